@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Kettlemoor.Engine.Backend;
+
+public enum PrimitiveMesh
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Capsule,
+    Plane,
+    Cone,
+    Torus,
+}
+
+/// <summary>A camera for one 3D pass. Orthographic size is half the view height in world units.</summary>
+public readonly record struct CameraSpec(
+    bool Orthographic,
+    float OrthographicSize,
+    float FieldOfViewDegrees,
+    Vector3 Position,
+    Quaternion Rotation,
+    float NearClip,
+    float FarClip,
+    RectF Viewport);
+
+/// <summary>A primitive mesh at a world matrix (unit-sized mesh scaled by the matrix) in a colour.</summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color);
+
+public sealed class CameraPass
+{
+    public CameraSpec Camera { get; set; }
+
+    public Color? ClearColor { get; set; }
+
+    public List<MeshDraw> Meshes { get; } = new();
+}
+
+public enum UiCommandKind
+{
+    Rect,
+    RoundedRect,
+    RectOutline,
+    Text,
+    PushScissor,
+    PopScissor,
+}
+
+/// <summary>One 2D command in screen pixels, drawn in list order over the 3D passes.</summary>
+public readonly record struct UiCommand(
+    UiCommandKind Kind,
+    RectF Rect,
+    Color Color,
+    float Radius = 0f,
+    float Thickness = 0f,
+    string? Text = null,
+    float FontSize = 0f);
+
+/// <summary>Everything one frame draws: 3D passes in order, then the interface on top.</summary>
+public sealed class DrawList
+{
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public List<CameraPass> Passes { get; } = new();
+
+    public List<UiCommand> Ui { get; } = new();
+
+    public void Clear()
+    {
+        Passes.Clear();
+        Ui.Clear();
+    }
+}

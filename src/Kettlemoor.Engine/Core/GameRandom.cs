@@ -1,0 +1,34 @@
+namespace Kettlemoor.Engine;
+
+/// <summary>
+/// The one shared random generator of the game. A float range includes both ends; an integer range
+/// excludes its upper end and yields the lower end when the range is empty.
+/// </summary>
+public static class GameRandom
+{
+    private static Random random = new();
+
+    static GameRandom() => StaticReset.Register(() => random = new Random());
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public static float Value => Range(0f, 1f);
+
+    public static float Range(float min, float max)
+    {
+        if (max < min)
+        {
+            (min, max) = (max, min);
+        }
+
+        // Inclusive of both ends: draw over [0, 2^24] inclusive.
+        var step = random.Next(0, (1 << 24) + 1) / (double)(1 << 24);
+        var value = (float)(min + (max - min) * step);
+        return Math.Clamp(value, min, max);
+    }
+
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+
+    /// <summary>Tests only: make the draws repeatable.</summary>
+    internal static void Seed(int seed) => random = new Random(seed);
+}
