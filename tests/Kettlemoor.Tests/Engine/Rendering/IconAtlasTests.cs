@@ -2,6 +2,7 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Tests.Engine.Rendering;
 
+[Collection(WorldCollection.Name)]
 public sealed class IconAtlasTests
 {
     [Theory]
