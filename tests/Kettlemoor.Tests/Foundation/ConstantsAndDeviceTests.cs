@@ -24,7 +24,16 @@ public sealed class GoldPriceTests
 [Collection(WorldCollection.Name)]
 public sealed class DeviceAndSettingsTests : IDisposable
 {
-    public void Dispose() => StaticReset.ResetAll();
+    private readonly bool developmentBuild = Application.IsDevelopmentBuild;
+    private readonly RuntimePlatform platform = Application.Platform;
+
+    public void Dispose()
+    {
+        // The build flag and the platform are not part of the engine's reset.
+        Application.IsDevelopmentBuild = developmentBuild;
+        Application.Platform = platform;
+        StaticReset.ResetAll();
+    }
 
     [Theory]
     [InlineData(2048, 1536, true, true, false)]
