@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
 using Kettlemoor.Scene;
@@ -35,28 +34,22 @@ public static class Program
         }
 
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}");
-        if (options.Scene != null && !Application.IsDevelopmentBuild)
+
+        RaylibBackend backend;
+        try
         {
-            Log.Warning($"[Desktop] --scene {options.Scene} is for development builds only; starting normally.");
+            backend = new RaylibBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("[Desktop] " + e.Message);
+            return 1;
         }
 
-        using var backend = new RaylibBackend();
-        var frame = new DrawList();
-        var input = new List<InputEvent>();
-        var frames = 0;
-        while (!backend.CloseRequested && !Application.IsQuitting)
-        {
-            input.Clear();
-            backend.PollInput(input);
-            frame.Clear();
-            SplashStillLife.Build(frame, backend.ScreenWidth, backend.ScreenHeight, backend.MeasureText, (float)backend.Clock.Now);
-            backend.Present(frame);
-            frames++;
-            if (options.Frames is { } limit && frames >= limit)
-            {
-                break;
-            }
-        }
+        using var host = new GameHost(backend);
+        SplashScreenScene.Register();
+        SceneManager.LoadScene(FirstScene(options));
+        host.Run(options.Frames ?? 0);
 
         if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))
         {
@@ -64,5 +57,27 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (options.Scene == null)
+        {
+            return SplashScreenScene.Name;
+        }
+
+        if (!Application.IsDevelopmentBuild)
+        {
+            Log.Warning($"[Desktop] --scene {options.Scene} is for development builds only; starting normally.");
+            return SplashScreenScene.Name;
+        }
+
+        if (!SceneManager.IsRegistered(options.Scene))
+        {
+            Log.Error($"[Desktop] There is no scene '{options.Scene}'; starting normally.");
+            return SplashScreenScene.Name;
+        }
+
+        return options.Scene;
     }
 }

@@ -160,7 +160,6 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.BeginDrawing();
         Render(frame);
         RL.EndDrawing();
-        Audio.Update();
     }
 
     public bool SaveScreenshot(string path)

@@ -71,8 +71,8 @@ public static class SplashStillLife
 
         // A shelf on the back wall with jars of beans, and the menu board on the side wall.
         Add(PrimitiveMesh.Box, new Vector3(1.0f, 2.0f, 2.85f), new Vector3(2.2f, 0.07f, 0.3f), CounterWood);
-        Add(PrimitiveMesh.Box, new Vector3(2.96f, 2.3f, 1.7f), new Vector3(0.05f, 0.9f, 1.5f), MenuBoard);
-        Add(PrimitiveMesh.Box, new Vector3(2.975f, 2.3f, 1.7f), new Vector3(0.05f, 1.0f, 1.6f), CounterWood);
+        Add(PrimitiveMesh.Box, new Vector3(2.96f, 1.95f, 1.6f), new Vector3(0.05f, 0.8f, 1.3f), MenuBoard);
+        Add(PrimitiveMesh.Box, new Vector3(2.975f, 1.95f, 1.6f), new Vector3(0.05f, 0.9f, 1.4f), CounterWood);
         for (var i = 0; i < 4; i++)
         {
             var x = 0.25f + i * 0.5f;
