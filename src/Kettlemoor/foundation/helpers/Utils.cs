@@ -1,0 +1,31 @@
+namespace Kettlemoor.Foundation;
+
+/// <summary>
+/// Small object helpers. The class lives beside the other foundation helpers rather than in the
+/// <c>KettlemoorGame.Utils</c> namespace: a class named like the last part of its own namespace cannot be reached
+/// as <c>Utils</c> from that namespace's siblings.
+/// </summary>
+public static class Utils
+{
+    /// <summary>A new object graph equal to the record in its saved JSON form (see <see cref="RecordJson.DeepClone{T}"/>).</summary>
+    public static T DeepClone<T>(T obj)
+        where T : class => RecordJson.DeepClone(obj);
+
+    /// <summary>
+    /// The elements ordered by a random key drawn per element from one source seeded with the seed; lazy, and
+    /// every enumeration draws new keys from the same source.
+    /// </summary>
+    public static IEnumerable<T> ShuffleElements<T>(IEnumerable<T> source, int seed)
+    {
+        var random = new Random(seed);
+        return Enumerate();
+
+        IEnumerable<T> Enumerate()
+        {
+            foreach (var item in source.OrderBy(_ => random.Next()))
+            {
+                yield return item;
+            }
+        }
+    }
+}
