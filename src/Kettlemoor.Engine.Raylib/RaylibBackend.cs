@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine.Backend;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Kettlemoor.Engine.Raylib;
 
@@ -28,7 +29,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
     private readonly List<MeshDraw> transparent = new();
-    private Material material;
+    private RlMaterial material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool disposed;

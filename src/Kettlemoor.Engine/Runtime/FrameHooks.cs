@@ -7,6 +7,8 @@ internal static class FrameHooks
 {
     internal static void BeginFrame(List<InputEvent> events)
     {
+        // The interface takes its pointers first; what it leaves goes to the 3D scene's taps and the game.
+        UI.EventSystem.Process(events);
     }
 
     internal static void AfterRoutines()
