@@ -28,6 +28,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
     private readonly List<MeshDraw> transparent = new();
+    private readonly HashSet<KeyboardKey> pressedThisFrame = new();
     private Material material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -124,15 +125,31 @@ public sealed unsafe class RaylibBackend : IBackend
             into.Add(new InputEvent(InputEventKind.Wheel, mouse, Amount: wheel));
         }
 
+        // Presses come from raylib's queue, which keeps a tap that went down and up between two frames;
+        // such a tap gets its release at once so that no key is left held.
+        pressedThisFrame.Clear();
+        for (var raylibKey = (KeyboardKey)RL.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (KeyMap.TryGet(raylibKey, out var key))
+            {
+                pressedThisFrame.Add(raylibKey);
+                into.Add(new InputEvent(InputEventKind.KeyDown, mouse, Key: key));
+                if (!RL.IsKeyDown(raylibKey))
+                {
+                    into.Add(new InputEvent(InputEventKind.KeyUp, mouse, Key: key));
+                }
+            }
+        }
+
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             // Holding Backspace keeps deleting, as in any text field; other keys report one press.
-            if (RL.IsKeyPressed(raylibKey) || (key == Key.Backspace && RL.IsKeyPressedRepeat(raylibKey)))
+            if (key == Key.Backspace && RL.IsKeyPressedRepeat(raylibKey) && !pressedThisFrame.Contains(raylibKey))
             {
                 into.Add(new InputEvent(InputEventKind.KeyDown, mouse, Key: key));
             }
 
-            if (RL.IsKeyReleased(raylibKey))
+            if (RL.IsKeyReleased(raylibKey) && !pressedThisFrame.Contains(raylibKey))
             {
                 into.Add(new InputEvent(InputEventKind.KeyUp, mouse, Key: key));
             }
@@ -238,6 +255,12 @@ public sealed unsafe class RaylibBackend : IBackend
     private static IAudioBackend OpenAudio(out RaylibAudio? device)
     {
         device = null;
+        if (!SoundDeviceProbe.LooksAvailable())
+        {
+            Log.Info("[Raylib] No sound device on this machine; the game plays silently.");
+            return new SilentAudio();
+        }
+
         try
         {
             RL.InitAudioDevice();
