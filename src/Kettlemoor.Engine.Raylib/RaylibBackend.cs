@@ -18,6 +18,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly StopwatchClock clock = new();
     private readonly MeshLibrary meshes;
     private readonly FontSet fonts;
+    private readonly FontSet boldFonts;
     private readonly Shader litShader;
     private readonly bool hasLitShader;
     private readonly int viewPositionLocation;
@@ -59,7 +60,10 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.SetTargetFPS(Application.TargetFrameRate);
 
         meshes = new MeshLibrary();
-        fonts = new FontSet(FontLocator.Find());
+        var regularFile = FontLocator.Find();
+        var boldFile = FontLocator.Find(bold: true);
+        fonts = new FontSet(regularFile, "regular");
+        boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
         material = RL.LoadMaterialDefault();
         litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         hasLitShader = RL.IsShaderValid(litShader);
@@ -171,6 +175,9 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
+    /// <summary>As <see cref="MeasureText(string, float)"/> in the bold face (the regular one where no bold exists).</summary>
+    public Vector2 MeasureText(string text, float fontSize, bool bold) => (bold ? boldFonts : fonts).Measure(text, fontSize);
+
     public void Present(DrawList frame)
     {
         Remember(frame);
@@ -243,6 +250,11 @@ public sealed unsafe class RaylibBackend : IBackend
         }
 
         fonts.Dispose();
+        if (!ReferenceEquals(boldFonts, fonts))
+        {
+            boldFonts.Dispose();
+        }
+
         meshes.Dispose();
         if (hasLitShader)
         {
