@@ -145,4 +145,25 @@ public sealed class OptimumSearchTests
         Assert.False(OptimumSearch.Run(tables, context, cancellation));
         Assert.Equal(3, context.maxCash);
     }
+
+    [Fact]
+    public void The_time_limit_ends_a_search_and_zero_means_none()
+    {
+        SimulationInput input = TestCafes.Random(new Random(2), 8, 8, false);
+        var tables = new OptimizerTables();
+        tables.Fill(input);
+
+        var limited = OptimizerContext.Create(0.001f, 0, 0, new byte[8], 0, 1);
+        limited.stopwatch.Start();
+        Thread.Sleep(20);
+        Assert.False(OptimumSearch.Run(tables, limited, null));
+        Assert.True(limited.timedOut);
+        Assert.Equal(0, limited.maxCash);
+
+        var unlimited = OptimizerContext.Create(0f, 0, 0, new byte[8], 0, 1);
+        unlimited.stopwatch.Start();
+        Thread.Sleep(20);
+        Assert.True(OptimumSearch.Run(tables, unlimited, null));
+        Assert.True(unlimited.maxCash > 0);
+    }
 }
