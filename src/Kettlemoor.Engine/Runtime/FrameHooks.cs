@@ -9,7 +9,5 @@ internal static class FrameHooks
     {
     }
 
-    internal static void AfterRoutines()
-    {
-    }
+    internal static void AfterRoutines() => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime);
 }
