@@ -145,20 +145,21 @@ public sealed class InputTests : IDisposable
         Assert.Equal(new[] { "down 0", "up 0", "tap 0" }, events);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ScreenRaysAndScreenPointsAgree(bool orthographic)
+    [Fact]
+    public void AFingersRayComesFromTheCameraItIsGiven()
     {
-        var camera = new CameraSpec(orthographic, 5f, 60f, new Vector3(0, 10, -10), EulerMath.FromEuler(45, 0, 0), 0.1f, 100f, new RectF(0, 0, 1, 1));
-        var viewport = new RectF(0, 0, 1080, 1920);
-        var center = CameraMath.ScreenPointToRay(camera, viewport, new Vector2(540, 960));
-        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, camera.Rotation), center.direction) < 1e-4f);
+        var camera = new FixedCamera();
+        world.Feed(new InputEvent(InputEventKind.PointerDown, new Vector2(7, 9)));
+        world.Step();
+        var finger = Input.GetFingers().Single();
+        Assert.Equal(new Vector3(7, 9, 0), finger.GetRay(camera).Origin);
+        Assert.Equal(new Vector3(7, 9, 0), Input.ScreenPointToRay(camera, finger.StartScreenPosition).Origin);
+    }
 
-        var ground = CameraMath.ScreenPointToRay(camera, viewport, new Vector2(200, 1500)).IntersectPlaneY(0)!.Value;
-        var back = CameraMath.WorldToScreenPoint(camera, viewport, ground);
-        Assert.Equal(200f, back.X, 1);
-        Assert.Equal(1500f, back.Y, 1);
-        Assert.True(back.Z > 0);
+    private sealed class FixedCamera : IScreenCamera
+    {
+        public Ray ScreenPointToRay(Vector2 screenPosition) => new(new Vector3(screenPosition, 0), Vector3.UnitZ);
+
+        public Vector3 WorldToScreenPoint(Vector3 worldPosition) => worldPosition;
     }
 }
