@@ -95,6 +95,12 @@ public sealed class GameHost : IDisposable
             throw new ObjectDisposedException(nameof(GameHost));
         }
 
+        // Test frameworks swap the thread's context around each test; game code must always see ours.
+        if (!ReferenceEquals(SynchronizationContext.Current, MainThread))
+        {
+            SynchronizationContext.SetSynchronizationContext(MainThread);
+        }
+
         IsInFrame = true;
         try
         {
