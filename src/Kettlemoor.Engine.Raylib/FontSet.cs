@@ -17,16 +17,16 @@ internal sealed class FontSet : IDisposable
     private readonly Font?[] loaded = new Font?[Sizes.Length];
     private readonly int[] codepoints = BuildCodepoints();
 
-    public FontSet(string? file)
+    public FontSet(string? file, string face)
     {
         this.file = file;
         if (file == null)
         {
-            Log.Warning("[Raylib] No TrueType font found through fontconfig; using the built-in font.");
+            Log.Warning($"[Raylib] No TrueType {face} font found through fontconfig; using the built-in font.");
         }
         else
         {
-            Log.Info($"[Raylib] Interface font: {file}");
+            Log.Info($"[Raylib] Interface font ({face}): {file}");
         }
     }
 

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly StopwatchClock clock = new();
     private readonly MeshLibrary meshes;
     private readonly FontSet fonts;
+    private readonly FontSet boldFonts;
     private readonly Shader litShader;
     private readonly bool hasLitShader;
     private readonly int viewPositionLocation;
@@ -28,6 +29,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
     private readonly List<MeshDraw> transparent = new();
+    private readonly HashSet<KeyboardKey> pressedThisFrame = new();
     private Material material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -58,7 +60,10 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.SetTargetFPS(Application.TargetFrameRate);
 
         meshes = new MeshLibrary();
-        fonts = new FontSet(FontLocator.Find());
+        var regularFile = FontLocator.Find();
+        var boldFile = FontLocator.Find(bold: true);
+        fonts = new FontSet(regularFile, "regular");
+        boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
         material = RL.LoadMaterialDefault();
         litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         hasLitShader = RL.IsShaderValid(litShader);
@@ -124,15 +129,31 @@ public sealed unsafe class RaylibBackend : IBackend
             into.Add(new InputEvent(InputEventKind.Wheel, mouse, Amount: wheel));
         }
 
+        // Presses come from raylib's queue, which keeps a tap that went down and up between two frames;
+        // such a tap gets its release at once so that no key is left held.
+        pressedThisFrame.Clear();
+        for (var raylibKey = (KeyboardKey)RL.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (KeyMap.TryGet(raylibKey, out var key))
+            {
+                pressedThisFrame.Add(raylibKey);
+                into.Add(new InputEvent(InputEventKind.KeyDown, mouse, Key: key));
+                if (!RL.IsKeyDown(raylibKey))
+                {
+                    into.Add(new InputEvent(InputEventKind.KeyUp, mouse, Key: key));
+                }
+            }
+        }
+
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             // Holding Backspace keeps deleting, as in any text field; other keys report one press.
-            if (RL.IsKeyPressed(raylibKey) || (key == Key.Backspace && RL.IsKeyPressedRepeat(raylibKey)))
+            if (key == Key.Backspace && RL.IsKeyPressedRepeat(raylibKey) && !pressedThisFrame.Contains(raylibKey))
             {
                 into.Add(new InputEvent(InputEventKind.KeyDown, mouse, Key: key));
             }
 
-            if (RL.IsKeyReleased(raylibKey))
+            if (RL.IsKeyReleased(raylibKey) && !pressedThisFrame.Contains(raylibKey))
             {
                 into.Add(new InputEvent(InputEventKind.KeyUp, mouse, Key: key));
             }
@@ -153,6 +174,9 @@ public sealed unsafe class RaylibBackend : IBackend
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    /// <summary>As <see cref="MeasureText(string, float)"/> in the bold face (the regular one where no bold exists).</summary>
+    public Vector2 MeasureText(string text, float fontSize, bool bold) => (bold ? boldFonts : fonts).Measure(text, fontSize);
 
     public void Present(DrawList frame)
     {
@@ -226,6 +250,11 @@ public sealed unsafe class RaylibBackend : IBackend
         }
 
         fonts.Dispose();
+        if (!ReferenceEquals(boldFonts, fonts))
+        {
+            boldFonts.Dispose();
+        }
+
         meshes.Dispose();
         if (hasLitShader)
         {
@@ -238,6 +267,12 @@ public sealed unsafe class RaylibBackend : IBackend
     private static IAudioBackend OpenAudio(out RaylibAudio? device)
     {
         device = null;
+        if (!SoundDeviceProbe.LooksAvailable())
+        {
+            Log.Info("[Raylib] No sound device on this machine; the game plays silently.");
+            return new SilentAudio();
+        }
+
         try
         {
             RL.InitAudioDevice();
