@@ -58,6 +58,8 @@ public abstract class Tween
 
     internal Action? OnStartCallback { get; set; }
 
+    internal Action? OnPlayCallback { get; set; }
+
     internal Action? OnUpdateCallback { get; set; }
 
     internal Action? OnStepCompleteCallback { get; set; }
@@ -99,9 +101,31 @@ public abstract class Tween
 
     public void Pause() => IsPaused = true;
 
-    public void Play() => IsPaused = false;
+    public void Play()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
 
-    public void TogglePause() => IsPaused = !IsPaused;
+        IsPaused = false;
+        if (IsStarted && !IsKilled)
+        {
+            Guard(OnPlayCallback);
+        }
+    }
+
+    public void TogglePause()
+    {
+        if (IsPaused)
+        {
+            Play();
+        }
+        else
+        {
+            Pause();
+        }
+    }
 
     /// <summary>A wait for a routine: ends when the tween completes or is killed.</summary>
     public CustomYieldInstruction WaitForCompletion() => new WaitUntil(() => IsKilled || IsComplete);
@@ -157,7 +181,7 @@ public abstract class Tween
         if (!IsStarted)
         {
             IsStarted = true;
-            if (!Guard(OnStartup) || !Guard(OnStartCallback))
+            if (!Guard(OnStartup) || !Guard(OnStartCallback) || !Guard(OnPlayCallback))
             {
                 return;
             }
