@@ -38,17 +38,16 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady())
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
         {
-            // Some displays (virtual framebuffers, old drivers) offer no multisampled surface.
-            Log.Warning("[Raylib] No multisampled window available; opening one without anti-aliasing.");
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-            RL.InitWindow(width, height, title);
+            throw new InvalidOperationException($"Could not open a window: {noDisplay}.");
         }
 
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
+        RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
