@@ -9,9 +9,8 @@ internal static class FrameHooks
     {
         // The interface takes its pointers first; what it leaves goes to the 3D scene's taps and the game.
         UI.EventSystem.Process(events);
+        Input.BeginFrame(events, Time.unscaledTimeAsDouble, Time.unscaledDeltaTime);
     }
 
-    internal static void AfterRoutines()
-    {
-    }
+    internal static void AfterRoutines() => TweenManager.Update(Time.deltaTime, Time.unscaledDeltaTime);
 }

@@ -66,6 +66,8 @@ public static class EventSystem
     /// <summary>Handles one frame's input events in order (the frame loop calls this before the game's updates).</summary>
     internal static void Process(List<InputEvent> events)
     {
+        // The game's touch input asks us whether a finger is over the interface (set again after every reset).
+        Input.OverInterfaceTest ??= IsPointerOverInterface;
         var laidOut = false;
         foreach (var e in events)
         {
