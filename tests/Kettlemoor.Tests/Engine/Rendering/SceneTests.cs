@@ -60,22 +60,22 @@ public sealed class SceneTests
         // The world origin is the screen centre; one world unit is 1920 / 10 = 192 px.
         var centre = new Vector2(540, 960);
         Assert.Equal(centre, new Vector2(camera.WorldToScreenPoint(Vector3.Zero).X, camera.WorldToScreenPoint(Vector3.Zero).Y));
-        host.Input(new InputEvent(InputEventKind.PointerDown, centre), new InputEvent(InputEventKind.PointerUp, centre));
+        host.Feed(new InputEvent(InputEventKind.PointerDown, centre), new InputEvent(InputEventKind.PointerUp, centre));
         host.Step();
         Assert.Equal(1, clicks);
 
         // Pressed on the box, released beside it: no click.
-        host.Input(new InputEvent(InputEventKind.PointerDown, centre), new InputEvent(InputEventKind.PointerUp, centre + new Vector2(150, 0)));
+        host.Feed(new InputEvent(InputEventKind.PointerDown, centre), new InputEvent(InputEventKind.PointerUp, centre + new Vector2(150, 0)));
         host.Step();
         Assert.Equal(1, clicks);
 
         // A panel over the box takes the tap, and says so.
         var canvas = UiFactory.CreateCanvas("Popups", 10);
         UiFactory.CreateImage("Panel", canvas.transform, Color.White).rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
-        host.Input(new InputEvent(InputEventKind.PointerDown, centre));
+        host.Feed(new InputEvent(InputEventKind.PointerDown, centre));
         host.Step();
         Assert.True(EventSystem.IsPointerOverGameObject(0));
-        host.Input(new InputEvent(InputEventKind.PointerUp, centre));
+        host.Feed(new InputEvent(InputEventKind.PointerUp, centre));
         host.Step();
         Assert.Equal(1, clicks);
     }

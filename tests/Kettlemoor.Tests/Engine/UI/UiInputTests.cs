@@ -76,7 +76,7 @@ public sealed class UiInputTests
         log.Clear();
 
         // Released elsewhere: no click.
-        host.Input(new InputEvent(InputEventKind.PointerDown, Screen(300, 300)), new InputEvent(InputEventKind.PointerUp, Screen(900, 900)));
+        host.Feed(new InputEvent(InputEventKind.PointerDown, Screen(300, 300)), new InputEvent(InputEventKind.PointerUp, Screen(900, 900)));
         host.Step();
         Assert.Empty(log);
 
@@ -104,10 +104,10 @@ public sealed class UiInputTests
         using var host = HeadlessHost.Start();
         var canvas = UiFactory.CreateCanvas("C");
         var button = ButtonAt(canvas.transform, "b", new Vector2(300, 300), new List<string>());
-        host.Input(new InputEvent(InputEventKind.PointerDown, Screen(300, 300)));
+        host.Feed(new InputEvent(InputEventKind.PointerDown, Screen(300, 300)));
         host.Step();
         Assert.Equal(ColorBlock.Default.pressedColor, button.targetGraphic!.tint);
-        host.Input(new InputEvent(InputEventKind.PointerUp, Screen(300, 300)));
+        host.Feed(new InputEvent(InputEventKind.PointerUp, Screen(300, 300)));
         host.Step();
         Assert.NotEqual(ColorBlock.Default.pressedColor, button.targetGraphic.tint);
     }
@@ -192,9 +192,9 @@ public sealed class UiInputTests
         Assert.Equal(20 * 100 + 19 * 16 + 16, scroll.content!.Size.Y, 2);
 
         // Drag up by 300 px: the list follows, the row under the finger gets no click.
-        host.Drag(Screen(400, 700), Screen(400, 1000), steps: 10, release: false);
+        host.DragAndHold(Screen(400, 700), Screen(400, 1000), steps: 10);
         Assert.Equal(300f, scroll.scrollPosition.Y, 1);
-        host.Input(new InputEvent(InputEventKind.PointerUp, Screen(400, 1000)));
+        host.Feed(new InputEvent(InputEventKind.PointerUp, Screen(400, 1000)));
         host.Step();
         Assert.Empty(log);
         var released = scroll.scrollPosition.Y;
@@ -205,7 +205,7 @@ public sealed class UiInputTests
 
         // Pulled past the top it springs back to 0.
         scroll.verticalNormalizedPosition = 1f;
-        host.Drag(Screen(400, 700), Screen(400, 300), steps: 10, release: true);
+        host.Drag(Screen(400, 700), Screen(400, 300));
         host.StepSeconds(2);
         Assert.Equal(0f, scroll.scrollPosition.Y, 1);
 
