@@ -17,7 +17,6 @@ public sealed unsafe class RaylibBackend : IBackend
     public const int DefaultHeight = 960;
 
     // A key light from the upper front left over a cool ambient, until passes carry their own.
-    private static readonly PassLight DefaultLight = new(Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.4f)), new Color(1f, 0.97f, 0.92f), 0.62f, new Color(0.4f, 0.41f, 0.44f));
 
     private readonly StopwatchClock clock = new();
     private readonly MeshLibrary meshes;
@@ -32,6 +31,9 @@ public sealed unsafe class RaylibBackend : IBackend
     private readonly List<CameraPass> passPool = new();
     private readonly List<MeshDraw> transparent = new();
     private readonly HashSet<KeyboardKey> pressedThisFrame = new();
+    private readonly TextureCache textures = new();
+    private readonly RenderTargetCache targets = new();
+    private readonly UiPainter painter;
     private RlMaterial material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -65,6 +67,7 @@ public sealed unsafe class RaylibBackend : IBackend
         var boldFile = FontLocator.Find(bold: true);
         fonts = new FontSet(regularFile, "regular");
         boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
+        painter = new UiPainter(textures, targets);
         material = RL.LoadMaterialDefault();
         litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         hasLitShader = RL.IsShaderValid(litShader);
@@ -255,6 +258,9 @@ public sealed unsafe class RaylibBackend : IBackend
         }
 
         meshes.Dispose();
+        painter.Dispose();
+        targets.Dispose();
+        textures.Dispose();
         if (hasLitShader)
         {
             RL.UnloadShader(litShader);
@@ -329,11 +335,7 @@ public sealed unsafe class RaylibBackend : IBackend
             }
 
             var copy = passPool[i];
-            var source = frame.Passes[i];
-            copy.Camera = source.Camera;
-            copy.ClearColor = source.ClearColor;
-            copy.Meshes.Clear();
-            copy.Meshes.AddRange(source.Meshes);
+            copy.CopyFrom(frame.Passes[i]);
             lastFrame.Passes.Add(copy);
         }
 
@@ -344,19 +346,34 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private void Render(DrawList frame)
     {
+        // Cameras that draw into textures go first, so the interface can show their pictures this frame.
+        foreach (var pass in frame.Passes)
+        {
+            if (pass.Target is { } target)
+            {
+                var gpu = targets.Get(target);
+                RL.BeginTextureMode(gpu);
+                DrawPass(pass, target.Width, target.Height);
+                RL.EndTextureMode();
+            }
+        }
+
         RL.ClearBackground(ToRaylib(frame.ClearColor));
         foreach (var pass in frame.Passes)
         {
-            DrawPass(pass);
+            if (pass.Target == null)
+            {
+                DrawPass(pass, RL.GetRenderWidth(), RL.GetRenderHeight());
+            }
         }
 
         DrawUi(frame.Ui);
+        textures.EndFrame();
+        targets.EndFrame();
     }
 
-    private void DrawPass(CameraPass pass)
+    private void DrawPass(CameraPass pass, int screenWidth, int screenHeight)
     {
-        var screenWidth = RL.GetRenderWidth();
-        var screenHeight = RL.GetRenderHeight();
         var viewport = CameraMath.ViewportPixels(pass.Camera, screenWidth, screenHeight).Intersect(new RectF(0, 0, screenWidth, screenHeight));
         var x = (int)MathF.Round(viewport.X);
         var y = (int)MathF.Round(viewport.Y);
@@ -407,7 +424,8 @@ public sealed unsafe class RaylibBackend : IBackend
             RL.SetShaderValue(litShader, locations.ViewPosition, &position, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(litShader, locations.ViewForward, &forward, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(litShader, locations.Orthographic, &orthographic, ShaderUniformDataType.Int);
-            SetLighting(DefaultLight);
+            var l = pass.Lighting;
+            SetLighting(new PassLight(l.Direction, l.LightColor, l.Intensity, l.Ambient));
         }
 
         transparent.Clear();
@@ -434,6 +452,7 @@ public sealed unsafe class RaylibBackend : IBackend
             Rlgl.EnableDepthMask();
         }
 
+        painter.Billboards(pass.Billboards, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -473,7 +492,8 @@ public sealed unsafe class RaylibBackend : IBackend
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(draw.Color);
         if (hasLitShader)
         {
-            SetMaterial(1f, 0f, Color.White, 0f);
+            var p = draw.Parameters;
+            SetMaterial(p.LightShare, p.Highlight, p.TintColor, p.TintStrength);
         }
 
         RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
@@ -489,7 +509,27 @@ public sealed unsafe class RaylibBackend : IBackend
             switch (command.Kind)
             {
                 case UiCommandKind.Rect:
-                    RL.DrawRectangleRec(ToRaylib(rect), color);
+                    if (command.Rotation != 0f)
+                    {
+                        RL.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, rect.Width, rect.Height), new Vector2(rect.Width / 2f, rect.Height / 2f), command.Rotation, color);
+                    }
+                    else
+                    {
+                        RL.DrawRectangleRec(ToRaylib(rect), color);
+                    }
+
+                    break;
+                case UiCommandKind.Image:
+                    painter.Image(command);
+                    break;
+                case UiCommandKind.SlicedImage:
+                    painter.Sliced(command);
+                    break;
+                case UiCommandKind.FilledImage:
+                    painter.Filled(command, () => scissors.Count > 0 ? scissors[^1] : null, SetClip);
+                    break;
+                case UiCommandKind.Effect:
+                    painter.Effect(command, RL.GetRenderHeight());
                     break;
                 case UiCommandKind.RoundedRect:
                     if (command.Radius <= 0f)
@@ -517,7 +557,7 @@ public sealed unsafe class RaylibBackend : IBackend
                 case UiCommandKind.Text:
                     if (command.Text != null)
                     {
-                        fonts.Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
+                        (command.Bold ? boldFonts : fonts).Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
                     }
 
                     break;
@@ -550,6 +590,20 @@ public sealed unsafe class RaylibBackend : IBackend
             // An unbalanced push must not clip the next frame.
             RL.EndScissorMode();
             scissors.Clear();
+        }
+    }
+
+    /// <summary>Clips to a rect for one draw (a fill's part) and back to the interface's own clip afterwards.</summary>
+    private static void SetClip(RectF? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is { } c)
+        {
+            ApplyScissor(c);
+        }
+        else
+        {
+            RL.EndScissorMode();
         }
     }
 
