@@ -156,6 +156,13 @@ public static class DataPersistencyManager
     internal static void PersistData<T>(string propertyKey, T data)
         where T : class
     {
+        if (data == null)
+        {
+            // Written out, a missing record would be a blank one: the player's progress replaced by nothing.
+            Log.Error($"{Tag} Refused to save '{propertyKey}': there is no record to save.");
+            return;
+        }
+
         string text;
         try
         {

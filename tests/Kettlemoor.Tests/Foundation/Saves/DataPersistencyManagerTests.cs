@@ -71,6 +71,20 @@ public sealed class DataPersistencyManagerTests : IDisposable
     }
 
     [Fact]
+    public void AMissingRecordNeverReplacesASave()
+    {
+        DataPersistencyManager.PersistCafeData("cafe_1", new CafePersistentData { revenueData = new CafeCurrencyData(5, 0, 0) });
+        using var log = new LogCapture();
+
+        DataPersistencyManager.PersistCafeData("cafe_1", null!);
+        DataPersistencyManager.PersistApplicationData(new FixedAppData(null!));
+
+        Assert.Equal(5, DataPersistencyManager.LoadCafeData("cafe_1")?.revenueData.currency);
+        Assert.Equal(2, log.Errors.Count());
+        Assert.False(folder.Exists("appData.json"));
+    }
+
+    [Fact]
     public void NothingIsSavedOrLoggedWithoutFilesOrACorporation()
     {
         using var log = new LogCapture();
