@@ -37,5 +37,5 @@ public static class DeviceHelper
     /// <summary>Mobile with an aspect of 1.5 and more (16:9 and wider).</summary>
     public static bool IsPhone => IsMobile() && ScreenAspectRatio() >= 1.5f;
 
-    private static (int Width, int Height) EngineScreenSize() => (0, 0);
+    private static (int Width, int Height) EngineScreenSize() => (Screen.width, Screen.height);
 }
