@@ -147,6 +147,21 @@ public sealed class DataPersistencyManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("cafe_1", true)]
+    [InlineData("cafe_4", true)]
+    [InlineData("cafe_5", false)]
+    [InlineData("CAFE_1", false)]
+    public void TheShippedCafeTableDecidesWhichCafesHaveSaveFiles(string cafeId, bool saved)
+    {
+        StaticReset.ResetAll();
+        Application.SetPersistentDataPath(folder.Path);
+
+        DataPersistencyManager.PersistCafeData(cafeId, new CafePersistentData());
+
+        Assert.Equal(saved, folder.Exists("cafedata_" + cafeId + ".json"));
+    }
+
+    [Theory]
     [MemberData(nameof(ConflictCases))]
     public void TheConflictCheckComparesOnlyTheUuid(string? localText, string? cloudText, bool conflict)
     {
