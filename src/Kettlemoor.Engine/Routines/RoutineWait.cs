@@ -1,0 +1,12 @@
+namespace Kettlemoor.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    EndOfFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Instruction,
+    Routine,
+    Task,
+}

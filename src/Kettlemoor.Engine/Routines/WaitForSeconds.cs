@@ -1,0 +1,9 @@
+namespace Kettlemoor.Engine;
+
+/// <summary>Waits in scaled time: it never ends while the time scale is 0.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}

@@ -1,0 +1,210 @@
+using Kettlemoor.Engine.Backend;
+
+namespace Kettlemoor.Engine;
+
+/// <summary>
+/// Owns the backend and runs the frame loop. One frame: read the clock (time), take the input, run work posted to
+/// the main thread, advance scene loads, Start for new components, Update, the routines, the tweens, LateUpdate,
+/// the end-of-frame routines, destruction, then build the draw list and present it. Minimising the window pauses
+/// the game (OnApplicationPause(true); no game time passes) and restoring it resumes; closing the window quits.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<InputEvent> events = new();
+    private readonly List<IFrameRenderer> renderers = new();
+    private readonly DrawList frame = new();
+    private readonly SynchronizationContext? previousContext;
+    private bool paused;
+    private bool shutDown;
+
+    static GameHost()
+    {
+        StaticReset.Register(() =>
+        {
+            Current = null;
+            IsInFrame = false;
+        });
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Exception(e.Exception, "[MainThread] Unobserved task exception");
+            e.SetObserved();
+        };
+    }
+
+    public GameHost(IBackend backend)
+    {
+        if (Current != null && !Current.shutDown)
+        {
+            throw new InvalidOperationException("A game host is already running; dispose it first.");
+        }
+
+        Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+        Current = this;
+        previousContext = SynchronizationContext.Current;
+        MainThread = new MainThreadSynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.Attach(() => backend.Clock.Now);
+        backend.SetTargetFrameRate(Application.TargetFrameRate);
+    }
+
+    /// <summary>The running host, or null (plain model tests run without one).</summary>
+    public static GameHost? Current { get; private set; }
+
+    /// <summary>True while a frame runs; scene loads asked for now happen at the start of the next frame.</summary>
+    public static bool IsInFrame { get; private set; }
+
+    public IBackend Backend { get; }
+
+    public MainThreadSynchronizationContext MainThread { get; }
+
+    public bool IsPaused => paused;
+
+    public bool IsShutDown => shutDown;
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList LastFrame => frame;
+
+    /// <summary>Raised after LateUpdate and before drawing (for systems that lay out once a frame).</summary>
+    public event Action? BeforeRender;
+
+    public void AddRenderer(IFrameRenderer renderer)
+    {
+        renderers.Add(renderer);
+        renderers.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveRenderer(IFrameRenderer renderer) => renderers.Remove(renderer);
+
+    /// <summary>Runs frames until the game quits (window closed or <see cref="Application.Quit"/>), then shuts down.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        var frames = 0;
+        while (!shutDown && !Application.IsQuitting && (maxFrames <= 0 || frames < maxFrames))
+        {
+            RunFrame();
+            frames++;
+        }
+
+        Shutdown();
+    }
+
+    public void RunFrame()
+    {
+        if (shutDown)
+        {
+            throw new ObjectDisposedException(nameof(GameHost));
+        }
+
+        IsInFrame = true;
+        try
+        {
+            var now = Backend.Clock.Now;
+            if (UpdatePause(now))
+            {
+                events.Clear();
+                Backend.PollInput(events);
+                frame.Clear();
+                Backend.Present(frame);
+                return;
+            }
+
+            Time.BeginFrame(now);
+            events.Clear();
+            Backend.PollInput(events);
+            FrameHooks.BeginFrame(events);
+            MainThread.Pump();
+            SceneManager.ProcessQueue();
+            World.FlushStarts();
+            World.RunUpdate();
+            RoutineScheduler.RunFrame();
+            FrameHooks.AfterRoutines();
+            World.RunLateUpdate();
+            RoutineScheduler.RunEndOfFrame();
+            World.ProcessEndOfFrameDestroys();
+            SafeInvoke(BeforeRender, "before-render handler");
+            frame.Clear();
+            foreach (var r in renderers.ToArray())
+            {
+                try
+                {
+                    r.Render(frame);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"[GameHost] renderer {r.GetType().Name}");
+                }
+            }
+
+            Backend.Audio.Update();
+            Backend.Present(frame);
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+
+        if (Backend.CloseRequested && !Application.IsQuitting)
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>OnApplicationQuit to every awake component, then every object is destroyed. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+
+        shutDown = true;
+        World.Broadcast(LifecycleCall.OnApplicationQuit);
+        World.DestroyEverything();
+        MainThread.Pump();
+        if (ReferenceEquals(SynchronizationContext.Current, MainThread))
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Backend.Dispose();
+    }
+
+    private static void SafeInvoke(Action? action, string what)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[GameHost] {what}");
+        }
+    }
+
+    /// <summary>Tracks minimise/restore; true while paused (the frame is skipped).</summary>
+    private bool UpdatePause(double now)
+    {
+        var minimized = Backend.IsMinimized;
+        if (minimized != paused)
+        {
+            paused = minimized;
+            World.Broadcast(LifecycleCall.OnApplicationPause, paused);
+            if (!paused)
+            {
+                // The time away is not game time: the game credits it itself (offline earnings).
+                Time.SkipTo(now);
+            }
+        }
+
+        return paused;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Kettlemoor.Engine.Backend;
+
+namespace Kettlemoor.Engine;
+
+/// <summary>
+/// The backend of tests and tools: draws nothing (it keeps a copy of the last frame's draw list), measures a
+/// text as 0.5 × size per character wide and size high, runs on a manual clock and takes scripted input.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public const float CharacterWidthFactor = 0.5f;
+
+    private readonly Queue<InputEvent> input = new();
+
+    public HeadlessBackend(int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public string Name => "headless";
+
+    public ManualClock Clock { get; } = new();
+
+    IClock IBackend.Clock => Clock;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>The whole screen unless a test sets a notch.</summary>
+    public RectF? SafeAreaOverride { get; set; }
+
+    public RectF SafeArea => SafeAreaOverride ?? new RectF(0, 0, ScreenWidth, ScreenHeight);
+
+    public bool CloseRequested { get; set; }
+
+    public bool IsMinimized { get; set; }
+
+    public IAudioBackend Audio { get; set; } = new SilentAudio();
+
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>A copy of the draw list of the last presented frame.</summary>
+    public DrawList LastFrame { get; } = new();
+
+    public int FramesPresented { get; private set; }
+
+    public void Enqueue(InputEvent e) => input.Enqueue(e);
+
+    public void Enqueue(IEnumerable<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            input.Enqueue(e);
+        }
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public void PollInput(List<InputEvent> into)
+    {
+        while (input.Count > 0)
+        {
+            into.Add(input.Dequeue());
+        }
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) =>
+        new((text?.Length ?? 0) * CharacterWidthFactor * fontSize, fontSize);
+
+    public void Present(DrawList frame)
+    {
+        FramesPresented++;
+        LastFrame.Clear();
+        LastFrame.ClearColor = frame.ClearColor;
+        LastFrame.Ui.AddRange(frame.Ui);
+        foreach (var pass in frame.Passes)
+        {
+            var copy = new CameraPass { Camera = pass.Camera, ClearColor = pass.ClearColor };
+            copy.Meshes.AddRange(pass.Meshes);
+            LastFrame.Passes.Add(copy);
+        }
+    }
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kettlemoor.Engine;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

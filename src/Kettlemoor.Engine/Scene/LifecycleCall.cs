@@ -1,0 +1,14 @@
+namespace Kettlemoor.Engine;
+
+internal enum LifecycleCall
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+    OnApplicationPause,
+    OnApplicationQuit,
+}

@@ -1,0 +1,771 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Foundation;
+
+/// <summary>
+/// Turns plain records (save records, balance-table rows) into compact JSON text and back, keeping the save
+/// format exactly:
+/// <list type="bullet">
+/// <item>every public instance field is written, base class fields first, each class's fields in declaration
+/// order, with the field name as key; properties, static, read-only and <see cref="NonSerializedAttribute"/>
+/// fields are never written;</item>
+/// <item>a null text is written as "", a null nested record as a record whose fields all hold zero values, a null
+/// list or array as [];</item>
+/// <item>integers (also 64-bit, signed or unsigned) are plain decimal numbers, enums their underlying number,
+/// reals the shortest text that reads back to the same value;</item>
+/// <item>a NaN real is written as 0 and an infinite one as ±MaxValue of its type, each with one error line
+/// naming the field, so that a save never throws on a bad number.</item>
+/// </list>
+/// Reading accepts keys in any order, ignores unknown keys, keeps the value the record's parameterless
+/// constructor gave to every key the text lacks, and never leaves a text, nested record, list or array null.
+/// A value of the wrong kind, or out of its field's range, gets a warning line and the safe value (the
+/// constructor's, or the clamped number). Only text that is not a JSON object at all fails the read.
+/// Supported field types: string, bool, every integer type, float, double, enums, nested record classes or
+/// structs with a parameterless constructor, <see cref="List{T}"/> and one-dimensional arrays of those.
+/// Any other field type is a programming fault and throws <see cref="InvalidOperationException"/>.
+/// </summary>
+public static class RecordJson
+{
+    private const string Tag = "[RecordJson]";
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = RecordShape.MaxDepth,
+    };
+
+    /// <summary>
+    /// The compact JSON text of a record. A null record is written as the zero record of <typeparamref name="T"/>.
+    /// Never throws for supported record types (a reference cycle deeper than the nesting limit is a
+    /// programming fault and throws).
+    /// </summary>
+    public static string ToJson<T>(T record)
+    {
+        Type type = record?.GetType() ?? typeof(T);
+        var writer = new RecordWriter(type.Name);
+        writer.WriteRecord(RecordShape.Of(type), record, 0);
+        return writer.ToString();
+    }
+
+    /// <summary>
+    /// Reads a record from its JSON text. Returns null (after one error line) when the text is null, blank, not
+    /// JSON or not a JSON object; otherwise a complete record, however partial the text.
+    /// </summary>
+    public static T? FromJson<T>(string? text)
+        where T : class
+    {
+        if (TryFromJson(text, out T? record, out string? error))
+        {
+            return record;
+        }
+
+        Log.Error($"{Tag} Could not read {typeof(T).Name}: {error}");
+        return null;
+    }
+
+    /// <summary>
+    /// Reads a record from its JSON text without logging the failure; <paramref name="error"/> says why it failed.
+    /// </summary>
+    public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? record, out string? error)
+        where T : class
+    {
+        record = null;
+        var shape = RecordShape.Of(typeof(T));
+        object instance;
+        if (!TryParseObject(text, out JsonDocument? document, out error))
+        {
+            return false;
+        }
+
+        using (document)
+        {
+            instance = shape.Create();
+            var reader = new RecordReader(typeof(T).Name);
+            reader.Populate(shape, ref instance, document.RootElement, 0);
+        }
+
+        RecordShape.Complete(shape, ref instance, 0);
+        record = (T)instance;
+        return true;
+    }
+
+    /// <summary>
+    /// Reads the keys of a JSON text into an existing record; keys the text lacks keep the record's current
+    /// values. Returns false (after one error line) and leaves the record untouched when the text is not a JSON
+    /// object. Meant for records held by reference elsewhere; value-type records cannot be overwritten.
+    /// </summary>
+    public static bool FromJsonOverwrite(string? text, object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.GetType().IsValueType)
+        {
+            throw new ArgumentException("Value-type records cannot be overwritten in place.", nameof(target));
+        }
+
+        var shape = RecordShape.Of(target.GetType());
+        if (!TryParseObject(text, out JsonDocument? document, out string? error))
+        {
+            Log.Error($"{Tag} Could not read {target.GetType().Name}: {error}");
+            return false;
+        }
+
+        using (document)
+        {
+            var reader = new RecordReader(target.GetType().Name);
+            reader.Populate(shape, ref target, document.RootElement, 0);
+        }
+
+        RecordShape.Complete(shape, ref target, 0);
+        return true;
+    }
+
+    /// <summary>
+    /// A new record graph equal to the given one in its JSON form (what a save and a load would give): shared
+    /// references become separate objects, nulls become empty values. Null gives null.
+    /// </summary>
+    [return: NotNullIfNotNull(nameof(record))]
+    public static T? DeepClone<T>(T? record)
+        where T : class
+    {
+        if (record == null)
+        {
+            return null;
+        }
+
+        string text = ToJson(record);
+        var shape = RecordShape.Of(record.GetType());
+        using var document = JsonDocument.Parse(text, ReadOptions);
+        object instance = shape.Create();
+        new RecordReader(record.GetType().Name).Populate(shape, ref instance, document.RootElement, 0);
+        RecordShape.Complete(shape, ref instance, 0);
+        return (T)instance;
+    }
+
+    private static bool TryParseObject(string? text, [NotNullWhen(true)] out JsonDocument? document, out string? error)
+    {
+        document = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "the text is empty";
+            return false;
+        }
+
+        try
+        {
+            document = JsonDocument.Parse(text, ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            error = "the text is not valid JSON (" + e.Message + ")";
+            return false;
+        }
+
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            error = "the text holds a JSON " + document.RootElement.ValueKind + ", not an object";
+            document.Dispose();
+            document = null;
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+
+    /// <summary>Writes records as compact JSON; keeps the path of the value being written for error lines.</summary>
+    private sealed class RecordWriter
+    {
+        private readonly StringBuilder text = new(256);
+        private readonly List<string> path = new();
+
+        public RecordWriter(string rootName)
+        {
+            path.Add(rootName);
+        }
+
+        public override string ToString() => text.ToString();
+
+        public void WriteRecord(RecordShape shape, object? record, int depth)
+        {
+            if (depth > RecordShape.MaxDepth)
+            {
+                throw new InvalidOperationException(
+                    $"{Tag} {PathText()} nests deeper than {RecordShape.MaxDepth} levels; the record graph holds a cycle.");
+            }
+
+            text.Append('{');
+            var fields = shape.Fields;
+            for (int i = 0; i < fields.Length; i++)
+            {
+                var field = fields[i];
+                if (i > 0)
+                {
+                    text.Append(',');
+                }
+
+                WriteString(field.Name);
+                text.Append(':');
+                path.Add("." + field.Name);
+                WriteValue(field.Kind, record == null ? null : field.Info.GetValue(record), depth);
+                path.RemoveAt(path.Count - 1);
+            }
+
+            text.Append('}');
+        }
+
+        private void WriteValue(ValueKind kind, object? value, int depth)
+        {
+            switch (kind.Kind)
+            {
+                case Kind.String:
+                    WriteString((string?)value ?? string.Empty);
+                    break;
+                case Kind.Bool:
+                    text.Append(value is true ? "true" : "false");
+                    break;
+                case Kind.Signed:
+                    text.Append((value == null ? 0L : Convert.ToInt64(value, CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture));
+                    break;
+                case Kind.Unsigned:
+                    text.Append((value == null ? 0UL : Convert.ToUInt64(value, CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture));
+                    break;
+                case Kind.Enum:
+                    WriteEnum(kind.Type, value);
+                    break;
+                case Kind.Double:
+                    WriteDouble(value == null ? 0d : (double)value);
+                    break;
+                case Kind.Single:
+                    WriteSingle(value == null ? 0f : (float)value);
+                    break;
+                case Kind.Record:
+                    WriteRecord(RecordShape.Of(kind.Type), value, depth + 1);
+                    break;
+                case Kind.List:
+                case Kind.Array:
+                    WriteSequence(kind.Element!, value as System.Collections.IList, depth);
+                    break;
+            }
+        }
+
+        private void WriteSequence(ValueKind element, System.Collections.IList? items, int depth)
+        {
+            if (depth > RecordShape.MaxDepth)
+            {
+                throw new InvalidOperationException(
+                    $"{Tag} {PathText()} nests deeper than {RecordShape.MaxDepth} levels; the record graph holds a cycle.");
+            }
+
+            text.Append('[');
+            if (items != null)
+            {
+                for (int i = 0; i < items.Count; i++)
+                {
+                    if (i > 0)
+                    {
+                        text.Append(',');
+                    }
+
+                    path.Add("[" + i.ToString(CultureInfo.InvariantCulture) + "]");
+                    WriteValue(element, items[i], depth + 1);
+                    path.RemoveAt(path.Count - 1);
+                }
+            }
+
+            text.Append(']');
+        }
+
+        private void WriteEnum(Type enumType, object? value)
+        {
+            Type underlying = Enum.GetUnderlyingType(enumType);
+            if (value == null)
+            {
+                text.Append('0');
+            }
+            else if (underlying == typeof(ulong) || underlying == typeof(uint) || underlying == typeof(ushort) || underlying == typeof(byte))
+            {
+                text.Append(Convert.ToUInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                text.Append(Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        private void WriteDouble(double value)
+        {
+            if (!double.IsFinite(value))
+            {
+                double replacement = double.IsNaN(value) ? 0d : value > 0 ? double.MaxValue : double.MinValue;
+                Log.Error($"{Tag} {PathText()} is {value.ToString(CultureInfo.InvariantCulture)}; written as {replacement.ToString("R", CultureInfo.InvariantCulture)}.");
+                value = replacement;
+            }
+
+            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+        }
+
+        private void WriteSingle(float value)
+        {
+            if (!float.IsFinite(value))
+            {
+                float replacement = float.IsNaN(value) ? 0f : value > 0 ? float.MaxValue : float.MinValue;
+                Log.Error($"{Tag} {PathText()} is {value.ToString(CultureInfo.InvariantCulture)}; written as {replacement.ToString("R", CultureInfo.InvariantCulture)}.");
+                value = replacement;
+            }
+
+            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+        }
+
+        private void WriteString(string value)
+        {
+            text.Append('"');
+            for (int i = 0; i < value.Length; i++)
+            {
+                char c = value[i];
+                switch (c)
+                {
+                    case '"':
+                        text.Append("\\\"");
+                        break;
+                    case '\\':
+                        text.Append("\\\\");
+                        break;
+                    case '\n':
+                        text.Append("\\n");
+                        break;
+                    case '\r':
+                        text.Append("\\r");
+                        break;
+                    case '\t':
+                        text.Append("\\t");
+                        break;
+                    case '\b':
+                        text.Append("\\b");
+                        break;
+                    case '\f':
+                        text.Append("\\f");
+                        break;
+                    default:
+                        if (c < 0x20 || IsLoneSurrogate(value, i))
+                        {
+                            // Control characters must be escaped; a lone surrogate would not survive UTF-8.
+                            text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                        }
+                        else
+                        {
+                            text.Append(c);
+                        }
+
+                        break;
+                }
+            }
+
+            text.Append('"');
+        }
+
+        private static bool IsLoneSurrogate(string value, int i)
+        {
+            char c = value[i];
+            if (char.IsHighSurrogate(c))
+            {
+                return i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1]);
+            }
+
+            if (char.IsLowSurrogate(c))
+            {
+                return i == 0 || !char.IsHighSurrogate(value[i - 1]);
+            }
+
+            return false;
+        }
+
+        private string PathText() => string.Concat(path);
+    }
+
+    /// <summary>Fills records from parsed JSON, one warning line per value it cannot take.</summary>
+    private sealed class RecordReader
+    {
+        private readonly List<string> path = new();
+
+        public RecordReader(string rootName)
+        {
+            path.Add(rootName);
+        }
+
+        public void Populate(RecordShape shape, ref object record, JsonElement element, int depth)
+        {
+            foreach (var property in element.EnumerateObject())
+            {
+                if (!shape.ByName.TryGetValue(property.Name, out FieldShape? field))
+                {
+                    continue;
+                }
+
+                path.Add("." + field.Name);
+                object? current = field.Info.GetValue(record);
+                if (TryRead(field.Kind, property.Value, current, depth, out object? value))
+                {
+                    field.Info.SetValue(record, value);
+                }
+
+                path.RemoveAt(path.Count - 1);
+            }
+        }
+
+        private bool TryRead(ValueKind kind, JsonElement element, object? current, int depth, out object? value)
+        {
+            value = null;
+            if (element.ValueKind == JsonValueKind.Null)
+            {
+                // A null for a reference value reads as its empty form; for a plain value it changes nothing.
+                switch (kind.Kind)
+                {
+                    case Kind.String:
+                        value = string.Empty;
+                        return true;
+                    case Kind.List:
+                    case Kind.Array:
+                        value = RecordShape.EmptySequence(kind);
+                        return true;
+                    case Kind.Record:
+                        value = RecordShape.Of(kind.Type).Create();
+                        return true;
+                    default:
+                        Warn("is null; kept " + Describe(current));
+                        return false;
+                }
+            }
+
+            switch (kind.Kind)
+            {
+                case Kind.String:
+                    return TryReadString(element, out value);
+                case Kind.Bool:
+                    return TryReadBool(element, current, out value);
+                case Kind.Signed:
+                case Kind.Unsigned:
+                    return TryReadInteger(kind.Type, element, current, out value);
+                case Kind.Enum:
+                    return TryReadEnum(kind.Type, element, current, out value);
+                case Kind.Double:
+                case Kind.Single:
+                    return TryReadReal(kind.Kind == Kind.Single, element, current, out value);
+                case Kind.Record:
+                    if (element.ValueKind != JsonValueKind.Object)
+                    {
+                        Warn("is a JSON " + element.ValueKind + ", not an object; kept the default record");
+                        return false;
+                    }
+
+                    var shape = RecordShape.Of(kind.Type);
+                    object nested = shape.Create();
+                    Populate(shape, ref nested, element, depth + 1);
+                    value = nested;
+                    return true;
+                case Kind.List:
+                case Kind.Array:
+                    return TryReadSequence(kind, element, depth, out value);
+                default:
+                    return false;
+            }
+        }
+
+        private bool TryReadSequence(ValueKind kind, JsonElement element, int depth, out object? value)
+        {
+            value = null;
+            if (element.ValueKind != JsonValueKind.Array)
+            {
+                Warn("is a JSON " + element.ValueKind + ", not an array; kept the default list");
+                return false;
+            }
+
+            var items = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(kind.Element!.Type))!;
+            int index = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                path.Add("[" + index.ToString(CultureInfo.InvariantCulture) + "]");
+                if (TryRead(kind.Element, item, null, depth + 1, out object? read))
+                {
+                    items.Add(read ?? RecordShape.ZeroValue(kind.Element));
+                }
+
+                path.RemoveAt(path.Count - 1);
+                index++;
+            }
+
+            if (kind.Kind == Kind.Array)
+            {
+                var array = Array.CreateInstance(kind.Element.Type, items.Count);
+                items.CopyTo(array, 0);
+                value = array;
+            }
+            else
+            {
+                value = items;
+            }
+
+            return true;
+        }
+
+        private bool TryReadString(JsonElement element, out object? value)
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    value = element.GetString() ?? string.Empty;
+                    return true;
+                case JsonValueKind.Number:
+                    value = element.GetRawText();
+                    return true;
+                case JsonValueKind.True:
+                    value = "True";
+                    return true;
+                case JsonValueKind.False:
+                    value = "False";
+                    return true;
+                default:
+                    Warn("is a JSON " + element.ValueKind + ", not a text; kept the default");
+                    value = null;
+                    return false;
+            }
+        }
+
+        private bool TryReadBool(JsonElement element, object? current, out object? value)
+        {
+            value = null;
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.True:
+                    value = true;
+                    return true;
+                case JsonValueKind.False:
+                    value = false;
+                    return true;
+                case JsonValueKind.Number when element.TryGetDouble(out double number):
+                    value = number != 0;
+                    return true;
+                case JsonValueKind.String when bool.TryParse(element.GetString(), out bool parsed):
+                    Warn("is a quoted flag");
+                    value = parsed;
+                    return true;
+                default:
+                    Warn("is a JSON " + element.ValueKind + ", not a flag; kept " + Describe(current));
+                    return false;
+            }
+        }
+
+        private bool TryReadInteger(Type type, JsonElement element, object? current, out object? value)
+        {
+            value = null;
+            string raw;
+            if (element.ValueKind == JsonValueKind.Number)
+            {
+                raw = element.GetRawText();
+            }
+            else if (element.ValueKind == JsonValueKind.String)
+            {
+                raw = element.GetString() ?? string.Empty;
+                Warn("is a quoted number");
+            }
+            else
+            {
+                Warn("is a JSON " + element.ValueKind + ", not a number; kept " + Describe(current));
+                return false;
+            }
+
+            var (min, max) = IntegerRange(type);
+            if (long.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long signed))
+            {
+                value = ClampInteger(type, signed, min, max, raw);
+                return true;
+            }
+
+            if (ulong.TryParse(raw, NumberStyles.None, CultureInfo.InvariantCulture, out ulong unsigned))
+            {
+                if (type == typeof(ulong))
+                {
+                    value = unsigned;
+                    return true;
+                }
+
+                Warn($"is {raw}, above its range; written as {max}");
+                value = Convert.ChangeType(max, type, CultureInfo.InvariantCulture);
+                return true;
+            }
+
+            if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out double real) || double.IsNaN(real))
+            {
+                Warn($"is \"{raw}\", not a number; kept " + Describe(current));
+                return false;
+            }
+
+            double truncated = Math.Truncate(real);
+            if (truncated != real)
+            {
+                Warn($"is {raw}, not a whole number; read as its whole part");
+            }
+
+            if (truncated <= (double)min)
+            {
+                value = Convert.ChangeType(min, type, CultureInfo.InvariantCulture);
+                if (truncated < (double)min)
+                {
+                    Warn($"is {raw}, below its range; read as {min}");
+                }
+            }
+            else if (truncated >= (double)max)
+            {
+                value = Convert.ChangeType(max, type, CultureInfo.InvariantCulture);
+                if (truncated > (double)max)
+                {
+                    Warn($"is {raw}, above its range; read as {max}");
+                }
+            }
+            else
+            {
+                value = Convert.ChangeType((decimal)truncated, type, CultureInfo.InvariantCulture);
+            }
+
+            return true;
+        }
+
+        private object ClampInteger(Type type, long signed, decimal min, decimal max, string raw)
+        {
+            decimal wide = signed;
+            if (wide < min)
+            {
+                Warn($"is {raw}, below its range; read as {min}");
+                wide = min;
+            }
+            else if (wide > max)
+            {
+                Warn($"is {raw}, above its range; read as {max}");
+                wide = max;
+            }
+
+            return Convert.ChangeType(wide, type, CultureInfo.InvariantCulture);
+        }
+
+        private bool TryReadEnum(Type enumType, JsonElement element, object? current, out object? value)
+        {
+            value = null;
+            if (element.ValueKind == JsonValueKind.String)
+            {
+                string name = element.GetString() ?? string.Empty;
+                if (Enum.TryParse(enumType, name, ignoreCase: false, out object? parsed))
+                {
+                    value = parsed;
+                    return true;
+                }
+
+                Warn($"is \"{name}\", not a {enumType.Name}; kept " + Describe(current));
+                return false;
+            }
+
+            Type underlying = Enum.GetUnderlyingType(enumType);
+            if (!TryReadInteger(underlying, element, current, out object? number) || number == null)
+            {
+                return false;
+            }
+
+            value = Enum.ToObject(enumType, number);
+            return true;
+        }
+
+        private bool TryReadReal(bool single, JsonElement element, object? current, out object? value)
+        {
+            value = null;
+            string raw;
+            if (element.ValueKind == JsonValueKind.Number)
+            {
+                raw = element.GetRawText();
+            }
+            else if (element.ValueKind == JsonValueKind.String)
+            {
+                raw = element.GetString() ?? string.Empty;
+                Warn("is a quoted number");
+            }
+            else
+            {
+                Warn("is a JSON " + element.ValueKind + ", not a number; kept " + Describe(current));
+                return false;
+            }
+
+            if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out double real))
+            {
+                Warn($"is \"{raw}\", not a number; kept " + Describe(current));
+                return false;
+            }
+
+            double limit = single ? float.MaxValue : double.MaxValue;
+            if (double.IsNaN(real))
+            {
+                Warn("is NaN; read as 0");
+                real = 0;
+            }
+            else if (real > limit || real < -limit)
+            {
+                real = real > 0 ? limit : -limit;
+                Warn($"is {raw}, beyond its range; read as {real.ToString("R", CultureInfo.InvariantCulture)}");
+            }
+
+            value = single ? (object)(float)real : real;
+            return true;
+        }
+
+        private static (decimal Min, decimal Max) IntegerRange(Type type)
+        {
+            if (type == typeof(int))
+            {
+                return (int.MinValue, int.MaxValue);
+            }
+
+            if (type == typeof(long))
+            {
+                return (long.MinValue, long.MaxValue);
+            }
+
+            if (type == typeof(uint))
+            {
+                return (uint.MinValue, uint.MaxValue);
+            }
+
+            if (type == typeof(ulong))
+            {
+                return (ulong.MinValue, ulong.MaxValue);
+            }
+
+            if (type == typeof(short))
+            {
+                return (short.MinValue, short.MaxValue);
+            }
+
+            if (type == typeof(ushort))
+            {
+                return (ushort.MinValue, ushort.MaxValue);
+            }
+
+            if (type == typeof(byte))
+            {
+                return (byte.MinValue, byte.MaxValue);
+            }
+
+            return (sbyte.MinValue, sbyte.MaxValue);
+        }
+
+        private static string Describe(object? current) => current switch
+        {
+            null => "the default",
+            string s => "\"" + s + "\"",
+            IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+            _ => current.ToString() ?? "the default",
+        };
+
+        private void Warn(string problem) => Log.Warning($"{Tag} {string.Concat(path)} {problem}.");
+    }
+}

@@ -1,0 +1,254 @@
+using System.Text.Json;
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Foundation;
+
+/// <summary>
+/// The local save: the app record in "appData.json" and each café's record in "cafedata_" + café id + ".json",
+/// every file with an identical ".bak" copy, in the data folder. Also decides at start-up whether the local and
+/// the cloud save are in conflict. Loads give null when no save can be read; saves never throw into the game.
+/// </summary>
+public static class DataPersistencyManager
+{
+    public const string AppDataKey = "appData";
+    public const string CafeKeyPrefix = "cafedata_";
+
+    private const string Tag = "[DataPersistencyManager]";
+
+    private static SaveFileStore store = NewStore(PhysicalSaveFileSystem.Instance);
+
+    static DataPersistencyManager() => StaticReset.Register(ResetForTests);
+
+    public enum DataConflictState
+    {
+        None = 0,
+        Conflict = 1,
+    }
+
+    /// <summary><see cref="DataConflictState.Conflict"/> from the start-up check until the player picks a save.</summary>
+    public static DataConflictState ConflictState { get; set; } = DataConflictState.None;
+
+    /// <summary>
+    /// Whether a café id may name a save file: only the ids of the café table do. An id that arrives from a
+    /// cloud document is not trusted to be a safe file name.
+    /// </summary>
+    public static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
+
+    /// <summary>
+    /// The app text of the cloud document read at start-up, or null when no cloud document was read. The cloud
+    /// service puts its own source here; until it does, there is never a cloud document.
+    /// </summary>
+    public static Func<string?> CloudAppDataJson { get; set; } = NoCloudDocument;
+
+    /// <summary>The files behind the saves; tests put a failing file system here.</summary>
+    internal static ISaveFileSystem FileSystem
+    {
+        get => store.FileSystem;
+        set => store = NewStore(value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    internal static SaveFileStore Store => store;
+
+    public static ApplicationPersistedData? LoadApplicationData() => LoadLocalData<ApplicationPersistedData>(AppDataKey);
+
+    public static void PersistApplicationData(IAppDataSource? cafeCorp)
+    {
+        if (cafeCorp == null)
+        {
+            return;
+        }
+
+        ApplicationPersistedData data;
+        try
+        {
+            data = cafeCorp.PrepareAppDataForSerialization();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{Tag} Could not prepare the app record for saving");
+            return;
+        }
+
+        PersistData(AppDataKey, data);
+    }
+
+    public static CafePersistentData? LoadCafeData(string cafeId)
+    {
+        var key = PropertyKeyForCafe(cafeId);
+        return key == null ? null : LoadLocalData<CafePersistentData>(key);
+    }
+
+    public static void PersistCafeData(string cafeId, CafePersistentData cafeData)
+    {
+        var key = PropertyKeyForCafe(cafeId);
+        if (key != null)
+        {
+            PersistData(key, cafeData);
+        }
+    }
+
+    /// <summary>Sets <see cref="ConflictState"/> from the cloud document read at start-up.</summary>
+    public static void CheckForConflictsBetweenLocalAndCloudData() => CheckForConflictsBetweenLocalAndCloudData(SafeCloudText());
+
+    /// <summary>
+    /// A conflict is a cloud save whose <c>uuid</c> differs from the local one, or a cloud save with no local save.
+    /// An empty or unreadable cloud text counts as no cloud document: it cannot be offered to the player.
+    /// </summary>
+    public static void CheckForConflictsBetweenLocalAndCloudData(string? cloudAppDataJson)
+    {
+        if (cloudAppDataJson == null)
+        {
+            return;
+        }
+
+        if (!TryParse(cloudAppDataJson, out ApplicationPersistedData? cloudAppData, out var error))
+        {
+            Log.Warning($"{Tag} The cloud save cannot be read ({error}); it is treated as no cloud save.");
+            return;
+        }
+
+        if (string.IsNullOrEmpty(cloudAppData.uuid))
+        {
+            Log.Warning($"{Tag} The cloud save has no uuid; it is treated as no cloud save.");
+            return;
+        }
+
+        var localAppData = LoadApplicationData();
+        if (localAppData != null && string.Equals(localAppData.uuid, cloudAppData.uuid, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        Log.Info("[CONFLICTS] There is a Conflict");
+        Log.Info("[CONFLICTS] cloudAppData.uuid: " + cloudAppData.uuid);
+        Log.Info("[CONFLICTS] localAppData: " + (localAppData?.uuid ?? string.Empty));
+        ConflictState = DataConflictState.Conflict;
+    }
+
+    public static bool IsThereConflictBetweenLocalAndCloudData() => ConflictState != DataConflictState.None;
+
+    /// <summary>The key of a café's save files, or null (with an error line) for an id the café table lacks.</summary>
+    internal static string? PropertyKeyForCafe(string? cafeId)
+    {
+        bool known;
+        try
+        {
+            known = !string.IsNullOrEmpty(cafeId) && IsSafeFileNamePart(cafeId) && IsKnownCafeId(cafeId);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{Tag} Could not look up café id '{cafeId}'");
+            known = false;
+        }
+
+        if (!known)
+        {
+            Log.Error($"{Tag} Refused café id '{cafeId}': it is not a café of the café table, so no save file is named after it.");
+            return null;
+        }
+
+        return CafeKeyPrefix + cafeId;
+    }
+
+    internal static T? LoadLocalData<T>(string propertyKey)
+        where T : class => store.Load(propertyKey, ParseOrThrow<T>);
+
+    internal static void PersistData<T>(string propertyKey, T data)
+        where T : class
+    {
+        string text;
+        try
+        {
+            text = RecordJson.ToJson(data);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{Tag} Could not turn '{propertyKey}' into text; nothing was written");
+            return;
+        }
+
+        store.Persist(propertyKey, text, t => TryParse<T>(t, out _, out _));
+    }
+
+    /// <summary>
+    /// A text holds a record when it is a JSON object sharing at least one key with the record: anything else
+    /// (nothing, null, an array, another kind of object) would read as a blank record and cost the player
+    /// everything at the next save, so it counts as unreadable.
+    /// </summary>
+    internal static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string? error)
+        where T : class
+    {
+        record = null;
+        if (!HasKeyOf(typeof(T), text, out error))
+        {
+            return false;
+        }
+
+        return RecordJson.TryFromJson(text, out record, out error);
+    }
+
+    private static bool HasKeyOf(Type type, string text, out string? error)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the text holds a JSON " + document.RootElement.ValueKind + ", not an object";
+                return false;
+            }
+
+            var fields = RecordShape.Of(type).ByName;
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (fields.ContainsKey(property.Name))
+                {
+                    error = null;
+                    return true;
+                }
+            }
+
+            error = "the object holds no key of " + type.Name;
+            return false;
+        }
+        catch (JsonException e)
+        {
+            error = "the text is not valid JSON (" + e.Message + ")";
+            return false;
+        }
+    }
+
+    private static T ParseOrThrow<T>(string text)
+        where T : class =>
+        TryParse(text, out T? record, out var error) ? record : throw new FormatException(error);
+
+    private static bool IsSafeFileNamePart(string id) =>
+        id.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && id.IndexOfAny(['/', '\\']) < 0 && id != "." && id != "..";
+
+    private static string? SafeCloudText()
+    {
+        try
+        {
+            return CloudAppDataJson();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{Tag} Could not get the cloud save");
+            return null;
+        }
+    }
+
+    private static bool DefaultIsKnownCafeId(string cafeId) => false;
+
+    private static string? NoCloudDocument() => null;
+
+    private static SaveFileStore NewStore(ISaveFileSystem fileSystem) => new(fileSystem, () => Application.PersistentDataPath);
+
+    private static void ResetForTests()
+    {
+        ConflictState = DataConflictState.None;
+        IsKnownCafeId = DefaultIsKnownCafeId;
+        CloudAppDataJson = NoCloudDocument;
+        store = NewStore(PhysicalSaveFileSystem.Instance);
+    }
+}
