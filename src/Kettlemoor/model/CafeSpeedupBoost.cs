@@ -42,7 +42,7 @@ public sealed class CafeSpeedupBoost : IRevenueBoost
 
     public bool TryExtend(long nowAsUnixTimestamp) => false;
 
-    public RevenueBoostData GetPersistentData() => new(false, TYPE, startTime, 0);
+    public RevenueBoostData GetPersistentData() => new() { isGlobal = false, type = TYPE, startTime = startTime, endTime = 0 };
 
     public void Speedup(long nowAsUnixTimestamp)
     {

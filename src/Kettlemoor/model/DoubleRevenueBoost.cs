@@ -89,7 +89,7 @@ public sealed class DoubleRevenueBoost : IRevenueBoost
         return endTime != before;
     }
 
-    public RevenueBoostData GetPersistentData() => new(false, TYPE, startTime, endTime);
+    public RevenueBoostData GetPersistentData() => new() { isGlobal = false, type = TYPE, startTime = startTime, endTime = endTime };
 
     public void Speedup(long nowAsUnixTimestamp)
     {

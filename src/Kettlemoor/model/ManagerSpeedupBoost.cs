@@ -59,7 +59,7 @@ public sealed class ManagerSpeedupBoost : IRevenueBoost, IManagerBoost
         return endTime != before;
     }
 
-    public RevenueBoostData GetPersistentData() => new(false, TYPE, startTime, endTime);
+    public RevenueBoostData GetPersistentData() => new() { isGlobal = false, type = TYPE, startTime = startTime, endTime = endTime };
 
     public void Speedup(long nowAsUnixTimestamp)
     {

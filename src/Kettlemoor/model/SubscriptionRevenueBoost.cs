@@ -53,7 +53,7 @@ public sealed class SubscriptionRevenueBoost : IRevenueBoost
 
     public bool TryExtend(long nowAsUnixTimestamp) => false;
 
-    public RevenueBoostData GetPersistentData() => new(true, Type, _startTime, 0);
+    public RevenueBoostData GetPersistentData() => new() { isGlobal = true, type = Type, startTime = _startTime, endTime = 0 };
 
     public void Speedup(long nowAsUnixTimestamp)
     {
