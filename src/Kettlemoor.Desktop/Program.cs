@@ -1,10 +1,83 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.Raylib;
+using Kettlemoor.Platform;
+using Kettlemoor.Scene;
+
 namespace Kettlemoor.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Kettlemoor");
+        Log.WriteToConsole = true;
+        var options = LaunchOptions.Parse(args);
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (options.Errors.Count > 0)
+        {
+            foreach (var error in options.Errors)
+            {
+                Console.Error.WriteLine(error);
+            }
+
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}");
+
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("[Desktop] " + e.Message);
+            return 1;
+        }
+
+        using var host = new GameHost(backend);
+        SplashScreenScene.Register();
+        SceneManager.LoadScene(FirstScene(options));
+        host.Run(options.Frames ?? 0);
+
+        if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))
+        {
+            return 1;
+        }
+
         return 0;
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (options.Scene == null)
+        {
+            return SplashScreenScene.Name;
+        }
+
+        if (!Application.IsDevelopmentBuild)
+        {
+            Log.Warning($"[Desktop] --scene {options.Scene} is for development builds only; starting normally.");
+            return SplashScreenScene.Name;
+        }
+
+        if (!SceneManager.IsRegistered(options.Scene))
+        {
+            Log.Error($"[Desktop] There is no scene '{options.Scene}'; starting normally.");
+            return SplashScreenScene.Name;
+        }
+
+        return options.Scene;
     }
 }

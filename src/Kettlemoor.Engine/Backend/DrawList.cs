@@ -2,6 +2,11 @@ using System.Numerics;
 
 namespace Kettlemoor.Engine.Backend;
 
+/// <summary>
+/// The built-in meshes. Each is unit-sized and centred on its own origin, with +Y up: a 1×1×1 box, a sphere of
+/// diameter 1, a cylinder and a cone of diameter 1 and height 1 (cone tip at +Y), a capsule of height 1 and
+/// diameter 0.5, a 1×1 plane in XZ facing +Y, and a torus lying in XZ with outer diameter 1 and tube radius 0.125.
+/// </summary>
 public enum PrimitiveMesh
 {
     Box,
@@ -13,7 +18,12 @@ public enum PrimitiveMesh
     Torus,
 }
 
-/// <summary>A camera for one 3D pass. Orthographic size is half the view height in world units.</summary>
+/// <summary>
+/// A camera for one 3D pass. The camera looks along its rotation's +Z, with +Y up and +X to the right of the
+/// screen (see <see cref="CameraMath"/>). Orthographic size is half the view height in world units; the field
+/// of view is vertical. The viewport is a fraction of the screen (0..1, top-left origin); an empty one is the
+/// whole screen.
+/// </summary>
 public readonly record struct CameraSpec(
     bool Orthographic,
     float OrthographicSize,

@@ -7,6 +7,7 @@ namespace Kettlemoor.Tests.Foundation.Saves;
 public sealed class DataPersistencyManagerTests : IDisposable
 {
     private readonly SaveFolder folder = new();
+    private readonly string previousDataPath = Application.PersistentDataPath;
 
     public DataPersistencyManagerTests()
     {
@@ -41,6 +42,7 @@ public sealed class DataPersistencyManagerTests : IDisposable
     public void Dispose()
     {
         StaticReset.ResetAll();
+        Application.SetPersistentDataPath(previousDataPath);
         folder.Dispose();
     }
 

@@ -1,0 +1,204 @@
+using Kettlemoor.Engine.Backend;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kettlemoor.Engine.Raylib;
+
+/// <summary>
+/// Sound through raylib's audio device. One-shots play on a few aliases of a clip so that quick repeats overlap;
+/// loops are streams that this class feeds from the clip each frame, so they wrap without a gap.
+/// </summary>
+internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private const int StreamChunkFrames = 2048;
+
+    private readonly Dictionary<string, Clip> clips = new();
+    private readonly Dictionary<int, LoopVoice> loops = new();
+    private readonly short[] chunk = new short[StreamChunkFrames];
+    private int nextHandle = 1;
+
+    public bool HasDevice => true;
+
+    public void LoadClip(string id, short[] samples, int sampleRate)
+    {
+        if (samples.Length == 0 || sampleRate <= 0)
+        {
+            Log.Warning($"[Audio] Clip '{id}' is empty or has no sample rate; it stays silent.");
+            return;
+        }
+
+        if (clips.Remove(id, out var old))
+        {
+            old.Unload();
+        }
+
+        Sound sound;
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = (uint)sampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            sound = RL.LoadSoundFromWave(wave);
+        }
+
+        var clip = new Clip(samples, sampleRate, sound);
+        for (var i = 1; i < VoicesPerClip; i++)
+        {
+            clip.Voices.Add(RL.LoadSoundAlias(sound));
+        }
+
+        clips[id] = clip;
+    }
+
+    public void PlayOneShot(string id, float volume, float pitch = 1f)
+    {
+        if (!clips.TryGetValue(id, out var clip))
+        {
+            return;
+        }
+
+        var voice = clip.Voices.FirstOrDefault(v => !RL.IsSoundPlaying(v), clip.Voices[clip.NextVoice]);
+        clip.NextVoice = (clip.NextVoice + 1) % clip.Voices.Count;
+        RL.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        RL.SetSoundPitch(voice, ClampPitch(pitch));
+        RL.PlaySound(voice);
+    }
+
+    public int StartLoop(string id, float volume, float pitch = 1f)
+    {
+        var handle = nextHandle++;
+        if (!clips.TryGetValue(id, out var clip))
+        {
+            return handle;
+        }
+
+        RL.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        var stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+        var voice = new LoopVoice(clip, stream);
+        loops[handle] = voice;
+        RL.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
+        RL.SetAudioStreamPitch(stream, ClampPitch(pitch));
+        Feed(voice);
+        RL.PlayAudioStream(stream);
+        return handle;
+    }
+
+    public void SetLoopVolume(int handle, float volume)
+    {
+        if (loops.TryGetValue(handle, out var voice))
+        {
+            RL.SetAudioStreamVolume(voice.Stream, Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
+    public void SetLoopPitch(int handle, float pitch)
+    {
+        if (loops.TryGetValue(handle, out var voice))
+        {
+            RL.SetAudioStreamPitch(voice.Stream, ClampPitch(pitch));
+        }
+    }
+
+    public void PauseLoop(int handle, bool paused)
+    {
+        if (loops.TryGetValue(handle, out var voice))
+        {
+            if (paused)
+            {
+                RL.PauseAudioStream(voice.Stream);
+            }
+            else
+            {
+                RL.ResumeAudioStream(voice.Stream);
+            }
+        }
+    }
+
+    public void StopLoop(int handle)
+    {
+        if (loops.Remove(handle, out var voice))
+        {
+            RL.StopAudioStream(voice.Stream);
+            RL.UnloadAudioStream(voice.Stream);
+        }
+    }
+
+    public void Update()
+    {
+        foreach (var voice in loops.Values)
+        {
+            Feed(voice);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var handle in loops.Keys.ToList())
+        {
+            StopLoop(handle);
+        }
+
+        foreach (var clip in clips.Values)
+        {
+            clip.Unload();
+        }
+
+        clips.Clear();
+    }
+
+    private static float ClampPitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.1f, 4f) : 1f;
+
+    private void Feed(LoopVoice voice)
+    {
+        var samples = voice.Clip.Samples;
+        while (RL.IsAudioStreamProcessed(voice.Stream))
+        {
+            for (var i = 0; i < chunk.Length; i++)
+            {
+                chunk[i] = samples[voice.Position];
+                voice.Position = (voice.Position + 1) % samples.Length;
+            }
+
+            fixed (short* data = chunk)
+            {
+                RL.UpdateAudioStream(voice.Stream, data, chunk.Length);
+            }
+        }
+    }
+
+    private sealed class Clip(short[] samples, int sampleRate, Sound sound)
+    {
+        public short[] Samples { get; } = samples;
+
+        public int SampleRate { get; } = sampleRate;
+
+        public List<Sound> Voices { get; } = new() { sound };
+
+        public int NextVoice { get; set; }
+
+        public void Unload()
+        {
+            foreach (var alias in Voices.Skip(1))
+            {
+                RL.UnloadSoundAlias(alias);
+            }
+
+            RL.UnloadSound(Voices[0]);
+        }
+    }
+
+    private sealed class LoopVoice(Clip clip, AudioStream stream)
+    {
+        public Clip Clip { get; } = clip;
+
+        public AudioStream Stream { get; } = stream;
+
+        public int Position { get; set; }
+    }
+}

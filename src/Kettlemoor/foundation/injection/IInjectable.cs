@@ -1,0 +1,6 @@
+namespace Quorvane.Foundation.Injection;
+
+/// <summary>Marker of objects meant to receive injected fields.</summary>
+public interface IInjectable
+{
+}

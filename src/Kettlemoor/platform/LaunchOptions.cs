@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Kettlemoor.Platform;
+
+/// <summary>
+/// The desktop command line: <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c> and, in
+/// development builds, <c>--scene NAME</c>. Both <c>--name value</c> and <c>--name=value</c> are accepted.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME]\n" +
+        "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
+        "  --scene NAME        open a development scene (development builds only)";
+
+    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene" };
+
+    public string? DataDir { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Mistakes on the command line; a launcher reports them and does not start the game.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    private readonly List<string> errors = new();
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options.ShowHelp = true;
+                continue;
+            }
+
+            string name;
+            string? value;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+            else
+            {
+                name = arg;
+                value = null;
+                if (ValueOptions.Contains(name) && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+            }
+
+            if (!ValueOptions.Contains(name))
+            {
+                options.errors.Add($"Unknown option '{arg}'.");
+                continue;
+            }
+
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                options.errors.Add($"Option '{name}' needs a value.");
+                continue;
+            }
+
+            options.Apply(name, value);
+        }
+
+        return options;
+    }
+
+    private void Apply(string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                DataDir = value;
+                break;
+            case "--frames":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                {
+                    Frames = frames;
+                }
+                else
+                {
+                    errors.Add($"Option '--frames' needs a whole number of frames above 0, not '{value}'.");
+                }
+
+                break;
+            case "--screenshot":
+                if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    Screenshot = value;
+                }
+                else
+                {
+                    errors.Add($"Option '--screenshot' needs a .png file, not '{value}'.");
+                }
+
+                break;
+            case "--scene":
+                Scene = value;
+                break;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Kettlemoor.Platform;
+
+namespace Kettlemoor.Tests.Platform;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOptionInBothSpellings()
+    {
+        var spaced = LaunchOptions.Parse(new[] { "--data-dir", "/tmp/k d", "--frames", "120", "--screenshot", "out/shot.PNG", "--scene", "gallery" });
+        var joined = LaunchOptions.Parse(new[] { "--data-dir=/tmp/k d", "--frames=120", "--screenshot=out/shot.PNG", "--scene=gallery" });
+        foreach (var options in new[] { spaced, joined })
+        {
+            Assert.Empty(options.Errors);
+            Assert.Equal("/tmp/k d", options.DataDir);
+            Assert.Equal(120, options.Frames);
+            Assert.Equal("out/shot.PNG", options.Screenshot);
+            Assert.Equal("gallery", options.Scene);
+        }
+    }
+
+    [Fact]
+    public void NoArgumentsMeansAnOrdinaryStart()
+    {
+        var options = LaunchOptions.Parse(Array.Empty<string>());
+        Assert.Empty(options.Errors);
+        Assert.Null(options.DataDir);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Screenshot);
+        Assert.Null(options.Scene);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "-5", "--frames")]
+    [InlineData("--frames", "ten", "--frames")]
+    [InlineData("--frames", "99999999999", "--frames")]
+    [InlineData("--screenshot", "shot.jpg", ".png")]
+    [InlineData("--fullscreen", null, "Unknown option")]
+    public void MistakesAreReportedNotGuessed(string name, string? value, string expectedFragment)
+    {
+        var args = value == null ? new[] { name } : new[] { name, value };
+        var options = LaunchOptions.Parse(args);
+        Assert.Contains(options.Errors, e => e.Contains(expectedFragment, StringComparison.Ordinal));
+        Assert.Null(options.Frames);
+        Assert.Null(options.Screenshot);
+    }
+
+    [Fact]
+    public void AnOptionWithoutItsValueDoesNotSwallowTheNextOption()
+    {
+        var options = LaunchOptions.Parse(new[] { "--data-dir", "--frames", "3" });
+        Assert.Contains(options.Errors, e => e.Contains("--data-dir", StringComparison.Ordinal));
+        Assert.Null(options.DataDir);
+        Assert.Equal(3, options.Frames);
+    }
+}
