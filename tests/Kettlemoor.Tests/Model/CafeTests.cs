@@ -249,6 +249,58 @@ public class CafeTests
     }
 
     [Fact]
+    public void CashPerSecondTextUsesIdleNumbers()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+            Assert.Equal("Actual: 1.5k, w/o mgr: 2k, vanilla: 2.5k", new CashPerSecond(1500, 2000, 2500).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void AStationUnlockedWithCashRaisesItsEventsInOrder()
+    {
+        var appData = new ApplicationPersistedData();
+        var config = EconomyFixture.CafeConfig();
+        config.stationsToUnlockNext = 1;
+        var cafe = EconomyFixture.Cafe(EconomyFixture.Corp(appData), config: config);
+        cafe.Currency = 500;
+        var events = new List<string>();
+
+        // Like the scene's station controllers, a listener recomputes the rate on every cash change.
+        cafe.OnCurrencyChanged += cash =>
+        {
+            events.Add("currency:" + cash);
+            cafe.UpdateRevenuePerSecond(RevenueUpdateReason.StationInit);
+        };
+        cafe.cafeStations.OnStationUnlocked += (id, count) => events.Add($"unlocked:{id}:{count}");
+        cafe.OnCafeUnlocked += id => events.Add("cafe:" + id);
+        cafe.OnCashPerSecondUpdated += (_, reason) => events.Add("cps:" + reason);
+
+        var station = cafe.cafeStations.StationAtIndex(1)!;
+        var price = station.UpgradeCost(1);
+        cafe.SubtractCurrency(price);
+        cafe.cafeStations.AddLevel(station.StationId, 1);
+        cafe.UpdateRevenuePerSecond(RevenueUpdateReason.StationUpgraded);
+
+        // The café listens to its stations from its construction on, so its next-café check runs first.
+        Assert.Equal(new[]
+        {
+            "currency:" + (500 - price),
+            "cps:StationInit",
+            "cafe:" + EconomyFixture.NextCafeId,
+            "unlocked:station_2:1",
+            "cps:StationUpgraded",
+        }, events);
+    }
+
+    [Fact]
     public void CleanupDetachesTheSimulation()
     {
         var (cafe, simulation) = Running(vanilla: 1);
