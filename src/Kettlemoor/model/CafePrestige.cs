@@ -9,7 +9,7 @@ namespace Kettlemoor.Model;
 public sealed class CafePrestige
 {
     /// <summary>Earnable golden beans from which a prestige is offered; the prestige gauge is full there.</summary>
-    public static float MinPrestigeAmout = 150;
+    public const float MinPrestigeAmout = 150;
 
     /// <summary>Golden beans start at earnings of 1.07^340.</summary>
     public const double EARNINGS_LOG_BASE = 1.07;

@@ -13,7 +13,7 @@ public sealed class Station
     public const int MAX_LEVELS_WHEN_FREE = 100;
 
     /// <summary>A cup-price multiplier shared by every station; nothing changes it.</summary>
-    public static double RushHourMultiplier = 1;
+    public const double RushHourMultiplier = 1;
 
     public string StationId;
     public int level;
