@@ -141,4 +141,40 @@ public class CorporationTests
         Assert.False(EconomyFixture.Corp().HasGoldenManager());
         Assert.True(EconomyFixture.Corp(goldenManager: true).HasGoldenManager());
     }
+
+    [Fact]
+    public void CleanupDetachesTheServicesTheCorporationOwns()
+    {
+        var subscription = new CountingSubscriptionService();
+        var vip = new DisposableVip();
+        var corp = new CafeCorp(new ApplicationPersistedData(), null, null, new CafeCorpServices
+        {
+            LoadCorpPerksConfig = () => new CorpPerksListConfig(),
+            CreateSubscriptionService = (_, _, _) => subscription,
+            CreateVipService = _ => vip,
+        });
+        corp.Cleanup();
+        Assert.Equal(1, subscription.Cleanups);
+        Assert.True(vip.Disposed);
+        Assert.True(corp.HasGoldenManager() == false);
+        subscription.GoldenManager = true;
+        Assert.True(corp.HasGoldenManager());
+    }
+
+    private sealed class CountingSubscriptionService : Kettlemoor.Shop.ISubscriptionService
+    {
+        public int Cleanups;
+        public bool GoldenManager;
+
+        public bool IsGoldenManagerSubscriptionActive => GoldenManager;
+
+        public void Cleanup() => Cleanups++;
+    }
+
+    private sealed class DisposableVip : Kettlemoor.Meta.IVipService, IDisposable
+    {
+        public bool Disposed;
+
+        public void Dispose() => Disposed = true;
+    }
 }
