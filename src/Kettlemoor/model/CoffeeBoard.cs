@@ -40,6 +40,12 @@ public sealed class CoffeeBoard
         {
             FillNewCafeEntries();
         }
+        else if (!this.coffeeBoardData.Any(c => c.isUnlocked))
+        {
+            // Customers always need a coffee to ask for; the menu's first coffee is never locked.
+            Log.Warning($"[CoffeeBoard] No unlocked coffee in {cafeId}; unlocking {this.coffeeBoardData[0].coffeeId}.");
+            this.coffeeBoardData[0].isUnlocked = true;
+        }
 
         AssertCorrectCoffeeResearchTimers();
         RefreshCoffeeUpgradeResearches();

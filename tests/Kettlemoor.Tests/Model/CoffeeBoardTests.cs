@@ -229,6 +229,10 @@ public class CoffeeBoardWarningTests
             entries[0].researchStartTime = EconomyFixture.Now;
             board.TimeLeftForUpgrade();
             Assert.True(log.Contains("[CoffeeBoard] Multiple coffees being researched: coffee_0 coffee_1"));
+
+            var onlyRetired = new List<CoffeesData> { new() { coffeeId = "coffee_retired", isUnlocked = true }, new() { coffeeId = "coffee_2" } };
+            var repaired = new CoffeeBoard(EconomyFixture.Coffees(), new FakeAchievements(), new FakeCollectables(), EconomyFixture.CafeId, onlyRetired, EconomyFixture.CafeConfig().coffee, () => EconomyFixture.Now);
+            Assert.Equal(new[] { "coffee_2" }, repaired.GetAllUnlockedCoffees().Select(c => c.coffeeId));
         }
         finally
         {
