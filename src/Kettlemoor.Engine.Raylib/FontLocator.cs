@@ -7,29 +7,25 @@ internal static class FontLocator
 {
     private static readonly string[] Families = { "DejaVu Sans", "Noto Sans", "Liberation Sans", "sans-serif" };
 
-    private static readonly string[] WellKnownFiles =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-    };
+    private static readonly string[] WellKnownFolders = { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu" };
 
-    /// <summary>A path to a .ttf or .otf file, or null when none is found.</summary>
-    public static string? Find()
+    /// <summary>A path to a .ttf or .otf file of the regular or the bold face, or null when none is found.</summary>
+    public static string? Find(bool bold = false)
     {
         foreach (var family in Families)
         {
-            var file = AskFontconfig(family);
+            var file = AskFontconfig(family + (bold ? ":weight=bold" : ":weight=regular"));
             if (file != null)
             {
                 return file;
             }
         }
 
-        return WellKnownFiles.FirstOrDefault(File.Exists);
+        var name = bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
+        return WellKnownFolders.Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
     }
 
-    private static string? AskFontconfig(string family)
+    private static string? AskFontconfig(string pattern)
     {
         try
         {
@@ -41,7 +37,7 @@ internal static class FontLocator
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(family + ":style=Book");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process == null)
             {

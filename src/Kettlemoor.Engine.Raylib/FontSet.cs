@@ -11,22 +11,22 @@ namespace Kettlemoor.Engine.Raylib;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = { 16, 24, 32, 48, 72 };
+    private static readonly int[] Sizes = { 12, 14, 16, 18, 20, 24, 28, 32, 40, 48, 64, 80 };
 
     private readonly string? file;
     private readonly Font?[] loaded = new Font?[Sizes.Length];
     private readonly int[] codepoints = BuildCodepoints();
 
-    public FontSet(string? file)
+    public FontSet(string? file, string face)
     {
         this.file = file;
         if (file == null)
         {
-            Log.Warning("[Raylib] No TrueType font found through fontconfig; using the built-in font.");
+            Log.Warning($"[Raylib] No TrueType {face} font found through fontconfig; using the built-in font.");
         }
         else
         {
-            Log.Info($"[Raylib] Interface font: {file}");
+            Log.Info($"[Raylib] Interface font ({face}): {file}");
         }
     }
 

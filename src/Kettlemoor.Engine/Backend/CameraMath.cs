@@ -87,6 +87,30 @@ public static class CameraMath
         return (near, Vector3.Normalize(direction));
     }
 
+    /// <summary>
+    /// Screen x and y in pixels (top-left origin) of a world point; z is its distance in front of the camera
+    /// (negative behind it). Null when the matrices are degenerate.
+    /// </summary>
+    public static Vector3? WorldToScreenPoint(in CameraSpec camera, Vector3 world, int screenWidth, int screenHeight)
+    {
+        var viewport = ViewportPixels(camera, screenWidth, screenHeight);
+        if (viewport.Width <= 0 || viewport.Height <= 0)
+        {
+            return null;
+        }
+
+        var eye = Vector3.Transform(world, View(camera));
+        var clip = Vector4.Transform(new Vector4(eye, 1f), Projection(camera, viewport.Width / viewport.Height));
+        if (MathF.Abs(clip.W) < 1e-9f)
+        {
+            return null;
+        }
+
+        var ndcX = clip.X / clip.W;
+        var ndcY = clip.Y / clip.W;
+        return new Vector3(viewport.X + (ndcX + 1f) / 2f * viewport.Width, viewport.Y + (1f - ndcY) / 2f * viewport.Height, -eye.Z);
+    }
+
     private static Vector3 Unproject(Vector4 clip, Matrix4x4 inverse)
     {
         var world = Vector4.Transform(clip, inverse);

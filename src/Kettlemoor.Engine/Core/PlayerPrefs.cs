@@ -151,11 +151,13 @@ public static class PlayerPrefs
             else
             {
                 Log.Error($"[PlayerPrefs] '{path}' is not a settings object; starting with default settings.");
+                SetAside(path);
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"[PlayerPrefs] Could not read '{path}' ({e.Message}); starting with default settings.");
+            SetAside(path);
         }
 
         return result;
@@ -173,10 +175,23 @@ public static class PlayerPrefs
         {
             AtomicWriter(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         }
+        catch (Exception e)
+        {
+            // The values stay in memory and the old file stays whole; the next change tries again.
+            Log.Error($"[PlayerPrefs] Could not write settings: {e.Message}");
+        }
+    }
+
+    /// <summary>Keeps a copy of a settings file that could not be read, before the next write replaces it.</summary>
+    private static void SetAside(string path)
+    {
+        try
+        {
+            File.Copy(path, path + ".unreadable", overwrite: true);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory; the next change tries again.
-            Log.Error($"[PlayerPrefs] Could not write settings: {e.Message}");
+            Log.Warning($"[PlayerPrefs] Could not keep a copy of the unreadable settings: {e.Message}");
         }
     }
 }

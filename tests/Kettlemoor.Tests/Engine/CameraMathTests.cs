@@ -66,4 +66,16 @@ public sealed class CameraMathTests
         var lowerHalf = whole with { Viewport = new RectF(0f, 0.5f, 1f, 0.5f) };
         Assert.Equal(new RectF(0, 480, 540, 480), CameraMath.ViewportPixels(lowerHalf, Width, Height));
     }
+
+    [Theory]
+    [MemberData(nameof(Projections))]
+    public void WorldToScreenPointIsTheInverseOfTheRay(bool orthographic)
+    {
+        var camera = new CameraSpec(orthographic, 5f, 60f, new Vector3(0, 10, -10), Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 4f, 0f), 0.1f, 100f, default);
+        var point = CameraMath.WorldToScreenPoint(camera, new Vector3(1, 0, 2), Width, Height)!.Value;
+        Assert.Equal(ToScreen(camera, new Vector3(1, 0, 2)).X, point.X, 0.01f);
+        Assert.Equal(ToScreen(camera, new Vector3(1, 0, 2)).Y, point.Y, 0.01f);
+        Assert.True(point.Z > 0);
+        Assert.True(CameraMath.WorldToScreenPoint(camera, new Vector3(0, 20, -20), Width, Height)!.Value.Z < 0);
+    }
 }

@@ -176,6 +176,7 @@ public sealed class SaveRecordJsonTests : IDisposable
     {
         var cafe = RecordJson.FromJson<CafePersistentData>("{}")!;
         Assert.Equal(NewCafe, RecordJson.ToJson(cafe));
+        Assert.Equal(NewCafe, RecordJson.ToJson(RecordJson.FromJson<CafePersistentData>("\uFEFF {\n} ")));
     }
 
     [Theory]

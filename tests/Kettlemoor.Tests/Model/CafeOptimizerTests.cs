@@ -169,12 +169,21 @@ public sealed class CafeOptimizerTests
         Assert.False(simulator.Optimizer!.IsSearching);
     }
 
-    [Fact]
-    public void A_request_without_a_living_runner_is_ignored()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_request_without_a_living_active_runner_is_ignored(bool destroyed)
     {
         var source = new MutableSimulationSource(CafeA());
         CafeSimulator simulator = Simulator(source);
-        _runner.Destroy();
+        if (destroyed)
+        {
+            _runner.Destroy();
+        }
+        else
+        {
+            _runner.IsActiveAndEnabled = false;
+        }
 
         Request(simulator);
 

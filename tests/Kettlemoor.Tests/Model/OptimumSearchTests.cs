@@ -166,4 +166,25 @@ public sealed class OptimumSearchTests
         Assert.True(OptimumSearch.Run(tables, unlimited, null));
         Assert.True(unlimited.maxCash > 0);
     }
+
+    [Fact]
+    public void The_simulator_earns_the_found_optimum_once_the_placement_is_applied()
+    {
+        var random = new Random(17);
+        var tables = new OptimizerTables();
+        for (int round = 0; round < 100; round++)
+        {
+            SimulationInput input = TestCafes.Random(random, random.Next(1, 9), random.Next(1, 9), round % 2 == 1);
+            tables.Fill(input);
+            (double value, byte[] placement) = Exact(tables, 0, TestCafes.CurrentPlacement(input), 2);
+            if (value == 0)
+            {
+                continue;
+            }
+
+            var applied = new SimulationInput(input.CustomersPerSecond, input.Coffees,
+                input.Stations.Select((s, i) => new SimulationStation(s.Id, input.Coffees[placement[i]].Id, s.CupPrices)).ToList());
+            Assert.Equal(value, RevenueModel.Simulate(applied, []));
+        }
+    }
 }

@@ -157,7 +157,8 @@ public static class RecordJson
 
         try
         {
-            document = JsonDocument.Parse(text, ReadOptions);
+            // A text saved by an editor may keep its byte-order mark.
+            document = JsonDocument.Parse(text[0] == '\uFEFF' ? text.AsMemory(1) : text.AsMemory(), ReadOptions);
         }
         catch (JsonException e)
         {

@@ -56,7 +56,7 @@ public sealed class CafeOptimizer
         threadCount = Math.Clamp(tcount, 1, OptimizerTables.COFFEE_COUNT);
         if (_search != null)
         {
-            if (!SearchRunnerGone(_search))
+            if (!PollDied(_search))
             {
                 if (schedulePendingUpdateIfAlreadyRunning)
                 {
@@ -68,12 +68,13 @@ public sealed class CafeOptimizer
                 return;
             }
 
-            // The runner of the running search is gone or switched off, so its poll will never end it: drop it,
-            // or the café would never get another optimum.
+            // The poll of the running search died with its runner's object (destroyed or switched off), so
+            // nothing would ever end that search: drop it, or the café would never get another optimum.
             Abandon(_search);
         }
 
-        if (runner == null || !runner.Exists)
+        // A switched-off runner could not run the poll, and the search would never end.
+        if (runner == null || !runner.Exists || !runner.IsActiveAndEnabled)
         {
             return;
         }
@@ -133,7 +134,8 @@ public sealed class CafeOptimizer
         return placement;
     }
 
-    private static bool SearchRunnerGone(Search search) => !search.Runner.Exists || !search.Runner.IsActiveAndEnabled;
+    private static bool PollDied(Search search) =>
+        !search.Runner.Exists || (search.Handle != null && !search.Runner.IsRunning(search.Handle));
 
     private void Abandon(Search search)
     {

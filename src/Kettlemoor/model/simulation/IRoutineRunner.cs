@@ -15,4 +15,7 @@ public interface IRoutineRunner
     object StartRoutine(IEnumerator<float> routine);
 
     void StopRoutine(object handle);
+
+    /// <summary>False once the routine has ended, was stopped, or died with its object.</summary>
+    bool IsRunning(object handle);
 }

@@ -32,6 +32,8 @@ public sealed class PumpedRoutineRunner : IRoutineRunner
         }
     }
 
+    public bool IsRunning(object handle) => handle is Routine { Stopped: false };
+
     /// <summary>Lets <paramref name="seconds"/> pass and steps every routine whose wait is over.</summary>
     public void Tick(float seconds)
     {

@@ -1,0 +1,7 @@
+namespace Kettlemoor.Engine;
+
+public enum PathType
+{
+    Linear,
+    CatmullRom,
+}
