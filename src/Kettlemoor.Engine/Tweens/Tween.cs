@@ -10,7 +10,7 @@ public abstract class Tween
 {
     private const double Epsilon = 1e-6;
     private TaskCompletionSource<bool>? completion;
-    private int lastLoop;
+    private long lastLoop;
 
     internal Tween()
     {
@@ -189,7 +189,7 @@ public abstract class Tween
 
         var duration = (double)Duration;
         var done = Loops >= 0 && position + Epsilon >= duration * Loops;
-        int loop;
+        long loop;
         double local;
         if (done)
         {
@@ -203,7 +203,7 @@ public abstract class Tween
         }
         else
         {
-            loop = (int)Math.Floor(position / duration);
+            loop = (long)Math.Min(Math.Floor(position / duration), long.MaxValue / 2);
             local = position - loop * duration;
         }
 
@@ -212,12 +212,18 @@ public abstract class Tween
             lastLoop = loop;
         }
 
+        if (loop - lastLoop > 1000)
+        {
+            // A huge step over a short looping tween: the loops in between show nothing anyone could see.
+            lastLoop = loop - 1;
+        }
+
         while (lastLoop < loop)
         {
             // Finish the loop that was left, then start the next from its beginning.
             Apply(lastLoop, duration, isLoopEnd: true);
             lastLoop++;
-            CompletedLoops = lastLoop;
+            CompletedLoops = (int)Math.Min(lastLoop, int.MaxValue);
             if (!Guard(OnStepCompleteCallback))
             {
                 return;
@@ -336,7 +342,7 @@ public abstract class Tween
         }
     }
 
-    private bool Apply(int loop, double local, bool isLoopEnd)
+    private bool Apply(long loop, double local, bool isLoopEnd)
     {
         var duration = Duration;
         var t = (float)local;
@@ -363,7 +369,7 @@ public abstract class Tween
         if (Loops < 0)
         {
             // An endless tween completes at the end of its current loop.
-            Loops = lastLoop + 1;
+            Loops = (int)Math.Min(lastLoop + 1, int.MaxValue);
         }
 
         if (!IsStarted && !TargetAlive())
