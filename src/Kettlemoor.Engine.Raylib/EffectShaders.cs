@@ -6,161 +6,110 @@ using RL = Raylib_cs.Raylib;
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// The full-rect shaders that interface effects name: the scene transitions. Each reads "progress" (0 nothing
-/// covered, 1 all covered) and "color", plus its own uniforms; the rect comes in window pixels.
+/// The full-rect interface effects. "transition_circle" covers the rect in "color" except for a round hole
+/// centred at ("centre_x", "centre_y"), fractions of the rect from its top-left; "progress" 0 leaves the rect
+/// open and 1 covers it whole. An effect this backend does not know, or whose shader did not compile, is a
+/// plain cover in its colour faded in by its progress.
 /// </summary>
 internal sealed unsafe class EffectShaders : IDisposable
 {
-    private const string Header = """
+    public const string TransitionCircle = "transition_circle";
+
+    private const string CoverVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string CircleFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        uniform vec4 rect;
-        uniform float progress;
-        uniform vec4 color;
+        uniform vec2 centre;
+        uniform float radius;
         out vec4 finalColor;
+        void main()
+        {
+            float d = distance(gl_FragCoord.xy, centre);
+            float cover = smoothstep(radius - 1.5, radius + 1.5, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * cover);
+        }
         """;
 
-    private static readonly Dictionary<string, string> Sources = new(StringComparer.Ordinal)
+    private readonly Shader circle;
+    private readonly bool hasCircle;
+    private readonly int centreLocation;
+    private readonly int radiusLocation;
+
+    public EffectShaders()
     {
-        ["transition_fade"] = Header + """
-            void main() { finalColor = vec4(color.rgb, color.a * clamp(progress, 0.0, 1.0)); }
-            """,
+        circle = RL.LoadShaderFromMemory(CoverVertex, CircleFragment);
+        hasCircle = RL.IsShaderValid(circle);
+        if (hasCircle)
+        {
+            centreLocation = RL.GetShaderLocation(circle, "centre");
+            radiusLocation = RL.GetShaderLocation(circle, "radius");
+        }
+        else
+        {
+            Log.Warning("[Raylib] The circle transition shader did not compile; transitions fade instead.");
+        }
+    }
 
-        // An iris: the picture stays visible inside a circle round (centre_x, centre_y) that shrinks as progress grows.
-        ["transition_circle"] = Header + """
-            uniform float centre_x;
-            uniform float centre_y;
-            uniform float softness;
-            void main()
-            {
-                vec2 uv = (gl_FragCoord.xy - rect.xy) / rect.zw;
-                vec2 p = (uv - vec2(centre_x, 1.0 - centre_y)) * vec2(rect.z / rect.w, 1.0);
-                float far = length(max(abs(vec2(centre_x, 1.0 - centre_y) - vec2(0.5)) + vec2(0.5), vec2(0.0)) * vec2(rect.z / rect.w, 1.0));
-                float radius = (1.0 - clamp(progress, 0.0, 1.0)) * far;
-                float edge = max(softness, 0.001);
-                float covered = smoothstep(radius - edge, radius + edge, length(p));
-                if (progress >= 1.0) covered = 1.0;
-                finalColor = vec4(color.rgb, color.a * covered);
-            }
-            """,
-
-        // A diagonal wipe from the top-left with a soft edge.
-        ["transition_wipe"] = Header + """
-            uniform float softness;
-            void main()
-            {
-                vec2 uv = (gl_FragCoord.xy - rect.xy) / rect.zw;
-                float d = (uv.x + (1.0 - uv.y)) / 2.0;
-                float edge = max(softness, 0.001);
-                float covered = 1.0 - smoothstep(progress * (1.0 + 2.0 * edge) - 2.0 * edge, progress * (1.0 + 2.0 * edge), d);
-                finalColor = vec4(color.rgb, color.a * covered);
-            }
-            """,
-    };
-
-    private readonly Dictionary<string, Shader?> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<(uint, string), int> locations = new();
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    /// <summary>Draws the effect over a rect (window pixels from the top-left); false when the shader is unknown or broken.</summary>
-    public bool Draw(ShaderEffect effect, RectF rect, int screenHeight)
+    /// <summary>Draws an effect over a rect (pixels, top-left origin) on a surface <paramref name="surfaceHeight"/> pixels tall.</summary>
+    public void Draw(ShaderEffect? effect, RectF rect, Color fallbackColor, int surfaceHeight)
     {
-        var shader = Load(effect.Shader);
-        if (shader is not { } s)
+        if (rect.Width <= 0 || rect.Height <= 0)
         {
-            return false;
+            return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        RL.BeginShaderMode(s);
-        var r = new Vector4(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
-        Set(s, "rect", r);
-        Set(s, "progress", 0f);
-        Set(s, "softness", 0.02f);
-        Set(s, "centre_x", 0.5f);
-        Set(s, "centre_y", 0.5f);
-        Set(s, "color", new Vector4(0, 0, 0, 1));
-        foreach (var (name, value) in effect.Floats)
+        var color = effect != null && effect.Colors.TryGetValue("color", out var c) ? c : fallbackColor;
+        var progress = Math.Clamp(Float(effect, "progress", 1f), 0f, 1f);
+        if (progress <= 0f || color.A <= 0f)
         {
-            Set(s, name, value);
+            return;
         }
 
-        foreach (var (name, c) in effect.Colors)
+        if (effect?.Shader == TransitionCircle && hasCircle && progress < 1f)
         {
-            Set(s, name, new Vector4(c.R, c.G, c.B, c.A));
+            var centre = new Vector2(rect.X + rect.Width * Float(effect, "centre_x", 0.5f), rect.Y + rect.Height * Float(effect, "centre_y", 0.5f));
+
+            // The hole starts large enough to uncover the farthest corner and closes to nothing.
+            var farthest = new[] { new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.Y), new Vector2(rect.X, rect.YMax), new Vector2(rect.XMax, rect.YMax) }
+                .Max(corner => Vector2.Distance(corner, centre));
+            var radius = (1f - progress) * (farthest + 2f);
+            var glCentre = new Vector2(centre.X, surfaceHeight - centre.Y);
+            RL.SetShaderValue(circle, centreLocation, &glCentre, ShaderUniformDataType.Vec2);
+            RL.SetShaderValue(circle, radiusLocation, &radius, ShaderUniformDataType.Float);
+            RL.BeginShaderMode(circle);
+            RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(color));
+            RL.EndShaderMode();
+            return;
         }
 
-        RL.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Raylib_cs.Color.White);
-        RL.EndShaderMode();
-        return true;
+        var cover = progress >= 1f ? color : color.WithAlpha(color.A * progress);
+        RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(cover));
     }
 
     public void Dispose()
     {
-        foreach (var shader in loaded.Values)
+        if (hasCircle)
         {
-            if (shader is { } s)
-            {
-                RL.UnloadShader(s);
-            }
-        }
-
-        loaded.Clear();
-    }
-
-    private Shader? Load(string name)
-    {
-        if (loaded.TryGetValue(name, out var cached))
-        {
-            return cached;
-        }
-
-        Shader? result = null;
-        if (Sources.TryGetValue(name, out var source))
-        {
-            var shader = RL.LoadShaderFromMemory(null, source);
-            if (RL.IsShaderValid(shader))
-            {
-                result = shader;
-            }
-        }
-
-        if (result == null && reported.Add(name))
-        {
-            Log.Warning($"[Raylib] No usable shader \"{name}\"; the effect is drawn as a plain cover.");
-        }
-
-        loaded[name] = result;
-        return result;
-    }
-
-    private int Location(Shader shader, string name)
-    {
-        if (!locations.TryGetValue((shader.Id, name), out var location))
-        {
-            location = RL.GetShaderLocation(shader, name);
-            locations[(shader.Id, name)] = location;
-        }
-
-        return location;
-    }
-
-    private void Set(Shader shader, string name, float value)
-    {
-        var location = Location(shader, name);
-        if (location >= 0)
-        {
-            RL.SetShaderValue(shader, location, &value, ShaderUniformDataType.Float);
+            RL.UnloadShader(circle);
         }
     }
 
-    private void Set(Shader shader, string name, Vector4 value)
-    {
-        var location = Location(shader, name);
-        if (location >= 0)
-        {
-            RL.SetShaderValue(shader, location, &value, ShaderUniformDataType.Vec4);
-        }
-    }
+    private static float Float(ShaderEffect? effect, string name, float fallback) =>
+        effect != null && effect.Floats.TryGetValue(name, out var v) && float.IsFinite(v) ? v : fallback;
 }

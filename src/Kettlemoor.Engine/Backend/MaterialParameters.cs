@@ -2,10 +2,9 @@ namespace Kettlemoor.Engine.Backend;
 
 /// <summary>
 /// The material parameters the lit shader reads besides the colour: a highlight that brightens towards white
-/// (selection, a tap flash), a tint that blends the lit colour towards another colour, and how much of the
-/// scene's light the surface takes (null or 1 fully lit, 0 flat, as for glowing signs).
+/// (selection, a tap flash) and a tint that blends the lit colour towards another colour.
 /// </summary>
-public readonly record struct MaterialParameters(float Highlight = 0f, Color TintColor = default, float TintStrength = 0f, float? LightIntensity = null)
+public readonly record struct MaterialParameters(float Highlight = 0f, Color TintColor = default, float TintStrength = 0f, float LightIntensity = 1f)
 {
-    public float LightShare => LightIntensity is { } v && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    public bool IsDefault => Highlight == 0f && TintStrength == 0f && (LightIntensity == 1f || LightIntensity == 0f);
 }
