@@ -84,7 +84,7 @@ public sealed class CafeSimulator
     }
 
     /// <summary>Cups each working station serves in <paramref name="seconds"/>, in record order.</summary>
-    public (string coffeeId, int count)[] CoffesServed(long seconds)
+    public (string coffeeId, int cups)[] CoffesServed(long seconds)
     {
         var served = new (string, int)[simulation.Count];
         float time = Math.Max(0, seconds);
