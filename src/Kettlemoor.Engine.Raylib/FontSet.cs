@@ -11,7 +11,7 @@ namespace Kettlemoor.Engine.Raylib;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = { 16, 24, 32, 48, 72 };
+    private static readonly int[] Sizes = { 12, 14, 16, 18, 20, 24, 28, 32, 40, 48, 64, 80 };
 
     private readonly string? file;
     private readonly Font?[] loaded = new Font?[Sizes.Length];

@@ -1,8 +1,9 @@
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// The one shader of the 3D passes: the material colour lit by a fixed key light from the upper front left, a
-/// soft sky/ground fill and a little ambient, on whichever side of a face the camera sees.
+/// The one shader of the 3D passes: the material colour lit by the pass's directional light and ambient (the
+/// ambient a little brighter on faces turned to the sky), on whichever side of a face the camera sees; then a
+/// highlight towards white and a tint towards another colour, for selections and flashes.
 /// </summary>
 internal static class LitShader
 {
@@ -31,17 +32,27 @@ internal static class LitShader
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
         uniform int orthographic;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float lightIntensity;
+        uniform vec3 ambientColor;
+        uniform float materialLight;
+        uniform float highlight;
+        uniform vec4 tintColor;
+        uniform float tintStrength;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 toViewer = orthographic == 1 ? -viewForward : normalize(viewPosition - fragPosition);
             if (dot(n, toViewer) < 0.0) n = -n;
-            vec3 key = normalize(vec3(-0.45, 0.8, -0.4));
-            float diffuse = max(dot(n, key), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 light = vec3(0.34) + vec3(0.62, 0.6, 0.56) * diffuse + vec3(0.14, 0.15, 0.18) * sky;
-            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+            float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
+            float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 light = ambientColor * sky + lightColor * (lightIntensity * diffuse);
+            vec3 lit = colDiffuse.rgb * mix(vec3(1.0), light, materialLight);
+            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
+            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+            finalColor = vec4(lit, colDiffuse.a);
         }
         """;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine.Backend;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Kettlemoor.Engine.Raylib;
 
@@ -15,39 +16,39 @@ public sealed unsafe class RaylibBackend : IBackend
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    // A key light from the upper front left over a cool ambient, until passes carry their own.
+    private static readonly PassLight DefaultLight = new(Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.4f)), new Color(1f, 0.97f, 0.92f), 0.62f, new Color(0.4f, 0.41f, 0.44f));
+
     private readonly StopwatchClock clock = new();
     private readonly MeshLibrary meshes;
     private readonly FontSet fonts;
     private readonly FontSet boldFonts;
     private readonly Shader litShader;
     private readonly bool hasLitShader;
-    private readonly int viewPositionLocation;
-    private readonly int viewForwardLocation;
-    private readonly int orthographicLocation;
+    private readonly ShaderLocations locations;
     private readonly RaylibAudio? deviceAudio;
     private readonly List<RectF> scissors = new();
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
     private readonly List<MeshDraw> transparent = new();
     private readonly HashSet<KeyboardKey> pressedThisFrame = new();
-    private Material material;
+    private RlMaterial material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool disposed;
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady())
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
         {
-            // Some displays (virtual framebuffers, old drivers) offer no multisampled surface.
-            Log.Warning("[Raylib] No multisampled window available; opening one without anti-aliasing.");
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-            RL.InitWindow(width, height, title);
+            throw new InvalidOperationException($"Could not open a window: {noDisplay}.");
         }
 
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
+        RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
@@ -70,9 +71,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (hasLitShader)
         {
             material.Shader = litShader;
-            viewPositionLocation = RL.GetShaderLocation(litShader, "viewPosition");
-            viewForwardLocation = RL.GetShaderLocation(litShader, "viewForward");
-            orthographicLocation = RL.GetShaderLocation(litShader, "orthographic");
+            locations = new ShaderLocations(litShader);
         }
         else
         {
@@ -405,9 +404,10 @@ public sealed unsafe class RaylibBackend : IBackend
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
             var position = camera.Position;
             var orthographic = camera.Orthographic ? 1 : 0;
-            RL.SetShaderValue(litShader, viewPositionLocation, &position, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(litShader, viewForwardLocation, &forward, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(litShader, orthographicLocation, &orthographic, ShaderUniformDataType.Int);
+            RL.SetShaderValue(litShader, locations.ViewPosition, &position, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(litShader, locations.ViewForward, &forward, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(litShader, locations.Orthographic, &orthographic, ShaderUniformDataType.Int);
+            SetLighting(DefaultLight);
         }
 
         transparent.Clear();
@@ -442,6 +442,27 @@ public sealed unsafe class RaylibBackend : IBackend
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
+    private void SetLighting(in PassLight light)
+    {
+        var direction = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        var color = new Vector3(light.Color.R, light.Color.G, light.Color.B);
+        var intensity = light.Intensity;
+        var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+        RL.SetShaderValue(litShader, locations.LightDirection, &direction, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.LightColor, &color, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.LightIntensity, &intensity, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.AmbientColor, &ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetMaterial(float materialLight, float highlight, Color tint, float tintStrength)
+    {
+        var tintVector = new Vector4(tint.R, tint.G, tint.B, tint.A);
+        RL.SetShaderValue(litShader, locations.MaterialLight, &materialLight, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.Highlight, &highlight, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.TintColor, &tintVector, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
+    }
+
     private void DrawMesh(in MeshDraw draw)
     {
         if (draw.Color.A <= 0f)
@@ -450,6 +471,11 @@ public sealed unsafe class RaylibBackend : IBackend
         }
 
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(draw.Color);
+        if (hasLitShader)
+        {
+            SetMaterial(1f, 0f, Color.White, 0f);
+        }
+
         RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
     }
 

@@ -34,8 +34,15 @@ public readonly record struct CameraSpec(
     float FarClip,
     RectF Viewport);
 
-/// <summary>A primitive mesh at a world matrix (unit-sized mesh scaled by the matrix) in a colour.</summary>
-public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color);
+/// <summary>
+/// A primitive mesh at a world matrix (unit-sized mesh scaled by the matrix) in a colour. With a material the
+/// shader also reads its parameters (highlight, tint); the colour is then the material's colour, alpha included.
+/// A colour with alpha below 1 is drawn after the opaque meshes.
+/// </summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default);
+
+/// <summary>A camera-facing textured quad (a billboard, a particle) centred on a world point, sized in world units.</summary>
+public readonly record struct BillboardDraw(Texture Texture, RectF Source, Vector3 Position, Vector2 Size, Color Color, float RotationDegrees = 0f);
 
 public sealed class CameraPass
 {
@@ -44,6 +51,26 @@ public sealed class CameraPass
     public Color? ClearColor { get; set; }
 
     public List<MeshDraw> Meshes { get; } = new();
+
+    public List<BillboardDraw> Billboards { get; } = new();
+
+    /// <summary>Draw into this texture (shown elsewhere by an interface image) instead of the screen.</summary>
+    public RenderTexture? Target { get; set; }
+
+    public SceneLighting Lighting { get; set; } = SceneLighting.Default;
+
+    /// <summary>Copies everything of another pass into this one (the backends keep the last frame).</summary>
+    public void CopyFrom(CameraPass other)
+    {
+        Camera = other.Camera;
+        ClearColor = other.ClearColor;
+        Target = other.Target;
+        Lighting = other.Lighting;
+        Meshes.Clear();
+        Meshes.AddRange(other.Meshes);
+        Billboards.Clear();
+        Billboards.AddRange(other.Billboards);
+    }
 }
 
 public enum UiCommandKind
@@ -54,9 +81,24 @@ public enum UiCommandKind
     Text,
     PushScissor,
     PopScissor,
+
+    /// <summary>A region (<see cref="UiCommand.Source"/>, texture pixels) of <see cref="UiCommand.Texture"/> stretched over the rect, tinted, turned by <see cref="UiCommand.Rotation"/> about the rect's centre.</summary>
+    Image,
+
+    /// <summary>Like <see cref="Image"/>, with the source's <see cref="UiCommand.Border"/> kept unstretched (scaled by <see cref="UiCommand.BorderScale"/>).</summary>
+    SlicedImage,
+
+    /// <summary>Part of an image (or, without a texture, of a plain rect) by <see cref="UiCommand.Fill"/> and <see cref="UiCommand.FillAmount"/>.</summary>
+    FilledImage,
+
+    /// <summary>The rect covered by a shader (<see cref="UiCommand.Effect"/>) with its named uniforms, over what was drawn before.</summary>
+    Effect,
 }
 
-/// <summary>One 2D command in screen pixels, drawn in list order over the 3D passes.</summary>
+/// <summary>
+/// One 2D command in screen pixels, drawn in list order over the 3D passes. Text is drawn from the rect's
+/// top-left corner; <see cref="Bold"/> picks the bold face where the backend has one.
+/// </summary>
 public readonly record struct UiCommand(
     UiCommandKind Kind,
     RectF Rect,
@@ -64,7 +106,18 @@ public readonly record struct UiCommand(
     float Radius = 0f,
     float Thickness = 0f,
     string? Text = null,
-    float FontSize = 0f);
+    float FontSize = 0f,
+    bool Bold = false,
+    Texture? Texture = null,
+    RectF Source = default,
+    BorderF Border = default,
+    float BorderScale = 1f,
+    FillMethod Fill = FillMethod.Horizontal,
+    float FillAmount = 1f,
+    int FillOrigin = 0,
+    bool FillClockwise = true,
+    float Rotation = 0f,
+    ShaderEffect? Effect = null);
 
 /// <summary>Everything one frame draws: 3D passes in order, then the interface on top.</summary>
 public sealed class DrawList

@@ -37,6 +37,9 @@ public interface IBackend : IDisposable
     /// <summary>Width and height of a single-line text in pixels at a font size in pixels.</summary>
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>As <see cref="MeasureText(string, float)"/> in the bold face; backends without one measure the regular face.</summary>
+    Vector2 MeasureText(string text, float fontSize, bool bold) => MeasureText(text, fontSize);
+
     /// <summary>Draws one frame and, for a real window, waits for the next frame slot.</summary>
     void Present(DrawList frame);
 

@@ -130,8 +130,19 @@ public static class Application
             path = Path.Combine(xdg, "kettlemoor");
         }
 
-        Directory.CreateDirectory(path);
-        return Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Without a writable data folder nothing could be saved; a temporary one keeps the session alive and says so.
+            var fallback = Path.Combine(Path.GetTempPath(), "kettlemoor-" + Environment.UserName);
+            Log.Error($"[Application] The data folder '{path}' cannot be used ({e.Message}); saving to '{fallback}' for now.");
+            Directory.CreateDirectory(fallback);
+            return Path.GetFullPath(fallback);
+        }
     }
 
     private static RuntimePlatform DetectPlatform()

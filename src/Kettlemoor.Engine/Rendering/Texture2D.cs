@@ -1,36 +1,16 @@
-using System.Threading;
-
 namespace Kettlemoor.Engine;
 
 /// <summary>
 /// An RGBA image the game draws into on the CPU (8 bits a channel, rows from the top). Backends upload it
 /// the first time it is drawn and again whenever <see cref="Version"/> moves on.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
-    private static int nextId;
-
     public Texture2D(int width, int height, string name = "texture")
+        : base(width, height, name)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
-        }
-
-        Width = width;
-        Height = height;
-        Name = name;
         Pixels = new byte[width * height * 4];
-        Id = Interlocked.Increment(ref nextId);
     }
-
-    public int Id { get; }
-
-    public string Name { get; }
-
-    public int Width { get; }
-
-    public int Height { get; }
 
     /// <summary>Straight (not premultiplied) RGBA bytes, row after row from the top.</summary>
     public byte[] Pixels { get; }

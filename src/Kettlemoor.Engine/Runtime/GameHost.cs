@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     private readonly SynchronizationContext? previousContext;
     private bool paused;
     private bool shutDown;
+    private int appliedFrameRate;
 
     static GameHost()
     {
@@ -44,7 +45,7 @@ public sealed class GameHost : IDisposable
         MainThread = new MainThreadSynchronizationContext();
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.Attach(() => backend.Clock.Now);
-        backend.SetTargetFrameRate(Application.TargetFrameRate);
+        ApplyFrameRate();
     }
 
     /// <summary>The running host, or null (plain model tests run without one).</summary>
@@ -67,10 +68,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after LateUpdate and before drawing (for systems that lay out once a frame).</summary>
     public event Action? BeforeRender;
 
+    /// <summary>Adds a renderer after those of a lower or equal order (adding one twice does nothing).</summary>
     public void AddRenderer(IFrameRenderer renderer)
     {
-        renderers.Add(renderer);
-        renderers.Sort((a, b) => a.Order.CompareTo(b.Order));
+        if (renderers.Contains(renderer))
+        {
+            return;
+        }
+
+        var index = renderers.FindLastIndex(r => r.Order <= renderer.Order);
+        renderers.Insert(index + 1, renderer);
     }
 
     public void RemoveRenderer(IFrameRenderer renderer) => renderers.Remove(renderer);
@@ -114,6 +121,7 @@ public sealed class GameHost : IDisposable
                 return;
             }
 
+            ApplyFrameRate();
             Time.BeginFrame(now);
             events.Clear();
             Backend.PollInput(events);
@@ -182,6 +190,17 @@ public sealed class GameHost : IDisposable
     {
         Shutdown();
         Backend.Dispose();
+    }
+
+    // The battery-save level changes the target frame rate while the game runs.
+    private void ApplyFrameRate()
+    {
+        var target = Application.TargetFrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            Backend.SetTargetFrameRate(target);
+        }
     }
 
     private static void SafeInvoke(Action? action, string what)

@@ -78,8 +78,8 @@ public sealed class HeadlessBackend : IBackend
         LastFrame.Ui.AddRange(frame.Ui);
         foreach (var pass in frame.Passes)
         {
-            var copy = new CameraPass { Camera = pass.Camera, ClearColor = pass.ClearColor };
-            copy.Meshes.AddRange(pass.Meshes);
+            var copy = new CameraPass();
+            copy.CopyFrom(pass);
             LastFrame.Passes.Add(copy);
         }
     }

@@ -77,6 +77,28 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds or a wall-clock timeout passes, yielding the thread between frames.
+    /// For conditions that wait on worker threads: a frame count alone can run out before a busy thread pool
+    /// gets round to the work.
+    /// </summary>
+    public bool StepUntilRealTime(Func<bool> condition, double timeoutSeconds = 10, float dt = DefaultFrameTime)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (deadline.Elapsed.TotalSeconds < timeoutSeconds)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step(1, dt);
+            Thread.Sleep(1);
+        }
+
+        return condition();
+    }
+
     /// <summary>Queues input events for the next frame.</summary>
     public void Feed(params InputEvent[] events) => Backend.Enqueue(events);
 

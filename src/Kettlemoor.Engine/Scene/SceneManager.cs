@@ -13,11 +13,13 @@ public static class SceneManager
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
     private static readonly List<Pending> Queue = new();
+    private static bool processing;
 
     static SceneManager() => StaticReset.Register(() =>
     {
         Builders.Clear();
         Queue.Clear();
+        processing = false;
         sceneLoaded = null;
         sceneUnloaded = null;
         activeSceneChanged = null;
@@ -91,7 +93,10 @@ public static class SceneManager
         World.MoveRootToScene(go, scene);
     }
 
-    /// <summary>Loads a scene; outside a frame at once, during a frame at the start of the next one.</summary>
+    /// <summary>
+    /// Loads a scene: outside a frame at once (unless other loads are still queued), during a frame at the start
+    /// of the next one.
+    /// </summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = Enqueue(new AsyncOperation(name, 0), isLoad: true, mode, null);
@@ -142,6 +147,25 @@ public static class SceneManager
 
     /// <summary>Advances the queued operations; the host calls this at the start of every frame.</summary>
     internal static void ProcessQueue()
+    {
+        // A load asked for by a scene builder or a load handler waits until the current one is done.
+        if (processing)
+        {
+            return;
+        }
+
+        processing = true;
+        try
+        {
+            ProcessQueueNow();
+        }
+        finally
+        {
+            processing = false;
+        }
+    }
+
+    private static void ProcessQueueNow()
     {
         while (Queue.Count > 0)
         {

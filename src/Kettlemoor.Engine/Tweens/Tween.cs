@@ -10,7 +10,7 @@ public abstract class Tween
 {
     private const double Epsilon = 1e-6;
     private TaskCompletionSource<bool>? completion;
-    private int lastLoop;
+    private long lastLoop;
 
     internal Tween()
     {
@@ -58,6 +58,8 @@ public abstract class Tween
 
     internal Action? OnStartCallback { get; set; }
 
+    internal Action? OnPlayCallback { get; set; }
+
     internal Action? OnUpdateCallback { get; set; }
 
     internal Action? OnStepCompleteCallback { get; set; }
@@ -99,9 +101,31 @@ public abstract class Tween
 
     public void Pause() => IsPaused = true;
 
-    public void Play() => IsPaused = false;
+    public void Play()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
 
-    public void TogglePause() => IsPaused = !IsPaused;
+        IsPaused = false;
+        if (IsStarted && !IsKilled)
+        {
+            Guard(OnPlayCallback);
+        }
+    }
+
+    public void TogglePause()
+    {
+        if (IsPaused)
+        {
+            Play();
+        }
+        else
+        {
+            Pause();
+        }
+    }
 
     /// <summary>A wait for a routine: ends when the tween completes or is killed.</summary>
     public CustomYieldInstruction WaitForCompletion() => new WaitUntil(() => IsKilled || IsComplete);
@@ -157,7 +181,7 @@ public abstract class Tween
         if (!IsStarted)
         {
             IsStarted = true;
-            if (!Guard(OnStartup) || !Guard(OnStartCallback))
+            if (!Guard(OnStartup) || !Guard(OnStartCallback) || !Guard(OnPlayCallback))
             {
                 return;
             }
@@ -165,7 +189,7 @@ public abstract class Tween
 
         var duration = (double)Duration;
         var done = Loops >= 0 && position + Epsilon >= duration * Loops;
-        int loop;
+        long loop;
         double local;
         if (done)
         {
@@ -179,7 +203,7 @@ public abstract class Tween
         }
         else
         {
-            loop = (int)Math.Floor(position / duration);
+            loop = (long)Math.Min(Math.Floor(position / duration), long.MaxValue / 2);
             local = position - loop * duration;
         }
 
@@ -188,12 +212,18 @@ public abstract class Tween
             lastLoop = loop;
         }
 
+        if (loop - lastLoop > 1000)
+        {
+            // A huge step over a short looping tween: the loops in between show nothing anyone could see.
+            lastLoop = loop - 1;
+        }
+
         while (lastLoop < loop)
         {
             // Finish the loop that was left, then start the next from its beginning.
             Apply(lastLoop, duration, isLoopEnd: true);
             lastLoop++;
-            CompletedLoops = lastLoop;
+            CompletedLoops = (int)Math.Min(lastLoop, int.MaxValue);
             if (!Guard(OnStepCompleteCallback))
             {
                 return;
@@ -312,7 +342,7 @@ public abstract class Tween
         }
     }
 
-    private bool Apply(int loop, double local, bool isLoopEnd)
+    private bool Apply(long loop, double local, bool isLoopEnd)
     {
         var duration = Duration;
         var t = (float)local;
@@ -339,7 +369,7 @@ public abstract class Tween
         if (Loops < 0)
         {
             // An endless tween completes at the end of its current loop.
-            Loops = lastLoop + 1;
+            Loops = (int)Math.Min(lastLoop + 1, int.MaxValue);
         }
 
         if (!IsStarted && !TargetAlive())

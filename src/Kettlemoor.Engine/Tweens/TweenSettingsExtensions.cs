@@ -100,6 +100,18 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Raised when the tween starts playing and whenever it plays again after a pause.</summary>
+    public static T OnPlay<T>(this T tween, Action? action)
+        where T : Tween
+    {
+        tween.OnPlayCallback = action;
+        return tween;
+    }
+
+    /// <summary>Accepted for code that marks tweens for reuse; tweens here are cheap and never pooled.</summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true)
+        where T : Tween => tween;
+
     public static T OnUpdate<T>(this T tween, Action? action)
         where T : Tween
     {

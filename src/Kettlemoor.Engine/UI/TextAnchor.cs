@@ -1,15 +1,15 @@
 namespace Kettlemoor.Engine.UI;
 
-public enum HorizontalAlignment
+/// <summary>Where a layout group puts children that do not fill it.</summary>
+public enum TextAnchor
 {
-    Left,
-    Center,
-    Right,
-}
-
-public enum VerticalAlignment
-{
-    Top,
-    Middle,
-    Bottom,
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
 }

@@ -26,7 +26,7 @@ public sealed class MainThreadTests : IDisposable
 
         world.Step();
         var task = Flow();
-        Assert.True(world.StepUntil(() => task.IsCompleted, maxFrames: 200));
+        Assert.True(world.StepUntilRealTime(() => task.IsCompleted));
         Assert.Equal(2, seen.Count);
         Assert.All(seen, s => Assert.Equal(mainThread, s.Thread));
         Assert.All(seen, s => Assert.True(s.InFrame));

@@ -6,6 +6,7 @@ namespace Kettlemoor.Tests.Engine;
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kettlemoor-prefs-").FullName;
+    private readonly string previousDataPath = Application.PersistentDataPath;
 
     public PlayerPrefsTests()
     {
@@ -19,6 +20,7 @@ public sealed class PlayerPrefsTests : IDisposable
     {
         PlayerPrefs.AtomicWriter = AtomicFile.WriteAllText;
         StaticReset.ResetAll();
+        Application.SetPersistentDataPath(previousDataPath);
         Directory.Delete(folder, recursive: true);
     }
 

@@ -148,4 +148,18 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(new[] { "cafeRoot", "station", "popupRoot" }, EngineObject.FindObjectsOfType<CallLog>(includeInactive: true).Select(c => c.name));
         Assert.Same(station.transform, GameObject.Find("cafeRoot")!.transform.Find("station"));
     }
+
+    [Fact]
+    public void ALoadAskedForByASceneBuilderWaitsForThatSceneToFinish()
+    {
+        SceneManager.Register("loader", () =>
+        {
+            CallLog.Create("loaderRoot", calls);
+            SceneManager.LoadScene("popups", LoadSceneMode.Additive);
+            Assert.False(SceneManager.IsLoaded("popups"));
+        });
+        SceneManager.LoadScene("loader");
+        Assert.Equal(new[] { "loader", "popups" }, SceneManager.GetLoadedScenes().Select(s => s.name));
+        Assert.Equal(new[] { "loaderRoot.Awake", "loaderRoot.OnEnable", "popupRoot.Awake", "popupRoot.OnEnable" }, calls);
+    }
 }

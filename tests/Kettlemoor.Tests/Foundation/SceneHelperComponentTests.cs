@@ -56,4 +56,24 @@ public sealed class SceneHelperComponentTests : IDisposable
         using var world = HeadlessHost.Start(width, height);
         Assert.Equal((tablet, !tablet), (DeviceHelper.IsTablet, DeviceHelper.IsPhone));
     }
+
+    [Fact]
+    public void VersionFileIsReadAsADottedVersion()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "kettlemoor-version-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            Resources.ContentRoot = root;
+            Assert.Null(Kettlemoor.Foundation.Versioning.Version.LoadFromFile());
+            File.WriteAllText(Path.Combine(root, "version.txt"), "1.4.2\n");
+            Assert.Equal(new System.Version(1, 4, 2), Kettlemoor.Foundation.Versioning.Version.LoadFromFile());
+            File.WriteAllText(Path.Combine(root, "version.txt"), "one");
+            Assert.Null(Kettlemoor.Foundation.Versioning.Version.LoadFromFile());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -16,6 +16,7 @@ public static class DataPersistencyManager
     private const string Tag = "[DataPersistencyManager]";
 
     private static SaveFileStore store = NewStore(PhysicalSaveFileSystem.Instance);
+    private static HashSet<string>? cafeTableIds;
 
     static DataPersistencyManager() => StaticReset.Register(ResetForTests);
 
@@ -156,6 +157,13 @@ public static class DataPersistencyManager
     internal static void PersistData<T>(string propertyKey, T data)
         where T : class
     {
+        if (data == null)
+        {
+            // Written out, a missing record would be a blank one: the player's progress replaced by nothing.
+            Log.Error($"{Tag} Refused to save '{propertyKey}': there is no record to save.");
+            return;
+        }
+
         string text;
         try
         {
@@ -238,7 +246,15 @@ public static class DataPersistencyManager
         }
     }
 
-    private static bool DefaultIsKnownCafeId(string cafeId) => false;
+    private static bool DefaultIsKnownCafeId(string cafeId)
+    {
+        // The café table ships with the game and never changes while it runs: read its ids once.
+        cafeTableIds ??= ConfigLoader.LoadCafeCorpConfig().cafes
+            .Where(c => c != null && !string.IsNullOrEmpty(c.id))
+            .Select(c => c.id)
+            .ToHashSet(StringComparer.Ordinal);
+        return cafeTableIds.Contains(cafeId);
+    }
 
     private static string? NoCloudDocument() => null;
 
@@ -248,6 +264,7 @@ public static class DataPersistencyManager
     {
         ConflictState = DataConflictState.None;
         IsKnownCafeId = DefaultIsKnownCafeId;
+        cafeTableIds = null;
         CloudAppDataJson = NoCloudDocument;
         store = NewStore(PhysicalSaveFileSystem.Instance);
     }

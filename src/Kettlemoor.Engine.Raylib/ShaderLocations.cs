@@ -1,0 +1,45 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kettlemoor.Engine.Raylib;
+
+/// <summary>Where the lit shader keeps the uniforms the backend sets for each pass and each mesh.</summary>
+internal readonly struct ShaderLocations
+{
+    public ShaderLocations(Shader shader)
+    {
+        ViewPosition = RL.GetShaderLocation(shader, "viewPosition");
+        ViewForward = RL.GetShaderLocation(shader, "viewForward");
+        Orthographic = RL.GetShaderLocation(shader, "orthographic");
+        LightDirection = RL.GetShaderLocation(shader, "lightDirection");
+        LightColor = RL.GetShaderLocation(shader, "lightColor");
+        LightIntensity = RL.GetShaderLocation(shader, "lightIntensity");
+        AmbientColor = RL.GetShaderLocation(shader, "ambientColor");
+        MaterialLight = RL.GetShaderLocation(shader, "materialLight");
+        Highlight = RL.GetShaderLocation(shader, "highlight");
+        TintColor = RL.GetShaderLocation(shader, "tintColor");
+        TintStrength = RL.GetShaderLocation(shader, "tintStrength");
+    }
+
+    public int ViewPosition { get; }
+
+    public int ViewForward { get; }
+
+    public int Orthographic { get; }
+
+    public int LightDirection { get; }
+
+    public int LightColor { get; }
+
+    public int LightIntensity { get; }
+
+    public int AmbientColor { get; }
+
+    public int MaterialLight { get; }
+
+    public int Highlight { get; }
+
+    public int TintColor { get; }
+
+    public int TintStrength { get; }
+}

@@ -1,0 +1,8 @@
+namespace Kettlemoor.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

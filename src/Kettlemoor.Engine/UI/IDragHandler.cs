@@ -1,0 +1,7 @@
+namespace Kettlemoor.Engine.UI;
+
+/// <summary>A drag moved on.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Kettlemoor.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace Kettlemoor.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,54 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Model;
+
+namespace Kettlemoor.Foundation;
+
+/// <summary>
+/// Turns the JSON balance tables shipped in the content folder into their root records. Nothing is cached: each
+/// call reads and parses the table again, so a caller that keeps the result owns it.
+/// </summary>
+public static class ConfigLoader
+{
+    public const string CAFE_CONFIG = "cafe_config";
+    public const string STATIONS_CONFIG = "stations_config";
+    public const string COFFEE_CONFIG = "coffee_config";
+    public const string BARISTAS_CONFIG = "baristas_config";
+    public const string MANAGERS_CONFIG = "managers_config";
+    public const string CORPPERK_CONFIG = "corpperk_config";
+
+    public static CafeCorpConfig LoadCafeCorpConfig() => Load<CafeCorpConfig>(CAFE_CONFIG);
+
+    public static CafeStationsConfig LoadStationsConfig() => Load<CafeStationsConfig>(STATIONS_CONFIG);
+
+    public static CoffeesConfig LoadCoffeeConfig() => Load<CoffeesConfig>(COFFEE_CONFIG);
+
+    public static BaristasConfig LoadBaristasConfig() => Load<BaristasConfig>(BARISTAS_CONFIG);
+
+    public static CafeManagersConfig LoadCafeManagersConfig() => Load<CafeManagersConfig>(MANAGERS_CONFIG);
+
+    public static CorpPerksListConfig LoadCorpPerksConfig() => Load<CorpPerksListConfig>(CORPPERK_CONFIG);
+
+    /// <summary>
+    /// Reads one table with the record reader (keys are field names; missing keys keep their defaults, unknown
+    /// ones are ignored). The tables ship with the game, so a missing or unreadable one is a broken build: it
+    /// logs an error and gives an empty table rather than ending the game.
+    /// </summary>
+    public static T Load<T>(string resource)
+        where T : class, new()
+    {
+        string? text = Resources.LoadText(resource);
+        if (text == null)
+        {
+            Log.Error($"[ConfigLoader] The table \"{resource}\" is missing from the content folder; using an empty {typeof(T).Name}.");
+            return new T();
+        }
+
+        if (!RecordJson.TryFromJson(text, out T? record, out string? error))
+        {
+            Log.Error($"[ConfigLoader] The table \"{resource}\" could not be read ({error}); using an empty {typeof(T).Name}.");
+            return new T();
+        }
+
+        return record;
+    }
+}
