@@ -16,6 +16,7 @@ public static class DataPersistencyManager
     private const string Tag = "[DataPersistencyManager]";
 
     private static SaveFileStore store = NewStore(PhysicalSaveFileSystem.Instance);
+    private static HashSet<string>? cafeTableIds;
 
     static DataPersistencyManager() => StaticReset.Register(ResetForTests);
 
@@ -30,9 +31,9 @@ public static class DataPersistencyManager
 
     /// <summary>
     /// Whether a café id may name a save file: only the ids of the café table do. An id that arrives from a
-    /// cloud document is not trusted to be a safe file name.
+    /// cloud document is not trusted to be a safe file name. Tests give their own café list.
     /// </summary>
-    public static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
+    internal static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
 
     /// <summary>
     /// The app text of the cloud document read at start-up, or null when no cloud document was read. The cloud
@@ -46,8 +47,6 @@ public static class DataPersistencyManager
         get => store.FileSystem;
         set => store = NewStore(value ?? throw new ArgumentNullException(nameof(value)));
     }
-
-    internal static SaveFileStore Store => store;
 
     public static ApplicationPersistedData? LoadApplicationData() => LoadLocalData<ApplicationPersistedData>(AppDataKey);
 
@@ -156,6 +155,13 @@ public static class DataPersistencyManager
     internal static void PersistData<T>(string propertyKey, T data)
         where T : class
     {
+        if (data == null)
+        {
+            // Written out, a missing record would be a blank one: the player's progress replaced by nothing.
+            Log.Error($"{Tag} Refused to save '{propertyKey}': there is no record to save.");
+            return;
+        }
+
         string text;
         try
         {
@@ -238,7 +244,15 @@ public static class DataPersistencyManager
         }
     }
 
-    private static bool DefaultIsKnownCafeId(string cafeId) => false;
+    private static bool DefaultIsKnownCafeId(string cafeId)
+    {
+        // The café table ships with the game and never changes while it runs: read its ids once.
+        cafeTableIds ??= ConfigLoader.LoadCafeCorpConfig().cafes
+            .Where(c => c != null && !string.IsNullOrEmpty(c.id))
+            .Select(c => c.id)
+            .ToHashSet(StringComparer.Ordinal);
+        return cafeTableIds.Contains(cafeId);
+    }
 
     private static string? NoCloudDocument() => null;
 
@@ -248,6 +262,7 @@ public static class DataPersistencyManager
     {
         ConflictState = DataConflictState.None;
         IsKnownCafeId = DefaultIsKnownCafeId;
+        cafeTableIds = null;
         CloudAppDataJson = NoCloudDocument;
         store = NewStore(PhysicalSaveFileSystem.Instance);
     }

@@ -271,13 +271,28 @@ public sealed class SaveFileStore
             // old one, so a crash in between loses nothing. A failed main write leaves both copies as they were.
             WriteCopy(mainPath, bytes);
             WriteCopy(backupPath, bytes);
-            pendingWrites.Remove(key);
+            if (pendingWrites.Remove(key))
+            {
+                Log.Info($"{Tag} '{key}' is saved again.");
+            }
+
             return true;
         }
         catch (Exception e)
         {
+            // The first failure of a run of them is an error; repeating it at every save (every 25 s while the
+            // folder stays unwritable) would only flood the crash reports.
+            var message = $"{Tag} Could not save '{key}': {e.Message}. The game goes on and tries again at the next save.";
+            if (pendingWrites.ContainsKey(key))
+            {
+                Log.Warning(message);
+            }
+            else
+            {
+                Log.Error(message);
+            }
+
             pendingWrites[key] = write;
-            Log.Error($"{Tag} Could not save '{key}': {e.Message}. The game goes on and tries again at the next save.");
             return false;
         }
     }

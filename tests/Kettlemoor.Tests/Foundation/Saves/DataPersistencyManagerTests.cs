@@ -71,6 +71,20 @@ public sealed class DataPersistencyManagerTests : IDisposable
     }
 
     [Fact]
+    public void AMissingRecordNeverReplacesASave()
+    {
+        DataPersistencyManager.PersistCafeData("cafe_1", new CafePersistentData { revenueData = new CafeCurrencyData(5, 0, 0) });
+        using var log = new LogCapture();
+
+        DataPersistencyManager.PersistCafeData("cafe_1", null!);
+        DataPersistencyManager.PersistApplicationData(new FixedAppData(null!));
+
+        Assert.Equal(5, DataPersistencyManager.LoadCafeData("cafe_1")?.revenueData.currency);
+        Assert.Equal(2, log.Errors.Count());
+        Assert.False(folder.Exists("appData.json"));
+    }
+
+    [Fact]
     public void NothingIsSavedOrLoggedWithoutFilesOrACorporation()
     {
         using var log = new LogCapture();
@@ -130,6 +144,21 @@ public sealed class DataPersistencyManagerTests : IDisposable
 
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories));
         Assert.Equal(2, log.Errors.Count(e => e.Contains("Refused café id", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("cafe_1", true)]
+    [InlineData("cafe_4", true)]
+    [InlineData("cafe_5", false)]
+    [InlineData("CAFE_1", false)]
+    public void TheShippedCafeTableDecidesWhichCafesHaveSaveFiles(string cafeId, bool saved)
+    {
+        StaticReset.ResetAll();
+        Application.SetPersistentDataPath(folder.Path);
+
+        DataPersistencyManager.PersistCafeData(cafeId, new CafePersistentData());
+
+        Assert.Equal(saved, folder.Exists("cafedata_" + cafeId + ".json"));
     }
 
     [Theory]

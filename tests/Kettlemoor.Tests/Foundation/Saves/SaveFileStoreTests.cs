@@ -128,7 +128,8 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.False(Save(store, 2));
         Assert.False(Save(store, 3));
 
-        Assert.NotEmpty(log.Errors);
+        Assert.Single(log.Errors);
+        Assert.Single(log.Warnings);
         Assert.Equal(Text(1), folder.Read(Main));
         Assert.Equal(Text(1), folder.Read(Backup));
         Assert.Equal(3, store.Load(Key, Parse)?.V);

@@ -1,0 +1,30 @@
+namespace Kettlemoor.Meta;
+
+/// <summary>Achievement progress as the café economy reports it. Progress never falls.</summary>
+public interface IAchievements
+{
+    /// <summary>Golden cups of the completed achievements of one café, or of all cafés when the id is null.</summary>
+    int GoldenCupsAmount(string? cafeId);
+
+    void TrackPlayedOnDay();
+
+    void TrackCurrencyReached(double currency, string cafeId);
+
+    void TrackUnlockedStations(int stationsUnlockedAmount, string cafeId);
+
+    void TrackUnlockedCoffes(int coffesUnlockedAmount, string cafeId);
+
+    void TrackUpgradesOnStations(int stationsCombinedLevels, string cafeId);
+
+    void TrackManagerUpgrade(int managerLevel, string cafeId);
+
+    void TrackPrestigeMultiplier(double prestigeMultiplier, string cafeId);
+
+    void TrackMegaUpgradesOnStations(int silverStationsAmount, int goldStationsAmount, string cafeId);
+
+    void AddCustomerServed(ulong amount);
+
+    void AddCustomerManuallyServed();
+
+    void AddCustomerManuallyInvited();
+}

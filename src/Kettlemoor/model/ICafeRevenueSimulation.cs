@@ -1,0 +1,23 @@
+namespace Kettlemoor.Model;
+
+/// <summary>
+/// The analytic steady-state income of a café's stations, as the café's rate composition reads it. The café turns
+/// the vanilla rate into its three rates (manager limit, boosts) itself.
+/// </summary>
+public interface ICafeRevenueSimulation
+{
+    /// <summary>Rebuilds the per-station figures from the café's current state.</summary>
+    void RefreshSimulation();
+
+    /// <summary>The vanilla cash per second of the last refresh: no boosts, no manager limit.</summary>
+    double CashPerSecond();
+
+    /// <summary>The dearest cup of the last refresh; (empty, −1) without one.</summary>
+    (string coffeeId, double price) MostExpensiveCoffee();
+
+    /// <summary>Cups served per coffee over a span of seconds at the last refresh's rates; null when there are none.</summary>
+    (string coffeeId, int cups)[]? CoffesServed(long seconds);
+
+    /// <summary>Detaches from anything running on the café's behalf (the optimizer).</summary>
+    void Cleanup();
+}
