@@ -2,8 +2,9 @@ namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
 /// The one shader of the 3D passes: the material colour lit by the pass's directional light and ambient (the
-/// ambient a little brighter on faces turned to the sky), on whichever side of a face the camera sees; then a
-/// highlight towards white and a tint towards another colour, for selections and flashes.
+/// ambient a little brighter on faces turned to the sky), on whichever side of a face the camera sees, the
+/// light scaled by the material; then a highlight towards white and a tint towards another colour, for
+/// selections and flashes.
 /// </summary>
 internal static class LitShader
 {
@@ -48,8 +49,8 @@ internal static class LitShader
             if (dot(n, toViewer) < 0.0) n = -n;
             float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
             float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
-            vec3 light = ambientColor * sky + lightColor * (lightIntensity * diffuse);
-            vec3 lit = colDiffuse.rgb * mix(vec3(1.0), light, materialLight);
+            vec3 light = (ambientColor * sky + lightColor * (lightIntensity * diffuse)) * materialLight;
+            vec3 lit = colDiffuse.rgb * light;
             lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
             lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
             finalColor = vec4(lit, colDiffuse.a);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kettlemoor.Engine.Backend;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Kettlemoor.Engine.Raylib;
 
@@ -11,28 +10,21 @@ namespace Kettlemoor.Engine.Raylib;
 /// the wheel and the keyboard, with a TrueType interface font found through fontconfig and sound where a
 /// device opens.
 /// </summary>
-public sealed unsafe class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // A key light from the upper front left over a cool ambient, until passes carry their own.
-    private static readonly PassLight DefaultLight = new(Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.4f)), new Color(1f, 0.97f, 0.92f), 0.62f, new Color(0.4f, 0.41f, 0.44f));
-
     private readonly StopwatchClock clock = new();
-    private readonly MeshLibrary meshes;
     private readonly FontSet fonts;
     private readonly FontSet boldFonts;
-    private readonly Shader litShader;
-    private readonly bool hasLitShader;
-    private readonly ShaderLocations locations;
+    private readonly TextureCache textures = new();
+    private readonly SceneDrawer scene;
+    private readonly UiDrawer ui;
     private readonly RaylibAudio? deviceAudio;
-    private readonly List<RectF> scissors = new();
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
-    private readonly List<MeshDraw> transparent = new();
     private readonly HashSet<KeyboardKey> pressedThisFrame = new();
-    private RlMaterial material;
     private bool hasFrame;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool disposed;
@@ -60,24 +52,12 @@ public sealed unsafe class RaylibBackend : IBackend
         FitToMonitor(width, height);
         RL.SetTargetFPS(Application.TargetFrameRate);
 
-        meshes = new MeshLibrary();
         var regularFile = FontLocator.Find();
         var boldFile = FontLocator.Find(bold: true);
         fonts = new FontSet(regularFile, "regular");
         boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
-        material = RL.LoadMaterialDefault();
-        litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        hasLitShader = RL.IsShaderValid(litShader);
-        if (hasLitShader)
-        {
-            material.Shader = litShader;
-            locations = new ShaderLocations(litShader);
-        }
-        else
-        {
-            Log.Warning("[Raylib] The lighting shader did not compile; 3D shapes are drawn flat.");
-        }
-
+        scene = new SceneDrawer(textures);
+        ui = new UiDrawer(fonts, boldFonts, textures);
         Audio = OpenAudio(out deviceAudio);
     }
 
@@ -183,6 +163,7 @@ public sealed unsafe class RaylibBackend : IBackend
         RL.BeginDrawing();
         Render(frame);
         RL.EndDrawing();
+        textures.EndFrame();
     }
 
     public bool SaveScreenshot(string path)
@@ -248,16 +229,13 @@ public sealed unsafe class RaylibBackend : IBackend
             RL.CloseAudioDevice();
         }
 
+        ui.Dispose();
+        scene.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         if (!ReferenceEquals(boldFonts, fonts))
         {
             boldFonts.Dispose();
-        }
-
-        meshes.Dispose();
-        if (hasLitShader)
-        {
-            RL.UnloadShader(litShader);
         }
 
         RL.CloseWindow();
@@ -289,12 +267,6 @@ public sealed unsafe class RaylibBackend : IBackend
         Log.Info("[Raylib] No audio device; the game plays silently.");
         return new SilentAudio();
     }
-
-    private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static void FitToMonitor(int width, int height)
     {
@@ -329,11 +301,7 @@ public sealed unsafe class RaylibBackend : IBackend
             }
 
             var copy = passPool[i];
-            var source = frame.Passes[i];
-            copy.Camera = source.Camera;
-            copy.ClearColor = source.ClearColor;
-            copy.Meshes.Clear();
-            copy.Meshes.AddRange(source.Meshes);
+            copy.CopyFrom(frame.Passes[i]);
             lastFrame.Passes.Add(copy);
         }
 
@@ -344,225 +312,29 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private void Render(DrawList frame)
     {
-        RL.ClearBackground(ToRaylib(frame.ClearColor));
+        // Cameras that draw into textures go first, so that the window's passes and the interface can show them.
         foreach (var pass in frame.Passes)
         {
-            DrawPass(pass);
-        }
-
-        DrawUi(frame.Ui);
-    }
-
-    private void DrawPass(CameraPass pass)
-    {
-        var screenWidth = RL.GetRenderWidth();
-        var screenHeight = RL.GetRenderHeight();
-        var viewport = CameraMath.ViewportPixels(pass.Camera, screenWidth, screenHeight).Intersect(new RectF(0, 0, screenWidth, screenHeight));
-        var x = (int)MathF.Round(viewport.X);
-        var y = (int)MathF.Round(viewport.Y);
-        var w = (int)MathF.Round(viewport.Width);
-        var h = (int)MathF.Round(viewport.Height);
-        if (w <= 0 || h <= 0)
-        {
-            return;
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        var glY = screenHeight - (y + h);
-        Rlgl.Viewport(x, glY, w, h);
-
-        // Each camera starts on a clean depth buffer inside its viewport, and on its own colour where it has one.
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, w, h);
-        if (pass.ClearColor is { } clear)
-        {
-            var c = ToRaylib(clear);
-            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
-            Rlgl.ClearScreenBuffers();
-        }
-        else
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
-        }
-
-        Rlgl.DisableScissorTest();
-
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        var camera = pass.Camera;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(camera, (float)w / h)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(camera)));
-        Rlgl.EnableDepthTest();
-
-        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn.
-        Rlgl.DisableBackfaceCulling();
-        if (hasLitShader)
-        {
-            var rotation = camera.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(camera.Rotation) : Quaternion.Identity;
-            var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-            var position = camera.Position;
-            var orthographic = camera.Orthographic ? 1 : 0;
-            RL.SetShaderValue(litShader, locations.ViewPosition, &position, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(litShader, locations.ViewForward, &forward, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(litShader, locations.Orthographic, &orthographic, ShaderUniformDataType.Int);
-            SetLighting(DefaultLight);
-        }
-
-        transparent.Clear();
-        foreach (var draw in pass.Meshes)
-        {
-            if (draw.Color.A < 0.999f)
+            if (pass.Target != null)
             {
-                transparent.Add(draw);
-            }
-            else
-            {
-                DrawMesh(draw);
+                var target = textures.Target(pass.Target);
+                RL.BeginTextureMode(target);
+                scene.Draw(pass, target.Texture.Width, target.Texture.Height);
+                RL.EndTextureMode();
             }
         }
 
-        if (transparent.Count > 0)
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+        foreach (var pass in frame.Passes)
         {
-            Rlgl.DisableDepthMask();
-            foreach (var draw in transparent)
+            if (pass.Target == null)
             {
-                DrawMesh(draw);
-            }
-
-            Rlgl.EnableDepthMask();
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-    }
-
-    private void SetLighting(in PassLight light)
-    {
-        var direction = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
-        var color = new Vector3(light.Color.R, light.Color.G, light.Color.B);
-        var intensity = light.Intensity;
-        var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
-        RL.SetShaderValue(litShader, locations.LightDirection, &direction, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(litShader, locations.LightColor, &color, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(litShader, locations.LightIntensity, &intensity, ShaderUniformDataType.Float);
-        RL.SetShaderValue(litShader, locations.AmbientColor, &ambient, ShaderUniformDataType.Vec3);
-    }
-
-    private void SetMaterial(float materialLight, float highlight, Color tint, float tintStrength)
-    {
-        var tintVector = new Vector4(tint.R, tint.G, tint.B, tint.A);
-        RL.SetShaderValue(litShader, locations.MaterialLight, &materialLight, ShaderUniformDataType.Float);
-        RL.SetShaderValue(litShader, locations.Highlight, &highlight, ShaderUniformDataType.Float);
-        RL.SetShaderValue(litShader, locations.TintColor, &tintVector, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
-    }
-
-    private void DrawMesh(in MeshDraw draw)
-    {
-        if (draw.Color.A <= 0f)
-        {
-            return;
-        }
-
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(draw.Color);
-        if (hasLitShader)
-        {
-            SetMaterial(1f, 0f, Color.White, 0f);
-        }
-
-        RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
-    }
-
-    private void DrawUi(List<UiCommand> commands)
-    {
-        scissors.Clear();
-        foreach (var command in commands)
-        {
-            var rect = command.Rect;
-            var color = ToRaylib(command.Color);
-            switch (command.Kind)
-            {
-                case UiCommandKind.Rect:
-                    RL.DrawRectangleRec(ToRaylib(rect), color);
-                    break;
-                case UiCommandKind.RoundedRect:
-                    if (command.Radius <= 0f)
-                    {
-                        RL.DrawRectangleRec(ToRaylib(rect), color);
-                    }
-                    else
-                    {
-                        RL.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, command.Radius), CornerSegments(command.Radius), color);
-                    }
-
-                    break;
-                case UiCommandKind.RectOutline:
-                    var thickness = command.Thickness > 0f ? command.Thickness : 1f;
-                    if (command.Radius <= 0f)
-                    {
-                        RL.DrawRectangleLinesEx(ToRaylib(rect), thickness, color);
-                    }
-                    else
-                    {
-                        RL.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, command.Radius), CornerSegments(command.Radius), thickness, color);
-                    }
-
-                    break;
-                case UiCommandKind.Text:
-                    if (command.Text != null)
-                    {
-                        fonts.Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
-                    }
-
-                    break;
-                case UiCommandKind.PushScissor:
-                    var clip = scissors.Count > 0 ? scissors[^1].Intersect(rect) : rect;
-                    scissors.Add(clip);
-                    ApplyScissor(clip);
-                    break;
-                case UiCommandKind.PopScissor:
-                    if (scissors.Count > 0)
-                    {
-                        scissors.RemoveAt(scissors.Count - 1);
-                    }
-
-                    if (scissors.Count > 0)
-                    {
-                        ApplyScissor(scissors[^1]);
-                    }
-                    else
-                    {
-                        RL.EndScissorMode();
-                    }
-
-                    break;
+                scene.Draw(pass, width, height);
             }
         }
 
-        if (scissors.Count > 0)
-        {
-            // An unbalanced push must not clip the next frame.
-            RL.EndScissorMode();
-            scissors.Clear();
-        }
+        ui.Draw(frame.Ui, height);
     }
-
-    private static void ApplyScissor(RectF clip)
-    {
-        RL.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-    }
-
-    private static float Roundness(RectF rect, float radius)
-    {
-        var shortSide = Math.Min(rect.Width, rect.Height);
-        return shortSide <= 0 ? 0f : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
-    }
-
-    private static int CornerSegments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
 }

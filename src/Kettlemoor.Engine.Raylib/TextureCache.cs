@@ -4,19 +4,41 @@ using RL = Raylib_cs.Raylib;
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// GPU copies of the textures the game paints on the CPU: uploaded the first time one is drawn, refreshed when
-/// its version moves on, and released once the game has let go of it.
+/// GPU copies of the game's textures: pictures painted on the CPU, uploaded the first time one is drawn and
+/// refreshed when its version moves on, and render targets that cameras draw into, remade when resized. A copy
+/// is released once the game has let go of its texture.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 300;
 
-    private readonly Dictionary<int, Entry> entries = new();
+    private readonly Dictionary<int, Entry> pictures = new();
+    private readonly Dictionary<int, TargetEntry> targets = new();
     private int framesSinceSweep;
+
+    /// <summary>The GPU texture to draw a texture from; render targets are stored upside down (<paramref name="flipped"/>).</summary>
+    public bool TryResolve(Texture? texture, out Raylib_cs.Texture2D gpu, out bool flipped)
+    {
+        switch (texture)
+        {
+            case Texture2D picture:
+                gpu = Get(picture);
+                flipped = false;
+                return true;
+            case RenderTexture target:
+                gpu = Target(target).Texture;
+                flipped = true;
+                return true;
+            default:
+                gpu = default;
+                flipped = false;
+                return false;
+        }
+    }
 
     public Raylib_cs.Texture2D Get(Texture2D texture)
     {
-        if (entries.TryGetValue(texture.Id, out var entry))
+        if (pictures.TryGetValue(texture.Id, out var entry))
         {
             if (entry.Version != texture.Version)
             {
@@ -50,7 +72,27 @@ internal sealed unsafe class TextureCache : IDisposable
         RL.GenTextureMipmaps(ref gpu);
         RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        entries[texture.Id] = new Entry(new WeakReference<Texture2D>(texture), gpu, texture.Version);
+        pictures[texture.Id] = new Entry(new WeakReference<Texture>(texture), gpu, texture.Version);
+        return gpu;
+    }
+
+    public RenderTexture2D Target(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Gpu.Texture.Width == texture.Width && entry.Gpu.Texture.Height == texture.Height)
+            {
+                return entry.Gpu;
+            }
+
+            RL.UnloadRenderTexture(entry.Gpu);
+            targets.Remove(texture.Id);
+        }
+
+        var gpu = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
+        targets[texture.Id] = new TargetEntry(new WeakReference<Texture>(texture), gpu);
         return gpu;
     }
 
@@ -63,32 +105,54 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         framesSinceSweep = 0;
-        foreach (var (id, entry) in entries.ToList())
+        foreach (var (id, entry) in pictures.ToList())
         {
             if (!entry.Source.TryGetTarget(out _))
             {
                 RL.UnloadTexture(entry.Gpu);
-                entries.Remove(id);
+                pictures.Remove(id);
+            }
+        }
+
+        foreach (var (id, entry) in targets.ToList())
+        {
+            if (!entry.Source.TryGetTarget(out _))
+            {
+                RL.UnloadRenderTexture(entry.Gpu);
+                targets.Remove(id);
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var entry in pictures.Values)
         {
             RL.UnloadTexture(entry.Gpu);
         }
 
-        entries.Clear();
+        foreach (var entry in targets.Values)
+        {
+            RL.UnloadRenderTexture(entry.Gpu);
+        }
+
+        pictures.Clear();
+        targets.Clear();
     }
 
-    private sealed class Entry(WeakReference<Texture2D> source, Raylib_cs.Texture2D gpu, int version)
+    private sealed class Entry(WeakReference<Texture> source, Raylib_cs.Texture2D gpu, int version)
     {
-        public WeakReference<Texture2D> Source { get; } = source;
+        public WeakReference<Texture> Source { get; } = source;
 
         public Raylib_cs.Texture2D Gpu = gpu;
 
         public int Version { get; set; } = version;
+    }
+
+    private sealed class TargetEntry(WeakReference<Texture> source, RenderTexture2D gpu)
+    {
+        public WeakReference<Texture> Source { get; } = source;
+
+        public RenderTexture2D Gpu { get; } = gpu;
     }
 }

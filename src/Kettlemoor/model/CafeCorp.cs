@@ -5,7 +5,7 @@ using Kettlemoor.Shop;
 namespace Kettlemoor.Model;
 
 /// <summary>Everything that spans all cafés, over the app record, and the services that live on that record.</summary>
-public sealed class CafeCorp
+public sealed class CafeCorp : IAppDataSource
 {
     public const string FIRST_CAFE_ID = "cafe_1";
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 
 namespace Kettlemoor.Scene;
 
@@ -7,5 +9,41 @@ public static class SplashScreenScene
 {
     public const string Name = "splashScreen";
 
-    public static void Register() => SceneManager.Register(Name, () => new GameObject("SplashScreen", typeof(SplashScreenView)));
+    public const string Title = "Kettlemoor";
+
+    public const string Tagline = "coffee · company · crowds";
+
+    private static readonly Color TitleColor = Color.FromBytes(0xFF, 0xF4, 0xE0);
+    private static readonly Color TaglineColor = Color.FromBytes(0xE8, 0xC3, 0x8F);
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        var (position, rotation, size) = SplashStillLife.CameraPlacement;
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.SetPositionAndRotation(position, rotation);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = size;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 50f;
+        camera.backgroundColor = SplashStillLife.Background;
+
+        SplashStillLife.Build(new GameObject("Still Life").transform);
+
+        // The name on a dark, softly outlined panel high on the wall (reference 1080×1920 layout).
+        var canvas = UiFactory.CreateCanvas("Splash Canvas");
+        var panel = UiFactory.CreateImage("Title Panel", canvas.transform, Color.Black.WithAlpha(0.35f), cornerRadius: 36f);
+        panel.outlineColor = TaglineColor.WithAlpha(0.6f);
+        panel.outlineWidth = 4f;
+        panel.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(910f, 300f));
+
+        var title = UiFactory.CreateText("Title", panel.transform, Title, 150f, TitleColor);
+        title.bold = true;
+        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(880f, 190f));
+
+        var tagline = UiFactory.CreateText("Tagline", panel.transform, Tagline, 44f, TaglineColor);
+        tagline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(880f, 60f));
+    }
 }

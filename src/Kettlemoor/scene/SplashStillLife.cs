@@ -5,17 +5,12 @@ using Kettlemoor.Engine.Backend;
 namespace Kettlemoor.Scene;
 
 /// <summary>
-/// The picture behind the splash screen: a café counter with a coffee machine, a grinder and cups under a
-/// slanted orthographic camera, and the game's name above it. Everything is built from primitives in the
-/// café's colours.
+/// The picture behind the splash screen: a café corner with a counter, an espresso machine, a grinder, cups, a
+/// pastry, a shelf of bean jars and a menu board, built from primitives in the café's colours and seen through
+/// a slanted orthographic camera.
 /// </summary>
 public static class SplashStillLife
 {
-    public const string Title = "Kettlemoor";
-
-    /// <summary>The height the interface is laid out for; sizes scale with the window from it.</summary>
-    public const float ReferenceHeight = 1920f;
-
     public static readonly Color Background = Color.FromBytes(0x2B, 0x1D, 0x17);
 
     private static readonly Color Floor = Color.FromBytes(0x8A, 0x5E, 0x3C);
@@ -32,38 +27,38 @@ public static class SplashStillLife
     private static readonly Color Crema = Color.FromBytes(0xC8, 0x8E, 0x5A);
     private static readonly Color Beans = Color.FromBytes(0x5C, 0x35, 0x1E);
     private static readonly Color Pastry = Color.FromBytes(0xE0, 0xA4, 0x52);
-    private static readonly Color Title1 = Color.FromBytes(0xFF, 0xF4, 0xE0);
-    private static readonly Color Subtitle = Color.FromBytes(0xE8, 0xC3, 0x8F);
 
-    /// <summary>The slanted camera over the counter; its view fits the counter into a portrait window.</summary>
-    public static CameraSpec Camera
+    private const float CounterHeight = 1.08f;
+
+    /// <summary>Where the camera stands and how it is turned: looking down at the counter from the front left.</summary>
+    public static (Vector3 Position, Quaternion Rotation, float OrthographicSize) CameraPlacement
     {
         get
         {
             var rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, MathF.PI / 6.5f, 0f);
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
             var target = new Vector3(0.35f, 1.75f, 0.7f);
-            return new CameraSpec(true, 3.3f, 60f, target - forward * 12f, rotation, 0.1f, 50f, default);
+            return (target - forward * 12f, rotation, 3.3f);
         }
     }
 
-    /// <summary>Fills a frame: the still life, its steam at <paramref name="time"/> seconds, and the title.</summary>
-    public static void Build(DrawList frame, int screenWidth, int screenHeight, Func<string, float, Vector2> measureText, float time)
+    /// <summary>Builds the still life under <paramref name="root"/>, with rising steam over the served cups.</summary>
+    public static void Build(Transform root)
     {
-        frame.ClearColor = Background;
-        var pass = new CameraPass { Camera = Camera, ClearColor = Background };
-        AddStillLife(pass.Meshes, time);
-        frame.Passes.Add(pass);
-        AddTitle(frame.Ui, screenWidth, screenHeight, measureText);
-    }
+        var materials = new Dictionary<Color, Material>();
+        void Add(PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, Vector3? euler = null)
+        {
+            if (!materials.TryGetValue(color, out var material))
+            {
+                material = new Material(color);
+                materials[color] = material;
+            }
 
-    public static void AddStillLife(List<MeshDraw> meshes, float time)
-    {
-        void Add(PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, Quaternion? rotation = null) =>
-            meshes.Add(new MeshDraw(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(position), color));
+            Primitives.Part(root, mesh, material, position, size, euler);
+        }
 
         // The room: floor, two walls meeting behind the counter, a trim along them.
-        Add(PrimitiveMesh.Plane, new Vector3(0, 0, 0), new Vector3(12, 1, 12), Floor);
+        Add(PrimitiveMesh.Plane, Vector3.Zero, new Vector3(12, 1, 12), Floor);
         Add(PrimitiveMesh.Box, new Vector3(0, 2.5f, 3.05f), new Vector3(6, 5, 0.1f), Wall);
         Add(PrimitiveMesh.Box, new Vector3(3.05f, 2.5f, 0), new Vector3(0.1f, 5, 6), Wall);
         Add(PrimitiveMesh.Box, new Vector3(0, 0.12f, 2.98f), new Vector3(6, 0.24f, 0.06f), WallTrim);
@@ -87,8 +82,7 @@ public static class SplashStillLife
         Add(PrimitiveMesh.Box, new Vector3(0, 1.04f, 0.6f), new Vector3(3.36f, 0.08f, 1.14f), CounterTop);
 
         // The espresso machine: body, steel top and drip tray, two group heads with their handles, a steam wand.
-        const float top = 1.08f;
-        var machine = new Vector3(-0.5f, top, 0.75f);
+        var machine = new Vector3(-0.5f, CounterHeight, 0.75f);
         Add(PrimitiveMesh.Box, machine + new Vector3(0, 0.36f, 0), new Vector3(1.2f, 0.72f, 0.6f), MachineRed);
         Add(PrimitiveMesh.Box, machine + new Vector3(0, 0.75f, 0), new Vector3(1.24f, 0.06f, 0.64f), Steel);
         Add(PrimitiveMesh.Box, machine + new Vector3(0, 0.03f, -0.38f), new Vector3(1.1f, 0.06f, 0.22f), DarkSteel);
@@ -100,67 +94,48 @@ public static class SplashStillLife
             Add(PrimitiveMesh.Sphere, head + new Vector3(0, 0.28f, 0.05f), new Vector3(0.1f, 0.1f, 0.1f), Steel);
         }
 
-        Add(PrimitiveMesh.Cylinder, machine + new Vector3(0.68f, 0.3f, -0.2f), new Vector3(0.035f, 0.5f, 0.035f), Steel, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));
-        Add(PrimitiveMesh.Cylinder, machine + new Vector3(-0.62f, 0.5f, -0.1f), new Vector3(0.12f, 0.06f, 0.12f), Steel, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+        Add(PrimitiveMesh.Cylinder, machine + new Vector3(0.68f, 0.3f, -0.2f), new Vector3(0.035f, 0.5f, 0.035f), Steel, new Vector3(0, 0, 14f));
+        Add(PrimitiveMesh.Cylinder, machine + new Vector3(-0.62f, 0.5f, -0.1f), new Vector3(0.12f, 0.06f, 0.12f), Steel, new Vector3(0, 0, 90f));
 
-        // Cups on the machine's warming tray.
+        // Cups warming on the machine.
         for (var i = 0; i < 3; i++)
         {
             Add(PrimitiveMesh.Cylinder, machine + new Vector3(-0.35f + i * 0.35f, 0.83f, 0.05f), new Vector3(0.16f, 0.12f, 0.16f), Porcelain);
         }
 
         // The grinder: a dark body with a cone-shaped hopper of beans.
-        var grinder = new Vector3(0.55f, top, 0.9f);
+        var grinder = new Vector3(0.55f, CounterHeight, 0.9f);
         Add(PrimitiveMesh.Cylinder, grinder + new Vector3(0, 0.25f, 0), new Vector3(0.3f, 0.5f, 0.3f), DarkSteel);
-        Add(PrimitiveMesh.Cone, grinder + new Vector3(0, 0.68f, 0), new Vector3(0.36f, 0.36f, 0.36f), Beans.WithAlpha(0.95f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
+        Add(PrimitiveMesh.Cone, grinder + new Vector3(0, 0.68f, 0), new Vector3(0.36f, 0.36f, 0.36f), Beans, new Vector3(180f, 0, 0));
         Add(PrimitiveMesh.Cylinder, grinder + new Vector3(0, 0.87f, 0), new Vector3(0.38f, 0.04f, 0.38f), DarkSteel);
 
-        // Two served cups on saucers at the front of the counter, with steam rising.
-        AddCup(meshes, new Vector3(0.45f, top, 0.3f), time);
-        AddCup(meshes, new Vector3(0.95f, top, 0.45f), time + 1.3f);
+        // Two served cups on saucers at the front of the counter.
+        foreach (var (cup, phase) in new[] { (new Vector3(0.45f, CounterHeight, 0.3f), 0f), (new Vector3(0.95f, CounterHeight, 0.45f), 1.3f) })
+        {
+            Add(PrimitiveMesh.Cylinder, cup + new Vector3(0, 0.01f, 0), new Vector3(0.34f, 0.02f, 0.34f), Porcelain);
+            Add(PrimitiveMesh.Cylinder, cup + new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.17f, 0.2f), Porcelain);
+            Add(PrimitiveMesh.Cylinder, cup + new Vector3(0, 0.18f, 0), new Vector3(0.17f, 0.02f, 0.17f), Crema);
+            Add(PrimitiveMesh.Cylinder, cup + new Vector3(0, 0.175f, 0), new Vector3(0.18f, 0.02f, 0.18f), Coffee);
+            Add(PrimitiveMesh.Torus, cup + new Vector3(0.11f, 0.1f, 0), new Vector3(0.12f, 0.12f, 0.12f), Porcelain, new Vector3(90f, 0, 0));
+            AddSteam(root, cup + new Vector3(0, 0.26f, 0), phase);
+        }
 
         // A pastry on a plate and a capsule-shaped syrup bottle.
-        Add(PrimitiveMesh.Cylinder, new Vector3(1.3f, top + 0.01f, 0.95f), new Vector3(0.42f, 0.02f, 0.42f), Porcelain);
-        Add(PrimitiveMesh.Sphere, new Vector3(1.3f, top + 0.07f, 0.95f), new Vector3(0.3f, 0.12f, 0.2f), Pastry);
-        Add(PrimitiveMesh.Torus, new Vector3(1.3f, top + 0.06f, 0.95f), new Vector3(0.3f, 0.4f, 0.3f), Pastry);
-        Add(PrimitiveMesh.Capsule, new Vector3(-1.35f, top + 0.25f, 1.0f), new Vector3(0.4f, 0.5f, 0.4f), WallTrim);
-        Add(PrimitiveMesh.Cylinder, new Vector3(-1.35f, top + 0.53f, 1.0f), new Vector3(0.05f, 0.08f, 0.05f), DarkSteel);
+        Add(PrimitiveMesh.Cylinder, new Vector3(1.3f, CounterHeight + 0.01f, 0.95f), new Vector3(0.42f, 0.02f, 0.42f), Porcelain);
+        Add(PrimitiveMesh.Sphere, new Vector3(1.3f, CounterHeight + 0.07f, 0.95f), new Vector3(0.3f, 0.12f, 0.2f), Pastry);
+        Add(PrimitiveMesh.Torus, new Vector3(1.3f, CounterHeight + 0.06f, 0.95f), new Vector3(0.3f, 0.4f, 0.3f), Pastry);
+        Add(PrimitiveMesh.Capsule, new Vector3(-1.35f, CounterHeight + 0.25f, 1.0f), new Vector3(0.4f, 0.5f, 0.4f), WallTrim);
+        Add(PrimitiveMesh.Cylinder, new Vector3(-1.35f, CounterHeight + 0.53f, 1.0f), new Vector3(0.05f, 0.08f, 0.05f), DarkSteel);
     }
 
-    public static void AddTitle(List<UiCommand> ui, int screenWidth, int screenHeight, Func<string, float, Vector2> measureText)
+    private static void AddSteam(Transform root, Vector3 above, float phase)
     {
-        var scale = screenHeight / ReferenceHeight;
-        var titleSize = MathF.Max(24f, 150f * scale);
-        var titleMeasure = measureText(Title, titleSize);
-        var titleY = screenHeight * 0.11f;
-        var panel = new RectF(screenWidth * 0.08f, titleY - 40f * scale, screenWidth * 0.84f, titleMeasure.Y + 150f * scale);
-        ui.Add(new UiCommand(UiCommandKind.RoundedRect, panel, Color.Black.WithAlpha(0.35f), Radius: 36f * scale));
-        ui.Add(new UiCommand(UiCommandKind.RectOutline, panel, Subtitle.WithAlpha(0.6f), Radius: 36f * scale, Thickness: MathF.Max(1f, 4f * scale)));
-        ui.Add(new UiCommand(UiCommandKind.Text, new RectF((screenWidth - titleMeasure.X) / 2f, titleY, titleMeasure.X, titleMeasure.Y), Title1, Text: Title, FontSize: titleSize));
-
-        const string tagline = "coffee · company · crowds";
-        var taglineSize = MathF.Max(12f, 44f * scale);
-        var taglineMeasure = measureText(tagline, taglineSize);
-        ui.Add(new UiCommand(UiCommandKind.Text, new RectF((screenWidth - taglineMeasure.X) / 2f, titleY + titleMeasure.Y + 20f * scale, taglineMeasure.X, taglineMeasure.Y), Subtitle, Text: tagline, FontSize: taglineSize));
-    }
-
-    private static void AddCup(List<MeshDraw> meshes, Vector3 at, float time)
-    {
-        void Add(PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, Quaternion? rotation = null) =>
-            meshes.Add(new MeshDraw(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(position), color));
-
-        Add(PrimitiveMesh.Cylinder, at + new Vector3(0, 0.01f, 0), new Vector3(0.34f, 0.02f, 0.34f), Porcelain);
-        Add(PrimitiveMesh.Cylinder, at + new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.17f, 0.2f), Porcelain);
-        Add(PrimitiveMesh.Cylinder, at + new Vector3(0, 0.18f, 0), new Vector3(0.17f, 0.02f, 0.17f), Crema);
-        Add(PrimitiveMesh.Cylinder, at + new Vector3(0, 0.175f, 0), new Vector3(0.18f, 0.02f, 0.18f), Coffee);
-        Add(PrimitiveMesh.Torus, at + new Vector3(0.11f, 0.1f, 0), new Vector3(0.12f, 0.12f, 0.12f), Porcelain, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
-
         for (var i = 0; i < 3; i++)
         {
-            var phase = (time * 0.45f + i / 3f) % 1f;
-            var drift = MathF.Sin((time + i) * 1.7f) * 0.03f;
-            var size = 0.05f + phase * 0.08f;
-            Add(PrimitiveMesh.Sphere, at + new Vector3(drift, 0.26f + phase * 0.45f, 0), new Vector3(size, size, size), Porcelain.WithAlpha(0.45f * (1f - phase)));
+            var puff = Primitives.Part(root, PrimitiveMesh.Sphere, new Material(Porcelain), above, new Vector3(0.05f), name: "Steam");
+            var steam = puff.AddComponent<SplashSteam>();
+            steam.origin = above;
+            steam.phase = phase + i / 3f;
         }
     }
 }

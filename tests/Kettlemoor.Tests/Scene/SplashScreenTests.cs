@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Scene;
@@ -8,32 +9,44 @@ namespace Kettlemoor.Tests.Scene;
 public sealed class SplashScreenTests
 {
     [Fact]
-    public void TheSplashSceneDrawsTheStillLifeAndTheCentredTitleUntilItIsUnloaded()
+    public void TheSplashSceneShowsTheStillLifeUnderTheCentredTitleUntilItIsUnloaded()
     {
         using var world = HeadlessHost.Start(540, 960);
         SplashScreenScene.Register();
         SceneManager.LoadScene(SplashScreenScene.Name);
-        world.Step();
+        world.Step(2);
 
         var frame = world.Host.LastFrame;
         var pass = Assert.Single(frame.Passes);
         Assert.True(pass.Camera.Orthographic);
+        Assert.Equal(SplashStillLife.Background, pass.ClearColor);
         Assert.Contains(pass.Meshes, m => m.Mesh == PrimitiveMesh.Box);
         Assert.Contains(pass.Meshes, m => m.Mesh == PrimitiveMesh.Cylinder);
-        var title = Assert.Single(frame.Ui, c => c.Kind == UiCommandKind.Text && c.Text == SplashStillLife.Title);
-        Assert.Equal(540f / 2f, title.Rect.Center.X, 0.5f);
-        Assert.True(title.Rect.YMax < 960f / 2f, "the title sits in the upper half, over the wall");
 
-        // Everything the camera is pointed at lies in front of it, inside its clip range.
-        var view = CameraMath.View(pass.Camera);
+        // Everything lies in front of the camera, inside its clip range and its view.
+        var viewProjection = CameraMath.View(pass.Camera) * CameraMath.Projection(pass.Camera, 540f / 960f);
+        var inView = 0;
         foreach (var mesh in pass.Meshes)
         {
-            var depth = -System.Numerics.Vector3.Transform(mesh.World.Translation, view).Z;
-            Assert.InRange(depth, pass.Camera.NearClip, pass.Camera.FarClip);
+            var clip = Vector4.Transform(new Vector4(mesh.World.Translation, 1f), viewProjection);
+            Assert.InRange(clip.Z / clip.W, -1f, 1f);
+            if (MathF.Abs(clip.X / clip.W) <= 1f && MathF.Abs(clip.Y / clip.W) <= 1f)
+            {
+                inView++;
+            }
         }
+
+        Assert.True(inView > pass.Meshes.Count * 3 / 4, $"only {inView} of {pass.Meshes.Count} shapes are in view");
+
+        var title = Assert.Single(frame.Ui, c => c.Kind == UiCommandKind.Text && c.Text == SplashScreenScene.Title);
+        Assert.True(title.Bold);
+        Assert.Equal(540f / 2f, title.Rect.Center.X, 1f);
+        Assert.True(title.Rect.YMax < 960f / 3f, "the title sits high, over the wall");
+        Assert.Contains(frame.Ui, c => c.Kind == UiCommandKind.Text && c.Text == SplashScreenScene.Tagline);
 
         SceneManager.UnloadScene(SplashScreenScene.Name);
         world.Step();
         Assert.Empty(world.Host.LastFrame.Passes);
+        Assert.Empty(world.Host.LastFrame.Ui);
     }
 }

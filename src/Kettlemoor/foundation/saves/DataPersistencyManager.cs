@@ -31,9 +31,9 @@ public static class DataPersistencyManager
 
     /// <summary>
     /// Whether a café id may name a save file: only the ids of the café table do. An id that arrives from a
-    /// cloud document is not trusted to be a safe file name.
+    /// cloud document is not trusted to be a safe file name. Tests give their own café list.
     /// </summary>
-    public static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
+    internal static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
 
     /// <summary>
     /// The app text of the cloud document read at start-up, or null when no cloud document was read. The cloud
@@ -47,8 +47,6 @@ public static class DataPersistencyManager
         get => store.FileSystem;
         set => store = NewStore(value ?? throw new ArgumentNullException(nameof(value)));
     }
-
-    internal static SaveFileStore Store => store;
 
     public static ApplicationPersistedData? LoadApplicationData() => LoadLocalData<ApplicationPersistedData>(AppDataKey);
 

@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Foundation;
 
@@ -61,6 +62,15 @@ public sealed class SessionManager
     public int GetSessionCount() => applicationData?.sessionsCount ?? 0;
 
     /// <summary>Stamps the end of a café's session; the first session of a café adds its entry.</summary>
+    public void CafeSessionOver(Cafe cafe)
+    {
+        if (cafe != null)
+        {
+            CafeSessionOver(cafe.CafeId, cafe.cafePrestige.PrestigePointsLifetime);
+        }
+    }
+
+    /// <summary>Stamps the end of a café's session; the first session of a café adds an entry with its lifetime golden beans.</summary>
     public void CafeSessionOver(string cafeId, double prestigePointsLifetime)
     {
         if (applicationData == null || string.IsNullOrEmpty(cafeId))

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Kettlemoor.Engine.Backend;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Kettlemoor.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D camera passes: into the window or a render target, inside the camera's viewport, with the
+/// camera's matrices from <see cref="CameraMath"/>; opaque meshes first, then see-through meshes and
+/// billboards from far to near without depth writes.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private const int QuadsMode = 0x0007;
+
+    // What a mesh drawn without a material gets: full light, no highlight, no tint.
+    private static readonly MaterialParameters Plain = new(0f, Color.White, 0f, 1f);
+
+    private readonly MeshLibrary meshes = new();
+    private readonly TextureCache textures;
+    private readonly Shader litShader;
+    private readonly bool hasLitShader;
+    private readonly ShaderLocations locations;
+    private readonly List<(float Depth, int Index, bool Billboard)> layered = new();
+    private RlMaterial material;
+
+    public SceneDrawer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = RL.LoadMaterialDefault();
+        litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        hasLitShader = RL.IsShaderValid(litShader);
+        if (hasLitShader)
+        {
+            material.Shader = litShader;
+            locations = new ShaderLocations(litShader);
+        }
+        else
+        {
+            Log.Warning("[Raylib] The lighting shader did not compile; 3D shapes are drawn flat.");
+        }
+    }
+
+    /// <summary>Draws a pass onto the current surface, which is <paramref name="surfaceWidth"/> × <paramref name="surfaceHeight"/> pixels.</summary>
+    public void Draw(CameraPass pass, int surfaceWidth, int surfaceHeight)
+    {
+        var camera = pass.Camera;
+        var viewport = CameraMath.ViewportPixels(camera, surfaceWidth, surfaceHeight).Intersect(new RectF(0, 0, surfaceWidth, surfaceHeight));
+        var x = (int)MathF.Round(viewport.X);
+        var y = (int)MathF.Round(viewport.Y);
+        var w = (int)MathF.Round(viewport.Width);
+        var h = (int)MathF.Round(viewport.Height);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var glY = surfaceHeight - (y + h);
+        Rlgl.Viewport(x, glY, w, h);
+        ClearViewport(pass, x, glY, w, h);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(camera, (float)w / h)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(camera)));
+        Rlgl.EnableDepthTest();
+
+        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn.
+        Rlgl.DisableBackfaceCulling();
+        var rotation = camera.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(camera.Rotation) : Quaternion.Identity;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (hasLitShader)
+        {
+            SetView(camera, forward);
+            SetLighting(pass.Lighting);
+        }
+
+        layered.Clear();
+        for (var i = 0; i < pass.Meshes.Count; i++)
+        {
+            var draw = pass.Meshes[i];
+            if (draw.Color.A < 0.999f)
+            {
+                layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, false));
+            }
+            else
+            {
+                DrawMesh(draw);
+            }
+        }
+
+        for (var i = 0; i < pass.Billboards.Count; i++)
+        {
+            layered.Add((Vector3.Dot(pass.Billboards[i].Position - camera.Position, forward), i, true));
+        }
+
+        if (layered.Count > 0)
+        {
+            layered.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            foreach (var (_, index, billboard) in layered)
+            {
+                if (billboard)
+                {
+                    DrawBillboard(pass.Billboards[index], right, up);
+                }
+                else
+                {
+                    DrawMesh(pass.Meshes[index]);
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        if (hasLitShader)
+        {
+            RL.UnloadShader(litShader);
+        }
+    }
+
+    private static void ClearViewport(CameraPass pass, int x, int glY, int w, int h)
+    {
+        // Each camera starts on a clean depth buffer inside its viewport, and on its own colour where it has one;
+        // a render target without a colour starts see-through, so an interface image shows only what was drawn.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        var clear = pass.ClearColor ?? (pass.Target != null ? Color.Clear : (Color?)null);
+        if (clear is { } c)
+        {
+            var rc = RaylibConvert.ToRaylib(c);
+            Rlgl.ClearColor(rc.R, rc.G, rc.B, rc.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private void SetView(in CameraSpec camera, Vector3 forward)
+    {
+        var position = camera.Position;
+        var orthographic = camera.Orthographic ? 1 : 0;
+        RL.SetShaderValue(litShader, locations.ViewPosition, &position, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.ViewForward, &forward, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.Orthographic, &orthographic, ShaderUniformDataType.Int);
+    }
+
+    private void SetLighting(in SceneLighting light)
+    {
+        var direction = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        var color = new Vector3(light.LightColor.R, light.LightColor.G, light.LightColor.B);
+        var intensity = light.Intensity;
+        var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+        RL.SetShaderValue(litShader, locations.LightDirection, &direction, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.LightColor, &color, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(litShader, locations.LightIntensity, &intensity, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.AmbientColor, &ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetMaterial(in MaterialParameters parameters)
+    {
+        var p = parameters == default ? Plain : parameters;
+        var materialLight = p.LightIntensity;
+        var highlight = p.Highlight;
+        var tint = new Vector4(p.TintColor.R, p.TintColor.G, p.TintColor.B, p.TintColor.A);
+        var tintStrength = p.TintStrength;
+        RL.SetShaderValue(litShader, locations.MaterialLight, &materialLight, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.Highlight, &highlight, ShaderUniformDataType.Float);
+        RL.SetShaderValue(litShader, locations.TintColor, &tint, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
+    }
+
+    private void DrawMesh(in MeshDraw draw)
+    {
+        if (draw.Color.A <= 0f)
+        {
+            return;
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(draw.Color);
+        if (hasLitShader)
+        {
+            SetMaterial(draw.Parameters);
+        }
+
+        RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
+    }
+
+    private void DrawBillboard(in BillboardDraw draw, Vector3 right, Vector3 up)
+    {
+        if (draw.Color.A <= 0f || !textures.TryResolve(draw.Texture, out var texture, out var flipped) || texture.Width <= 0)
+        {
+            return;
+        }
+
+        var (sin, cos) = MathF.SinCos(draw.RotationDegrees * MathF.PI / 180f);
+        var turnedRight = right * cos + up * sin;
+        var turnedUp = up * cos - right * sin;
+        var halfX = turnedRight * (draw.Size.X / 2f);
+        var halfY = turnedUp * (draw.Size.Y / 2f);
+
+        var source = draw.Source.Width > 0 && draw.Source.Height > 0 ? draw.Source : new RectF(0, 0, texture.Width, texture.Height);
+        var u0 = source.X / texture.Width;
+        var u1 = source.XMax / texture.Width;
+        var v0 = source.Y / texture.Height;
+        var v1 = source.YMax / texture.Height;
+        if (flipped)
+        {
+            (v0, v1) = (1f - v0, 1f - v1);
+        }
+
+        var c = RaylibConvert.ToRaylib(draw.Color);
+        var p = draw.Position;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(QuadsMode);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(p - halfX + halfY, u0, v0);
+        Vertex(p - halfX - halfY, u0, v1);
+        Vertex(p + halfX - halfY, u1, v1);
+        Vertex(p + halfX + halfY, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Kettlemoor.Engine.Backend;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kettlemoor.Engine.Raylib;
+
+/// <summary>
+/// Draws the interface commands in list order, in screen pixels: plain, rounded and outlined rectangles, text
+/// in the regular or bold face, images (stretched, sliced, filled), effects, and nested clip rectangles.
+/// A command's rotation (degrees, counter-clockwise as the engine's transforms turn) is about its rect's centre.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly FontSet boldFonts;
+    private readonly TextureCache textures;
+    private readonly EffectShaders effects = new();
+    private readonly List<RectF> scissors = new();
+
+    public UiDrawer(FontSet fonts, FontSet boldFonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.boldFonts = boldFonts;
+        this.textures = textures;
+    }
+
+    public void Draw(List<UiCommand> commands, int surfaceHeight)
+    {
+        scissors.Clear();
+        foreach (var command in commands)
+        {
+            if (command.Kind is UiCommandKind.PushScissor or UiCommandKind.PopScissor)
+            {
+                Clip(command);
+                continue;
+            }
+
+            var turned = command.Rotation != 0f && float.IsFinite(command.Rotation);
+            if (turned)
+            {
+                var centre = command.Rect.Center;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(centre.X, centre.Y, 0f);
+                Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+                Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+            }
+
+            DrawOne(command, surfaceHeight);
+
+            if (turned)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
+        }
+
+        if (scissors.Count > 0)
+        {
+            // An unbalanced push must not clip the next frame.
+            RL.EndScissorMode();
+            scissors.Clear();
+        }
+    }
+
+    public void Dispose() => effects.Dispose();
+
+    private void DrawOne(in UiCommand command, int surfaceHeight)
+    {
+        var rect = command.Rect;
+        var color = RaylibConvert.ToRaylib(command.Color);
+        switch (command.Kind)
+        {
+            case UiCommandKind.Rect:
+                RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
+                break;
+            case UiCommandKind.RoundedRect:
+                Rounded(rect, command.Radius, color);
+                break;
+            case UiCommandKind.RectOutline:
+                var thickness = command.Thickness > 0f ? command.Thickness : 1f;
+                if (command.Radius <= 0f)
+                {
+                    RL.DrawRectangleLinesEx(RaylibConvert.ToRaylib(rect), thickness, color);
+                }
+                else
+                {
+                    RL.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(rect), Roundness(rect, command.Radius), CornerSegments(command.Radius), thickness, color);
+                }
+
+                break;
+            case UiCommandKind.Text:
+                if (command.Text != null)
+                {
+                    (command.Bold ? boldFonts : fonts).Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
+                }
+
+                break;
+            case UiCommandKind.Image:
+                if (textures.TryResolve(command.Texture, out var texture, out var flipped))
+                {
+                    ImageDrawer.Stretched(texture, Source(command, texture, flipped), rect, 0f, color);
+                }
+                else
+                {
+                    RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
+                }
+
+                break;
+            case UiCommandKind.SlicedImage:
+                if (textures.TryResolve(command.Texture, out var sliced, out var slicedFlipped))
+                {
+                    if (slicedFlipped)
+                    {
+                        ImageDrawer.Stretched(sliced, Source(command, sliced, true), rect, 0f, color);
+                    }
+                    else
+                    {
+                        ImageDrawer.Sliced(sliced, Source(command, sliced, false), command.Border, command.BorderScale, rect, color);
+                    }
+                }
+                else
+                {
+                    RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
+                }
+
+                break;
+            case UiCommandKind.FilledImage:
+                Filled(command, color);
+                break;
+            case UiCommandKind.Effect:
+                effects.Draw(command.Effect, rect, command.Color, surfaceHeight);
+                break;
+        }
+    }
+
+    private void Filled(in UiCommand command, Raylib_cs.Color color)
+    {
+        if (textures.TryResolve(command.Texture, out var texture, out var flipped))
+        {
+            var source = Source(command, texture, false);
+            ImageDrawer.Filled(texture, source, command.Rect, command.Fill, command.FillAmount, command.FillOrigin, command.FillClockwise, color, flipped);
+            return;
+        }
+
+        // A plain bar: the filled part keeps the rounded ends of its rect.
+        var amount = float.IsFinite(command.FillAmount) ? Math.Clamp(command.FillAmount, 0f, 1f) : 0f;
+        var rect = command.Rect;
+        switch (command.Fill)
+        {
+            case FillMethod.Horizontal:
+                var width = rect.Width * amount;
+                Rounded(new RectF(command.FillOrigin == 1 ? rect.XMax - width : rect.X, rect.Y, width, rect.Height), command.Radius, color);
+                break;
+            case FillMethod.Vertical:
+                var height = rect.Height * amount;
+                Rounded(new RectF(rect.X, command.FillOrigin == 1 ? rect.Y : rect.YMax - height, rect.Width, height), command.Radius, color);
+                break;
+            default:
+                var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                ImageDrawer.Filled(white, new RectF(0, 0, 1, 1), rect, command.Fill, amount, command.FillOrigin, command.FillClockwise, color, false);
+                break;
+        }
+    }
+
+    private static RectF Source(in UiCommand command, Raylib_cs.Texture2D texture, bool flipped)
+    {
+        var source = command.Source.Width > 0 && command.Source.Height > 0 ? command.Source : new RectF(0, 0, texture.Width, texture.Height);
+        if (!flipped)
+        {
+            return source;
+        }
+
+        // A render target's rows run from the bottom: the same region, mirrored, read with a negative height.
+        return new RectF(source.X, texture.Height - source.YMax, source.Width, -source.Height);
+    }
+
+    private static void Rounded(RectF rect, float radius, Raylib_cs.Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        if (radius <= 0f)
+        {
+            RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
+        }
+        else
+        {
+            RL.DrawRectangleRounded(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), CornerSegments(radius), color);
+        }
+    }
+
+    private void Clip(in UiCommand command)
+    {
+        if (command.Kind == UiCommandKind.PushScissor)
+        {
+            var clip = scissors.Count > 0 ? scissors[^1].Intersect(command.Rect) : command.Rect;
+            scissors.Add(clip);
+            ApplyScissor(clip);
+            return;
+        }
+
+        if (scissors.Count > 0)
+        {
+            scissors.RemoveAt(scissors.Count - 1);
+        }
+
+        if (scissors.Count > 0)
+        {
+            ApplyScissor(scissors[^1]);
+        }
+        else
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    private static void ApplyScissor(RectF clip)
+    {
+        RL.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
+    private static float Roundness(RectF rect, float radius)
+    {
+        var shortSide = Math.Min(rect.Width, rect.Height);
+        return shortSide <= 0 ? 0f : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
+    }
+
+    private static int CornerSegments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
+}
