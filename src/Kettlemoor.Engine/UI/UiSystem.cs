@@ -60,7 +60,10 @@ internal static class UiSystem
         dirty = true;
     }
 
-    /// <summary>Lays everything out unless that already happened this frame with nothing registered since.</summary>
+    /// <summary>
+    /// Lays everything out unless that already happened this frame with no canvas coming or going since. Input
+    /// is handled on a fresh pass, so changes made between frames (by tests, by posted work) are seen.
+    /// </summary>
     public static void EnsureLaidOut()
     {
         if (!dirty && laidOutFrame == Time.frameCount)
