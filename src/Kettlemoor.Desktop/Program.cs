@@ -46,8 +46,13 @@ public static class Program
             return 1;
         }
 
+        if (IconAtlas.Get("coffee") is { } icon)
+        {
+            backend.SetWindowIcon(icon);
+        }
+
         using var host = new GameHost(backend);
-        SplashScreenScene.Register();
+        RegisterScenes();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
 
@@ -57,6 +62,12 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Every scene the launcher can open, the development scenes (for --scene) among them.</summary>
+    private static void RegisterScenes()
+    {
+        SplashScreenScene.Register();
     }
 
     private static string FirstScene(LaunchOptions options)
