@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
+using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Desktop;
@@ -68,6 +69,7 @@ public static class Program
     private static void RegisterScenes()
     {
         SplashScreenScene.Register();
+        GalleryScene.Register();
     }
 
     private static string FirstScene(LaunchOptions options)

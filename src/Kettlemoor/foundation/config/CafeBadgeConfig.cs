@@ -1,0 +1,7 @@
+namespace Kettlemoor.Foundation;
+
+public class CafeBadgeConfig
+{
+    public string cafeId = "";
+    public string badgeSprite = "";
+}
