@@ -70,6 +70,7 @@ public static class Program
     {
         SplashScreenScene.Register();
         GalleryScene.Register();
+        PopupsDemoScene.Register();
     }
 
     private static string FirstScene(LaunchOptions options)
