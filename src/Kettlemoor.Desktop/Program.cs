@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
+using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Desktop;
@@ -48,6 +49,7 @@ public static class Program
 
         using var host = new GameHost(backend);
         SplashScreenScene.Register();
+        GalleryScene.Register();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
 

@@ -10,7 +10,11 @@ namespace Kettlemoor.Engine;
 public static class IconAtlas
 {
     public const int CellSize = 128;
+
+    // Empty pixels round every cell, so that smoothed and shrunken drawing never picks up a neighbour's edge.
+    private const int Gutter = 8;
     private const int Columns = 8;
+    private const int Pitch = CellSize + 2 * Gutter;
 
     private static readonly object Gate = new();
     private static Dictionary<string, Sprite>? sprites;
@@ -137,13 +141,13 @@ public static class IconAtlas
             }
 
             var rows = (Icons.Length + Columns - 1) / Columns;
-            var tex = new Texture2D(Columns * CellSize, rows * CellSize, "icons");
+            var tex = new Texture2D(Columns * Pitch, rows * Pitch, "icons");
             var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
             for (var i = 0; i < Icons.Length; i++)
             {
                 var (name, paint, border) = Icons[i];
-                var x = i % Columns * CellSize;
-                var y = i / Columns * CellSize;
+                var x = i % Columns * Pitch + Gutter;
+                var y = i / Columns * Pitch + Gutter;
                 paint(new IconPainter(tex, x, y, CellSize));
                 map[name] = new Sprite(name, tex, new RectF(x, y, CellSize, CellSize), BorderF.All(border));
             }

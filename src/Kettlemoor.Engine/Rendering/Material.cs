@@ -5,7 +5,7 @@ namespace Kettlemoor.Engine;
 /// <summary>
 /// How a mesh looks: a colour and named parameters that the lit shader reads ("_Highlight" brightens towards
 /// white, "_TintStrength" blends towards "_TintColor", "_Alpha" multiplies the colour's alpha,
-/// "_LightIntensity" scales the light). A material whose alpha is below 1 is drawn after the opaque meshes.
+/// "_LightIntensity" is the share of the scene light it takes, 1 by default). A material whose alpha is below 1 is drawn after the opaque meshes.
 /// Other names are kept for the game's own use.
 /// </summary>
 public sealed class Material

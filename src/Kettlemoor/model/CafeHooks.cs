@@ -9,7 +9,7 @@ namespace Kettlemoor.Model;
 public sealed class CafeHooks
 {
     /// <summary>Makes the café's revenue simulation; the café calls it once while it is being built.</summary>
-    public Func<Cafe, ICafeRevenueSimulation> CreateSimulation { get; init; } = cafe => new InterimCafeRevenueSimulation(cafe);
+    public Func<Cafe, ICafeRevenueSimulation> CreateSimulation { get; init; } = cafe => new CafeSimulator(cafe);
 
     /// <summary>Refreshes every station view of the scene, which recomputes the café's rate with the reason.</summary>
     public Action<Cafe, RevenueUpdateReason>? RefreshAllStationViews { get; set; }

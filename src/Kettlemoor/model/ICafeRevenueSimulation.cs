@@ -18,6 +18,24 @@ public interface ICafeRevenueSimulation
     /// <summary>Cups served per coffee over a span of seconds at the last refresh's rates; null when there are none.</summary>
     (string coffeeId, int cups)[]? CoffesServed(long seconds);
 
+    /// <summary>The station's part of the vanilla cash per second; 0 for every station while the café earns nothing.</summary>
+    double GetRevenueShareForStation(string stationID);
+
+    /// <summary>The working stations' cash per second, in station order.</summary>
+    List<double> CashPerSecondPerStation();
+
+    /// <summary>Customers per second that the working stations take.</summary>
+    float CustomersServedPerSecond();
+
+    /// <summary>Raised on every search request, including one that only queues behind a running search.</summary>
+    event Action? OnNewOptimumSearchStarted;
+
+    /// <summary>The optimum cash per second and the coffee index of every unlocked station, on the main thread.</summary>
+    event Action<double, byte[]>? OnNewOptimumFound;
+
+    /// <summary>Asks for a search of the best coffee placement, polled by the runner's routines.</summary>
+    void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning);
+
     /// <summary>Detaches from anything running on the café's behalf (the optimizer).</summary>
     void Cleanup();
 }

@@ -83,7 +83,7 @@ public sealed class CafeSimulatorTests
         Assert.Equal(9 * customers, dear.cashPerSecond, 4);
         Assert.Equal(0f, cheap.customersPerSecondArriving);
         Assert.Equal(0, cheap.cashPerSecond);
-        Assert.Equal(0, simulator.CoffesServed(3600)[0].count);
+        Assert.Equal(0, simulator.CoffesServed(3600)[0].cups);
         Assert.Equal(1.0, simulator.GetRevenueShareForStation("station_1"));
         Assert.Equal(0.0, simulator.GetRevenueShareForStation("station_0"));
     }
@@ -107,8 +107,8 @@ public sealed class CafeSimulatorTests
 
         // Every cup sold is a customer who came: 600 + 600 + 300 of the 0.41667 × 3600 = 1500 customers.
         var served = simulator.CoffesServed(3600);
-        Assert.InRange(served[0].count, 299, 300);
-        Assert.Equal([600, 600], served.Skip(1).Select(s => s.count));
+        Assert.InRange(served[0].cups, 299, 300);
+        Assert.Equal([600, 600], served.Skip(1).Select(s => s.cups));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class CafeSimulatorTests
         double shares = simulator.GetRevenueShareForStation("station_0") + simulator.GetRevenueShareForStation("station_1");
         Assert.Equal(1.0, shares, 12);
         Assert.Equal(0, simulator.GetRevenueShareForStation("station_2"));
-        Assert.Equal(0, simulator.CoffesServed(-5)[0].count);
+        Assert.Equal(0, simulator.CoffesServed(-5)[0].cups);
     }
 
     [Fact]

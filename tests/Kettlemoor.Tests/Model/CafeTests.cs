@@ -325,17 +325,4 @@ public class CafeTests
         cloudText = null;
         Assert.Equal(500, initializer.InitCafe(EconomyFixture.CafeConfig(), corp, true, hooks).Currency);
     }
-
-    [Fact]
-    public void TheInterimSimulationEarnsFromAssignedStations()
-    {
-        var cafe = EconomyFixture.Cafe(hooks: EconomyFixture.Hooks());
-        cafe.cafeManager.Upgrade(300);
-        cafe.cafeStations.AddLevel("station_1", 1);
-        Assert.Equal(0, cafe.RevenuePerSecond(false).cashPerSecondVanilla);
-
-        // One coffee, one station: 5 × 0.5 / 6 customers a second, every 2.4 s, brewing 3 s; a cup sells for 10.
-        cafe.cafeStations.AssignCoffeeToStation("coffee_0", "station_1");
-        Assert.Equal(10 / 3.0, cafe.RevenuePerSecond(false).cashPerSecondVanilla, 5);
-    }
 }

@@ -220,6 +220,22 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
     public (string coffeeId, int cups)[]? CoffesServed(long seconds) => Served;
 
     public void Cleanup() => CleanedUp = true;
+
+    public double GetRevenueShareForStation(string stationID) => 0;
+
+    public List<double> CashPerSecondPerStation() => new();
+
+    public float CustomersServedPerSecond() => 0;
+
+#pragma warning disable CS0067 // a fixed rate never searches
+    public event Action? OnNewOptimumSearchStarted;
+
+    public event Action<double, byte[]>? OnNewOptimumFound;
+#pragma warning restore CS0067
+
+    public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
+    {
+    }
 }
 
 /// <summary>A clock the test moves by hand.</summary>

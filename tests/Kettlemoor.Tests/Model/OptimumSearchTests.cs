@@ -45,16 +45,17 @@ public sealed class OptimumSearchTests
     private static double CurrentRate(SimulationInput input) => RevenueModel.Simulate(input, []);
 
     [Theory]
-    [InlineData(false, 11)]
-    [InlineData(true, 23)]
-    public void Matches_the_enumeration_on_many_small_cafes(bool tieHeavy, int seed)
+    [InlineData(false, false, 11)]
+    [InlineData(true, false, 23)]
+    [InlineData(false, true, 37)]
+    public void Matches_the_enumeration_on_many_small_cafes(bool tieHeavy, bool wideMagnitudes, int seed)
     {
         var random = new Random(seed);
         for (int round = 0; round < 400; round++)
         {
             int stations = random.Next(1, 6);
             int coffees = random.Next(1, 6);
-            SimulationInput input = TestCafes.Random(random, stations, coffees, tieHeavy);
+            SimulationInput input = TestCafes.Random(random, stations, coffees, tieHeavy, wideMagnitudes);
             // The search starts from the café's own rate, from nothing, or from a rate nothing beats.
             double start = (round % 3) switch
             {

@@ -40,7 +40,7 @@ internal static class TestCafes
     /// A random café. With <paramref name="tieHeavy"/> the prices and brewing times come from tiny sets, so
     /// that many placements score exactly the same.
     /// </summary>
-    public static SimulationInput Random(Random random, int stations, int coffees, bool tieHeavy)
+    public static SimulationInput Random(Random random, int stations, int coffees, bool tieHeavy, bool wideMagnitudes = false)
     {
         float[] tieTimes = [1f, 2f];
         float[] times = new float[coffees];
@@ -57,9 +57,12 @@ internal static class TestCafes
             prices[i] = new double[coffees];
             for (int c = 0; c < coffees; c++)
             {
-                prices[i][c] = tieHeavy
-                    ? (random.Next(3) == 0 ? sharedPrice * 2 : sharedPrice)
-                    : Math.Round(1 + random.NextDouble() * 100, random.Next(4));
+                prices[i][c] = wideMagnitudes
+                    // Cups from cents to quadrillions: small revenues vanish in rounding next to large ones.
+                    ? Math.Pow(10, random.Next(17)) * (1 + random.Next(3) * 0.1)
+                    : tieHeavy
+                        ? (random.Next(3) == 0 ? sharedPrice * 2 : sharedPrice)
+                        : Math.Round(1 + random.NextDouble() * 100, random.Next(4));
             }
 
             assigned[i] = random.Next(-1, coffees);

@@ -4,7 +4,7 @@ namespace Kettlemoor.Model;
 /// The analytic income model of one café: a steady state for every working station, the café's vanilla cash
 /// per second, and the optimum search, whose events it passes on. Main thread only.
 /// </summary>
-public sealed class CafeSimulator
+public sealed class CafeSimulator : ICafeRevenueSimulation
 {
     private static readonly SimulationInput s_empty = new(0f, [], []);
 
@@ -14,6 +14,12 @@ public sealed class CafeSimulator
     private double _cashPerSecond;
     private CafeOptimizer? optimizer;
     private bool _cleanedUp;
+
+    /// <summary>The simulator of a café, reading the café's stations, coffees, entrance, prestige and bonuses.</summary>
+    public CafeSimulator(Cafe cafe)
+        : this(new CafeSimulationSource(cafe))
+    {
+    }
 
     public CafeSimulator(ISimulationSource source)
     {
@@ -84,7 +90,7 @@ public sealed class CafeSimulator
     }
 
     /// <summary>Cups each working station serves in <paramref name="seconds"/>, in record order.</summary>
-    public (string coffeeId, int count)[] CoffesServed(long seconds)
+    public (string coffeeId, int cups)[] CoffesServed(long seconds)
     {
         var served = new (string, int)[simulation.Count];
         float time = Math.Max(0, seconds);
