@@ -512,9 +512,63 @@ def catalogues(tables):
                      badgeConfigs=[dict(cafeId=c["id"], badgeSprite=f"badge_{c['id']}") for c in cafes["cafes"]])
     return coffee_view, barista_view, cafe_view
 
+# Texts of the shared interface keys of the game's constants. {0}, {1} are filled by the screens that use them.
+UI_TEXTS = {
+    "resume_coffee_upgrade_single_word": "Resume",
+    "resume_upgrade_full_button_label": "Resume research for free",
+    "ad_loading_button_label": "Loading video…",
+    "ad_watch_to_skip_30_min": "Watch a video: 30 min faster",
+    "ad_watch_and_double": "Watch a video and double it",
+    "ad_watch_for_boost": "Watch a video for a boost",
+    "ad_watch_for_taps": "Watch a video to refill",
+    "collect_gold": "Collect",
+    "ad_watch_for_gold": "Watch a video for gold",
+    "confirm_gold_purchase": "Buy",
+    "go_to_shop_for_more_gold": "Get more gold",
+    "reject_gold_purchase": "No thanks",
+    "unlock_station_with_gold": "Open now for {0} gold",
+    "button_label_tap_refill_for_gold": "Refill for {0}",
+    "button_label_finish_research_for_gold": "Finish now: {0}",
+    "button_label_mega_upgrade": "Mega upgrade at level {0}",
+    "dialog_quit_confirm": "Close your cafés for now? They keep earning while you are away.",
+    "button_quit_confirm": "Quit",
+    "button_quit_cancel": "Keep playing",
+    "confirm_cash_for_gold": "Get {0} cash for {1} gold?",
+    "confirm_research_speedup_gold": "Finish the research now for {0} gold?",
+    "collect_successful_purchase": "Thank you for your purchase!",
+    "button_label_collect_purchase": "Collect",
+    "collect_bonus_offline_cash": "Your baristas kept brewing while you were away.",
+    "button_label_collect_offline_bonus": "Collect",
+    "purchase_fail_unknown_reason": "The purchase could not be completed. You were not charged.",
+    "title_confirm_local_notifications": "Stay in the loop",
+    "confirm_local_notifications_generic": "May we tell you when research is done, VIPs arrive and rewards are ready?",
+    "button_label_confirm": "Yes, please",
+    "button_label_reject": "Not now",
+    "local_notif_membership_title": "Your membership rewards are waiting",
+    "local_notif_membership_desc": "Come back and collect today's membership bonus.",
+    "barista_card_fave_coffee_while_locked": "Loves making {0}",
+    "barista_card_fave_coffee_after_unlocked": "Triples the value of {0} per level",
+    "label_prestige_and_get_reward": "Sell the café and get {0} golden beans",
+    "label_prestige_confirm_main": "Start this café anew for {0} golden beans? Stations, coffees and cash are reset; baristas and research stay.",
+    "label_prestige_breakdown": "{0} beans, +{1}% from cards",
+    "label_tap_anywhere_to_collect_cards": "Tap anywhere to collect your cards",
+    "label_tap_anywhere_to_open_box": "Tap anywhere to open the box",
+    "label_tap_to_flip_cards": "Tap to flip the cards",
+    "button_label_buy_cards_for_gold": "Buy for {0} gold",
+    "button_label_buy_cards_for_cash": "Buy for {0}{1}",
+    "hire_manager": "Hire a manager",
+    "manager_upgrade_title": "Manager",
+    "capacity_label_plain": "Capacity",
+    "walk_time_label_plain": "Walking time",
+    "loading_time_label_plain": "Loading time",
+    "card_level": "Level {0}",
+    "upgrade_button": "Upgrade {0}{1}",
+    "ach_collect_reward_button_label": "Collect {0}",
+}
+
 def loca_keys(tables):
     cafes, _, coffees, baristas, _ = tables
-    keys = {}
+    keys = dict(UI_TEXTS)
     for i, _c in enumerate(coffees["coffees"]):
         keys[f"coffee_name_{i}"], keys[f"coffee_description_{i}"] = COFFEE_NAMES[i]
     for i, _b in enumerate(baristas["baristas"]):
