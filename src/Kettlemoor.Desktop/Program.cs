@@ -50,6 +50,7 @@ public static class Program
         using var host = new GameHost(backend);
         SplashScreenScene.Register();
         GalleryScene.Register();
+        PopupsDemoScene.Register();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
 

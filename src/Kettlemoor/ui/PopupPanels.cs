@@ -49,10 +49,15 @@ public static class PopupPanels
 
     private static GameObject BuildGenericConfirm()
     {
-        var box = CreatePanel(nameof(GenericConfirmViewUI), new Vector2(880f, 820f), out var root);
-        var illustration = UiFactory.CreateImage("Illustration", box.transform, Color.FromBytes(238, 170, 60), "info");
-        illustration.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(180f, 180f), new Vector2(0.5f, 1f));
-        var dialog = DialogText(box.transform, top: 260f, bottom: 230f);
+        var box = CreatePanel(nameof(GenericConfirmViewUI), new Vector2(820f, 620f), out var root);
+
+        // The illustration sits as a badge on the box's upper edge, so the dialog keeps its size either way.
+        var illustration = UiFactory.CreateImage("Illustration", box.transform, Color.FromBytes(238, 170, 60), "circle");
+        illustration.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(200f, 200f), new Vector2(0.5f, 0.5f));
+        var bell = UiFactory.CreateImage("Icon", illustration.transform, Color.White, "exclamation");
+        bell.raycastTarget = false;
+        bell.rectTransform.Stretch(40f);
+        var dialog = DialogText(box.transform, top: 120f, bottom: 220f);
         var confirm = UiFactory.CreateButton("ConfirmButton", box.transform, "Yes");
         confirm.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(200f, 70f), new Vector2(340f, 130f), new Vector2(0.5f, 0f));
         var cancel = UiFactory.CreateButton("CancelButton", box.transform, "No", CancelColor);
@@ -71,10 +76,10 @@ public static class PopupPanels
 
     private static GameObject BuildGenericPopup()
     {
-        var box = CreatePanel(nameof(GenericPopupViewUI), new Vector2(860f, 760f), out var root);
-        var illustration = UiFactory.CreateImage("Illustration", box.transform, Color.FromBytes(120, 84, 52), "cup");
-        illustration.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(180f, 180f), new Vector2(0.5f, 1f));
-        var dialog = DialogText(box.transform, top: 260f, bottom: 230f);
+        var box = CreatePanel(nameof(GenericPopupViewUI), new Vector2(900f, 1080f), out var root);
+        var illustration = UiFactory.CreateImage("Illustration", box.transform, Color.FromBytes(120, 84, 52), "coffee");
+        illustration.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(260f, 260f), new Vector2(0.5f, 1f));
+        var dialog = DialogText(box.transform, top: 360f, bottom: 240f);
         var yes = UiFactory.CreateButton("YesButton", box.transform, "OK");
         yes.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 130f), new Vector2(0.5f, 0f));
         var view = root.AddComponent<GenericPopupViewUI>();
