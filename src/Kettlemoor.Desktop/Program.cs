@@ -47,9 +47,13 @@ public static class Program
             return 1;
         }
 
+        if (IconAtlas.Get("coffee") is { } icon)
+        {
+            backend.SetWindowIcon(icon);
+        }
+
         using var host = new GameHost(backend);
-        SplashScreenScene.Register();
-        GalleryScene.Register();
+        RegisterScenes();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
 
@@ -59,6 +63,14 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Every scene the launcher can open, the development scenes (for --scene) among them.</summary>
+    private static void RegisterScenes()
+    {
+        SplashScreenScene.Register();
+        GalleryScene.Register();
+        PopupsDemoScene.Register();
     }
 
     private static string FirstScene(LaunchOptions options)

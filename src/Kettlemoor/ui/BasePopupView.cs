@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 
 namespace Kettlemoor.UI;
 
@@ -17,14 +18,22 @@ public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandl
     /// <summary>The left-rail button that opened the popup, if any; the popup starts that button's cooldown when it closes.</summary>
     public string left_button_id_opener = string.Empty;
 
+    private readonly List<Button> closeButtons = new();
     private bool isBeingShown;
     private Action<R>? _callback;
+    private PanelOpener? _panelOpener;
     private bool _didInitializeInternal;
 
     // Counts the showings, so that a dismissal can tell that its own result callback showed the popup again.
     private int showing;
 
     public virtual bool IsBeingShown => isBeingShown;
+
+    /// <summary>Buttons that close the popup with its default result; wired the first time the popup is shown.</summary>
+    public List<Button> CloseButtons => closeButtons;
+
+    /// <summary>The animated opener on the panel, if it has one.</summary>
+    public PanelOpener? PanelOpener => _panelOpener != null ? _panelOpener : _panelOpener = GetComponent<PanelOpener>();
 
     /// <summary>When every panel of the class is already up, the manager shows a copy instead of reusing one.</summary>
     public bool AllowMultipleInstances { get; set; }
@@ -128,11 +137,63 @@ public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandl
 
     protected virtual void PlayDismissSound() => InterfaceSounds.Player?.PlayPanelCloseAudio();
 
-    private void WireCloseButtons()
+    /// <summary>A close button was clicked: the popup closes when the button gate allows one of its close buttons.</summary>
+    protected void OnCloseButton()
     {
+        if (ButtonManager.Instance == null)
+        {
+            Dismiss(default!);
+            return;
+        }
+
+        foreach (var button in closeButtons)
+        {
+            if (button != null && ButtonManager.IsAllowed(button.gameObject))
+            {
+                Dismiss(default!);
+                return;
+            }
+        }
     }
 
-    private void Open() => gameObject.SetActive(true);
+    private void WireCloseButtons()
+    {
+        foreach (var button in closeButtons)
+        {
+            if (button != null)
+            {
+                button.onClick.AddListener(OnCloseButton);
+            }
+        }
+    }
 
-    private void Close() => gameObject.SetActive(false);
+    private void Open()
+    {
+        var opener = PanelOpener;
+        if (opener != null)
+        {
+            opener.Show();
+        }
+        else
+        {
+            gameObject.SetActive(true);
+        }
+    }
+
+    private void Close()
+    {
+        var opener = PanelOpener;
+
+        // An opener without its animator never hears the end of a closing clip; hide such a panel at once
+        // rather than leave it on the screen.
+        if (opener != null && opener.CanAnimate)
+        {
+            opener.disableOnHide = true;
+            opener.Hide();
+        }
+        else
+        {
+            gameObject.SetActive(false);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 
 namespace Kettlemoor.UI;
 
@@ -16,12 +17,21 @@ public sealed class PopupManager : MonoBehaviour
 
     private static PopupManager? _instance;
 
+    /// <summary>The manager's own camera, the popup canvas's camera while no café or map camera is registered.</summary>
+    public Camera? popupCamera;
+
+    /// <summary>The canvas that draws every popup.</summary>
+    public Canvas? popupCanvas;
+
     private readonly List<IPopup> _popupStack = new();
 
     static PopupManager() => StaticReset.Register(() => _instance = null);
 
     /// <summary>The cached manager (see <see cref="GetInstance"/>).</summary>
     public static PopupManager? Instance => GetInstance();
+
+    /// <summary>The camera the popup canvas belongs to: the registered scene camera, or the manager's own.</summary>
+    public Camera? CanvasCamera { get; private set; }
 
     /// <summary>The popups being shown through the manager, bottom first.</summary>
     public IReadOnlyList<IPopup> PopupStack => _popupStack;
@@ -140,6 +150,16 @@ public sealed class PopupManager : MonoBehaviour
         }
     }
 
+    /// <summary>Gives the popup canvas the scene's camera (the café's, the map's), or the manager's own for null.</summary>
+    public static void RegisterMainCamera(Camera? camera)
+    {
+        var manager = GetInstance();
+        if (manager != null)
+        {
+            manager.CanvasCamera = camera != null ? camera : manager.popupCamera;
+        }
+    }
+
     /// <summary>Destroys the manager with every panel; the next show finds nothing until the scene is loaded again.</summary>
     public static void ResetAndDestroy()
     {
@@ -177,6 +197,7 @@ public sealed class PopupManager : MonoBehaviour
         }
 
         _instance = this;
+        CanvasCamera = popupCamera;
         DontDestroyOnLoad(gameObject);
     }
 

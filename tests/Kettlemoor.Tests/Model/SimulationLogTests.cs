@@ -42,5 +42,9 @@ public sealed class SimulationLogTests : IDisposable
         Assert.Equal(0.0, input.Stations[0].CupPrices[0]);
         Assert.Equal(3, log.Warnings.Count());
         Assert.Equal(0.0, RevenueModel.Simulate(input, []));
+
+        // Refreshed every frame, the same broken row is reported once.
+        _ = new SimulationInput(float.NaN, [new SimulationCoffee("latte", 1f, -2f)], [new SimulationStation("s1", "latte", [double.PositiveInfinity])]);
+        Assert.Equal(3, log.Warnings.Count());
     }
 }

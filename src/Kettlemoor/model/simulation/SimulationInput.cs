@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kettlemoor.Engine;
 
 namespace Kettlemoor.Model;
@@ -9,7 +10,12 @@ namespace Kettlemoor.Model;
 /// </summary>
 public sealed class SimulationInput
 {
+    // The café is simulated up to once a frame: a broken figure is reported once, not every frame.
+    private static readonly ConcurrentDictionary<string, byte> s_reported = new();
+
     private readonly SimulationCoffee[] _coffees;
+
+    static SimulationInput() => StaticReset.Register(s_reported.Clear);
     private readonly SimulationStation[] _stations;
 
     public SimulationInput(float customersPerSecond, IReadOnlyList<SimulationCoffee> coffees, IReadOnlyList<SimulationStation> stations)
@@ -47,7 +53,7 @@ public sealed class SimulationInput
             {
                 if (!double.IsFinite(prices[j]) || prices[j] < 0)
                 {
-                    Log.Warning($"[CafeSimulator] Station {station.Id} prices {_coffees[j].Id} at {prices[j]}; counted as 0.");
+                    WarnOnce($"[CafeSimulator] Station {station.Id} prices {_coffees[j].Id} at {prices[j]}; counted as 0.");
                     prices[j] = 0;
                 }
             }
@@ -96,7 +102,15 @@ public sealed class SimulationInput
             return value;
         }
 
-        Log.Warning($"[CafeSimulator] The {what} is {value}; counted as 0.");
+        WarnOnce($"[CafeSimulator] The {what} is {value}; counted as 0.");
         return 0f;
+    }
+
+    private static void WarnOnce(string message)
+    {
+        if (s_reported.TryAdd(message, 0))
+        {
+            Log.Warning(message);
+        }
     }
 }
