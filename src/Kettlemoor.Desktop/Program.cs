@@ -3,6 +3,7 @@ using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.UI;
 
 namespace Kettlemoor.Desktop;
 
@@ -50,6 +51,8 @@ public static class Program
         using var host = new GameHost(backend);
         SplashScreenScene.Register();
         GalleryScene.Register();
+        PopupsScene.Register();
+        LoadingScreenViews.RegisterLoadingScene();
         PopupsDemoScene.Register();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
