@@ -7,7 +7,7 @@ namespace Kettlemoor.UI;
 
 /// <summary>
 /// The two loading overlays drawn with the interface toolkit: the café-brown cover with the game's name and a
-/// row of cups that bob while the player waits. The overlays sit above every other canvas.
+/// row of coffees that bob while the player waits. The overlays sit above every other canvas.
 /// </summary>
 public static class LoadingScreenViews
 {
@@ -96,7 +96,7 @@ public static class LoadingScreenViews
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1000f, 200f));
     }
 
-    /// <summary>Three cups that bob one after the other, in real time.</summary>
+    /// <summary>Three coffees that bob one after the other, in real time.</summary>
     private static Animator Peeps(Transform canvas)
     {
         var row = UiFactory.CreateRect("Peeps", canvas);
@@ -104,7 +104,7 @@ public static class LoadingScreenViews
         var cups = new Transform[3];
         for (var i = 0; i < cups.Length; i++)
         {
-            var cup = UiFactory.CreateImage("Cup" + i, row.transform, Cream, "cup");
+            var cup = UiFactory.CreateImage("Cup" + i, row.transform, Color.White, "coffee");
             cup.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 160f, 0f), new Vector2(120f, 120f));
             cups[i] = cup.transform;
         }
