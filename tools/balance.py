@@ -9,12 +9,15 @@ import json, math, sys, os
 ROOT = os.path.join(os.path.dirname(__file__), "..", "src", "Kettlemoor", "content")
 STATIONS = 8
 
-# Per café: how big its numbers are (scale), how many coffees and baristas, unlock threshold, currency.
+# Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its purchases are on
+# top (price: later cafés pay more beans for the same cash, so they must take longer to earn it), how many coffees and
+# baristas, unlock threshold, currency.
+PRICE2, PRICE3, PRICE4 = 6, 20, 200
 CAFES = [
-    dict(id="cafe_1", scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
-    dict(id="cafe_2", scale=1e3,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
-    dict(id="cafe_3", scale=1e6,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
-    dict(id="cafe_4", scale=1e9,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
+    dict(id="cafe_1", price=1, scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
+    dict(id="cafe_2", price=PRICE2, scale=1e3,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
+    dict(id="cafe_3", price=PRICE3, scale=1e6,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
+    dict(id="cafe_4", price=PRICE4, scale=1e9,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
 ]
 
 # First-tier stations of cafe_1: price base, growth, value per level.
@@ -91,7 +94,8 @@ def build():
     barista_index = 0
     for ci, cafe in enumerate(CAFES):
         s = cafe["scale"]
-        tiers = [[dict(B=sig(ST_BASE_COST[i] * s), m=ST_MULT[i], V=ST_VALUE[i]) for i in range(STATIONS)]]
+        pr = cafe["price"]
+        tiers = [[dict(B=sig(ST_BASE_COST[i] * s * pr), m=ST_MULT[i], V=ST_VALUE[i]) for i in range(STATIONS)]]
         for t in range(2):
             prev = tiers[-1]
             nxt = []
@@ -112,7 +116,7 @@ def build():
             coffee_index += 1
             ids.append(cid)
             coffees.append(dict(id=cid, timeToMake=CF_TIME[j], cost=sig(CF_COST[j] * s),
-                                unlockCost=sig(CF_UNLOCK[j] * s)))
+                                unlockCost=sig(CF_UNLOCK[j] * s * pr)))
         bids = []
         for j in range(cafe["baristas"]):
             bid = f"barista_{barista_index}"
@@ -125,13 +129,13 @@ def build():
         for t in range(2):
             prev = mg_tiers[-1]
             B2 = sig(prev["cost"] * f32(prev["mult"]) ** MG_EVOLVE_AT[t])
-            need, worst = next_tier_value_factor(sig(prev["cost"] * s), prev["mult"], sig(B2 * s), prev["mult"])
+            need, worst = next_tier_value_factor(sig(prev["cost"] * s * pr), prev["mult"], sig(B2 * s * pr), prev["mult"])
             mg_tiers.append(dict(mult=prev["mult"], cost=B2, cap=prev["cap"] * math.ceil(worst * 1.05),
                                  speed=prev["speed"] * 0.85, load=prev["load"] * 0.85))
         for t, row in enumerate(mg_tiers):
             mid = f"{cafe['id']}_manager_{t}"
             mids.append(mid)
-            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s),
+            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s * pr),
                                  baseCapacity=sig(row["cap"] * s), baseSpeed=round(row["speed"], 3),
                                  baseLoadSpeed=round(row["load"], 3), tier=t))
         cafes.append(dict(id=cafe["id"], coffee=ids, baristas=bids, stationsToUnlockNext=cafe["unlock_next"],
@@ -508,9 +512,63 @@ def catalogues(tables):
                      badgeConfigs=[dict(cafeId=c["id"], badgeSprite=f"badge_{c['id']}") for c in cafes["cafes"]])
     return coffee_view, barista_view, cafe_view
 
+# Texts of the shared interface keys of the game's constants. {0}, {1} are filled by the screens that use them.
+UI_TEXTS = {
+    "resume_coffee_upgrade_single_word": "Resume",
+    "resume_upgrade_full_button_label": "Resume research for free",
+    "ad_loading_button_label": "Loading video…",
+    "ad_watch_to_skip_30_min": "Watch a video: 30 min faster",
+    "ad_watch_and_double": "Watch a video and double it",
+    "ad_watch_for_boost": "Watch a video for a boost",
+    "ad_watch_for_taps": "Watch a video to refill",
+    "collect_gold": "Collect",
+    "ad_watch_for_gold": "Watch a video for gold",
+    "confirm_gold_purchase": "Buy",
+    "go_to_shop_for_more_gold": "Get more gold",
+    "reject_gold_purchase": "No thanks",
+    "unlock_station_with_gold": "Open now for {0} gold",
+    "button_label_tap_refill_for_gold": "Refill for {0}",
+    "button_label_finish_research_for_gold": "Finish now: {0}",
+    "button_label_mega_upgrade": "Mega upgrade at level {0}",
+    "dialog_quit_confirm": "Close your cafés for now? They keep earning while you are away.",
+    "button_quit_confirm": "Quit",
+    "button_quit_cancel": "Keep playing",
+    "confirm_cash_for_gold": "Get {0} cash for {1} gold?",
+    "confirm_research_speedup_gold": "Finish the research now for {0} gold?",
+    "collect_successful_purchase": "Thank you for your purchase!",
+    "button_label_collect_purchase": "Collect",
+    "collect_bonus_offline_cash": "Your baristas kept brewing while you were away.",
+    "button_label_collect_offline_bonus": "Collect",
+    "purchase_fail_unknown_reason": "The purchase could not be completed. You were not charged.",
+    "title_confirm_local_notifications": "Stay in the loop",
+    "confirm_local_notifications_generic": "May we tell you when research is done, VIPs arrive and rewards are ready?",
+    "button_label_confirm": "Yes, please",
+    "button_label_reject": "Not now",
+    "local_notif_membership_title": "Your membership rewards are waiting",
+    "local_notif_membership_desc": "Come back and collect today's membership bonus.",
+    "barista_card_fave_coffee_while_locked": "Loves making {0}",
+    "barista_card_fave_coffee_after_unlocked": "Triples the value of {0} per level",
+    "label_prestige_and_get_reward": "Sell the café and get {0} golden beans",
+    "label_prestige_confirm_main": "Start this café anew for {0} golden beans? Stations, coffees and cash are reset; baristas and research stay.",
+    "label_prestige_breakdown": "{0} beans, +{1}% from cards",
+    "label_tap_anywhere_to_collect_cards": "Tap anywhere to collect your cards",
+    "label_tap_anywhere_to_open_box": "Tap anywhere to open the box",
+    "label_tap_to_flip_cards": "Tap to flip the cards",
+    "button_label_buy_cards_for_gold": "Buy for {0} gold",
+    "button_label_buy_cards_for_cash": "Buy for {0}{1}",
+    "hire_manager": "Hire a manager",
+    "manager_upgrade_title": "Manager",
+    "capacity_label_plain": "Capacity",
+    "walk_time_label_plain": "Walking time",
+    "loading_time_label_plain": "Loading time",
+    "card_level": "Level {0}",
+    "upgrade_button": "Upgrade {0}{1}",
+    "ach_collect_reward_button_label": "Collect {0}",
+}
+
 def loca_keys(tables):
     cafes, _, coffees, baristas, _ = tables
-    keys = {}
+    keys = dict(UI_TEXTS)
     for i, _c in enumerate(coffees["coffees"]):
         keys[f"coffee_name_{i}"], keys[f"coffee_description_{i}"] = COFFEE_NAMES[i]
     for i, _b in enumerate(baristas["baristas"]):

@@ -48,12 +48,13 @@ public static class Program
             return 1;
         }
 
+        if (IconAtlas.Get("coffee") is { } icon)
+        {
+            backend.SetWindowIcon(icon);
+        }
+
         using var host = new GameHost(backend);
-        SplashScreenScene.Register();
-        GalleryScene.Register();
-        PopupsScene.Register();
-        LoadingScreenViews.RegisterLoadingScene();
-        PopupsDemoScene.Register();
+        RegisterScenes();
         SceneManager.LoadScene(FirstScene(options));
         host.Run(options.Frames ?? 0);
 
@@ -63,6 +64,16 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Every scene the launcher can open, the development scenes (for --scene) among them.</summary>
+    private static void RegisterScenes()
+    {
+        SplashScreenScene.Register();
+        GalleryScene.Register();
+        PopupsScene.Register();
+        LoadingScreenViews.RegisterLoadingScene();
+        PopupsDemoScene.Register();
     }
 
     private static string FirstScene(LaunchOptions options)

@@ -166,6 +166,30 @@ public sealed class RaylibBackend : IBackend
         textures.EndFrame();
     }
 
+    /// <summary>Shows a sprite (a region of a CPU-painted texture) as the window's icon.</summary>
+    public unsafe void SetWindowIcon(Sprite sprite)
+    {
+        var region = sprite.Region;
+        int left = (int)region.X, top = (int)region.Y, width = (int)region.Width, height = (int)region.Height;
+        var texture = sprite.Texture;
+        if (width <= 0 || height <= 0 || left < 0 || top < 0 || left + width > texture.Width || top + height > texture.Height)
+        {
+            Log.Warning($"[Raylib] Icon '{sprite.Name}' lies outside its texture; the window keeps its default icon.");
+            return;
+        }
+
+        var pixels = new byte[width * height * 4];
+        for (var row = 0; row < height; row++)
+        {
+            Array.Copy(texture.Pixels, ((top + row) * texture.Width + left) * 4, pixels, row * width * 4, width * 4);
+        }
+
+        fixed (byte* data = pixels)
+        {
+            RL.SetWindowIcon(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     public bool SaveScreenshot(string path)
     {
         if (!hasFrame)

@@ -15,7 +15,9 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override LayoutSizes GetLayoutSizes(int axis, float width)
     {
-        var count = Children().Count;
+        var list = Children();
+        var count = list.Count;
+        Return(list);
         if (axis == 0)
         {
             var columns = constraint switch
@@ -45,5 +47,7 @@ public sealed class GridLayoutGroup : LayoutGroup
             SetChildAlongAxis(children[i], 0, cells[i].X, cellSize.X);
             SetChildAlongAxis(children[i], 1, cells[i].Y, cellSize.Y);
         }
+
+        Return(children);
     }
 }

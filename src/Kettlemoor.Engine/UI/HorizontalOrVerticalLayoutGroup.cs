@@ -28,6 +28,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var children = Children();
         var pad = axis == 0 ? padding.horizontal : padding.vertical;
         var sizes = ChildSizes(children, axis, width);
+        Return(children);
         return axis == MainAxis
             ? LayoutMath.Total(sizes, pad, spacing, ForceExpand(axis))
             : LayoutMath.Largest(sizes, pad, ForceExpand(axis));
@@ -38,6 +39,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var children = Children();
         if (children.Count == 0)
         {
+            Return(children);
             return;
         }
 
@@ -49,6 +51,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         // Widths first: heights of wrapped texts depend on them.
         var widths = Place(children, 0, size, size.X);
         Place(children, 1, size, size.X, widths);
+        Return(children);
     }
 
     private float[] Place(List<RectTransform> children, int axis, Vector2 size, float width, float[]? widths = null)

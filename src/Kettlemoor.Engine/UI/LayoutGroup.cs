@@ -5,6 +5,11 @@ namespace Kettlemoor.Engine.UI;
 /// <summary>Places the children of its element; also an element that asks for the room its children need.</summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
+    // Layout runs every frame and asks groups inside groups; pooled lists keep it from allocating.
+    [ThreadStatic]
+    private static Stack<List<RectTransform>>? pool;
+
+    private static Stack<List<RectTransform>> Pool => pool ??= new Stack<List<RectTransform>>();
     public RectOffset padding { get; set; } = new();
 
     public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
@@ -14,9 +19,10 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>Sets the children's anchors, positions and sizes inside a rect of the given size.</summary>
     internal abstract void Arrange(Vector2 size);
 
+    /// <summary>The children that take part, in a list from a pool; give it back with <see cref="Return"/>.</summary>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
+        var list = Pool.Count > 0 ? Pool.Pop() : new List<RectTransform>();
         var t = transform;
         for (var i = 0; i < t.childCount; i++)
         {
@@ -28,6 +34,12 @@ public abstract class LayoutGroup : Component, ILayoutElement
         }
 
         return list;
+    }
+
+    protected static void Return(List<RectTransform> list)
+    {
+        list.Clear();
+        Pool.Push(list);
     }
 
     /// <summary>0 start, 0.5 middle, 1 end of the alignment along an axis; vertical counts from the top.</summary>

@@ -14,9 +14,10 @@ public static class LayoutUtility
         var go = element.gameObject;
         float min = 0, preferred = 0, flexible = 0;
         int minPriority = int.MinValue, preferredPriority = int.MinValue, flexiblePriority = int.MinValue;
-        foreach (var part in go.GetComponents<ILayoutElement>())
+        var components = go.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            if (part is Component { isActiveAndEnabled: false })
+            if (components[c] is not ILayoutElement part || !components[c].isActiveAndEnabled)
             {
                 continue;
             }

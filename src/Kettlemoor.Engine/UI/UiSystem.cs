@@ -60,7 +60,10 @@ internal static class UiSystem
         dirty = true;
     }
 
-    /// <summary>Lays everything out unless that already happened this frame with nothing registered since.</summary>
+    /// <summary>
+    /// Lays everything out unless that already happened this frame with no canvas coming or going since. Input
+    /// is handled on a fresh pass, so changes made between frames (by tests, by posted work) are seen.
+    /// </summary>
     public static void EnsureLaidOut()
     {
         if (!dirty && laidOutFrame == Time.frameCount)
@@ -151,9 +154,26 @@ internal static class UiSystem
         var go = node.gameObject;
         node.Canvas = state.Canvas;
         node.LaidOutFrame = laidOutFrame;
-        foreach (var group in go.GetComponents<CanvasGroup>())
+        var components = go.Components;
+        Selectable? selectable = null;
+        Mask? mask = null;
+        LayoutGroup? layoutGroup = null;
+        for (var c = 0; c < components.Count; c++)
         {
-            if (!group.enabled)
+            switch (components[c])
+            {
+                case Selectable sel when selectable == null:
+                    selectable = sel;
+                    continue;
+                case Mask m when mask == null:
+                    mask = m;
+                    continue;
+                case LayoutGroup lg when layoutGroup == null && lg.enabled:
+                    layoutGroup = lg;
+                    continue;
+            }
+
+            if (components[c] is not CanvasGroup group || !group.enabled)
             {
                 continue;
             }
@@ -178,14 +198,12 @@ internal static class UiSystem
         node.CanvasRect = ToCanvas(node.CanvasOrigin, node.CanvasScale, node.rect);
         node.ScreenClip = clip;
 
-        var selectable = go.GetComponent<Selectable>();
         selectable?.RefreshLook(interactable);
 
-        var mask = go.GetComponent<Mask>();
         var masking = mask is { enabled: true };
-        foreach (var graphic in go.GetComponents<Graphic>())
+        for (var c = 0; c < components.Count; c++)
         {
-            if (!graphic.enabled)
+            if (components[c] is not Graphic { enabled: true } graphic)
             {
                 continue;
             }
@@ -214,14 +232,7 @@ internal static class UiSystem
             }
         }
 
-        foreach (var group in go.GetComponents<LayoutGroup>())
-        {
-            if (group.enabled)
-            {
-                group.Arrange(node.Size);
-                break;
-            }
-        }
+        layoutGroup?.Arrange(node.Size);
 
         var t = node.transform;
         for (var i = 0; i < t.childCount; i++)
@@ -252,9 +263,10 @@ internal static class UiSystem
     private static void Place(RectTransform child, RectTransform parent)
     {
         var parentSize = parent.Size;
-        foreach (var fitter in child.gameObject.GetComponents<ContentSizeFitter>())
+        var components = child.gameObject.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            if (!fitter.enabled)
+            if (components[c] is not ContentSizeFitter { enabled: true } fitter)
             {
                 continue;
             }

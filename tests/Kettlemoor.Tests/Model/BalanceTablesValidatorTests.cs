@@ -170,9 +170,18 @@ public sealed class BalanceTablesValidatorTests : IDisposable
             }
 
             Assert.NotNull(next);
-            int needed = LevelPrices.LevelNeeded(row.multFactor, row.baseCost, next!.baseCost);
+
+            // The station arithmetic itself: what the upgrade screen offers and what an evolution re-buys.
+            int needed = MathExtra.RoundUpToNextDivisor((int)Math.Floor(StationAt(row, 0).MaxLevelBuyableWith(next!.baseCost)), 25);
             Assert.True(needed is >= 50 and <= 150, $"{row.id}: evolution offered at level {needed}");
-            AssertNeverLowers(row.id, needed, row.multFactor, row.baseCost, row.baseValue, next.multFactor, next.baseCost, next.baseValue);
+            for (int level = needed; level <= 1000; level++)
+            {
+                var before = StationAt(row, level);
+                int newLevel = Math.Max(1, (int)StationAt(next, 0).MaxLevelBuyableWith(before.MoneySpentSoFar()));
+                double after = StationAt(next, newLevel).ValueMultiplier(newLevel);
+                Assert.True(after >= before.ValueMultiplier(level),
+                    $"{row.id}: evolving at level {level} gives level {newLevel} of the next tier and {after:G4} < {before.ValueMultiplier(level):G4}");
+            }
         }
     }
 
@@ -225,6 +234,8 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         CheckCatalogue("configs/BaristasViewConfig", "baristaItemsConfig", "barista", cafes.cafes.SelectMany(c => c.baristas), english);
     }
 
+    private static Station StationAt(StationConfig row, int level) => new(row, level, "", null, 0f, 0);
+
     private static void CheckCatalogue(string resource, string listKey, string kind, IEnumerable<string> tableIds, Dictionary<string, string> english)
     {
         using var document = JsonDocument.Parse(Resources.LoadText(resource) ?? "{}");
@@ -248,8 +259,8 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         JsonSerializer.Deserialize<Dictionary<string, string>>(Resources.LoadText(resource) ?? "{}")!;
 
     /// <summary>
-    /// From the offered level up to level 1000, moving to the next tier (re-buying there the levels that the cash
-    /// spent in this tier buys, at least one) keeps level × value × ownership multiplier at least as high.
+    /// From the offered level up to level 1000, a mega upgrade (re-buying in the next tier the levels that the cash
+    /// spent in this one buys, at least one) keeps level × capacity × ownership multiplier at least as high.
     /// </summary>
     private static void AssertNeverLowers(string id, int needed, float m1, double cost1, double value1, float m2, double cost2, double value2)
     {
@@ -257,13 +268,13 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         {
             double spent = LevelPrices.MoneySpentSoFar(m1, cost1, level);
             int newLevel = Math.Max(1, (int)LevelPrices.MaxLevelBuyableWith(m2, cost2, 0, spent));
-            double before = value1 * level * LevelPrices.Ownership(level);
-            double after = value2 * newLevel * LevelPrices.Ownership(newLevel);
+            double before = value1 * level * OwnershipMultipliers.GetOwnershipMultiplier(level);
+            double after = value2 * newLevel * OwnershipMultipliers.GetOwnershipMultiplier(newLevel);
             Assert.True(after >= before, $"{id}: evolving at level {level} gives level {newLevel} of the next tier and {after:G4} < {before:G4}");
         }
     }
 
-    /// <summary>The level-price rule stations and managers share, with the precision the game uses.</summary>
+    /// <summary>The level-price rule of managers (the same as the stations' without discount), in the game's precision.</summary>
     private static class LevelPrices
     {
         public static double MoneySpentSoFar(float multFactor, double baseCost, int level)
@@ -285,13 +296,6 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         {
             int n = (int)Math.Floor(MaxLevelBuyableWith(multFactor, baseCost, 0, nextBaseCost));
             return n % 25 == 0 ? n : n + 25 - n % 25;
-        }
-
-        public static double Ownership(int level)
-        {
-            int count = new[] { 25, 50, 75, 100, 125, 150 }.Count(m => m <= level);
-            int extra = level > 150 ? (level - 150) / 50 : 0;
-            return Math.Pow(3, count) * Math.Pow(5, extra);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Foundation;
@@ -15,6 +16,10 @@ public static class ConfigLoader
     public const string BARISTAS_CONFIG = "baristas_config";
     public const string MANAGERS_CONFIG = "managers_config";
     public const string CORPPERK_CONFIG = "corpperk_config";
+    public const string COLLECTION_CONFIG = "collection_config";
+    public const string ACHIEVEMENTS_CONFIG = "achiev_config";
+    public const string VIPS_CONFIG = "vips_config";
+    public const string VIP_GENERAL_CONFIG = "vip_general_config";
 
     public static CafeCorpConfig LoadCafeCorpConfig() => Load<CafeCorpConfig>(CAFE_CONFIG);
 
@@ -27,6 +32,19 @@ public static class ConfigLoader
     public static CafeManagersConfig LoadCafeManagersConfig() => Load<CafeManagersConfig>(MANAGERS_CONFIG);
 
     public static CorpPerksListConfig LoadCorpPerksConfig() => Load<CorpPerksListConfig>(CORPPERK_CONFIG);
+
+    public static CollectionConfig LoadCollectionConfig() => Load<CollectionConfig>(COLLECTION_CONFIG);
+
+    public static AchievementsListConfig LoadAchievementsConfig() => Load<AchievementsListConfig>(ACHIEVEMENTS_CONFIG);
+
+    /// <summary>The VIP settings, whose VIP list is always the one of "vips_config", whatever the settings table holds.</summary>
+    public static VipConfig LoadVipConfig()
+    {
+        var vips = Load<VipsConfig>(VIPS_CONFIG);
+        var config = Load<VipConfig>(VIP_GENERAL_CONFIG);
+        config.vips = vips.entries;
+        return config;
+    }
 
     /// <summary>
     /// Reads one table with the record reader (keys are field names; missing keys keep their defaults, unknown

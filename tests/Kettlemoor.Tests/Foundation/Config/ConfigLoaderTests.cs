@@ -1,0 +1,79 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+
+namespace Kettlemoor.Tests.Foundation.Config;
+
+[Collection(WorldCollection.Name)]
+public sealed class ConfigLoaderTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "kettlemoor-tables-" + Guid.NewGuid().ToString("N"));
+
+    public ConfigLoaderTests()
+    {
+        StaticReset.ResetAll();
+        Directory.CreateDirectory(root);
+        Resources.ContentRoot = root;
+    }
+
+    public void Dispose()
+    {
+        StaticReset.ResetAll();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private void Write(string name, string json) => File.WriteAllText(Path.Combine(root, name + ".json"), json);
+
+    [Fact]
+    public void Tables_read_by_field_name_keep_defaults_for_missing_keys_and_parse_again_each_call()
+    {
+        Write("stations_config", "{\"stations\":[{\"id\":\"cafe_1-station_1\",\"multFactor\":1.07,\"baseCost\":4,\"tier\":0,\"extra\":true}]}");
+
+        var first = ConfigLoader.LoadStationsConfig();
+        var row = Assert.Single(first.stations);
+        Assert.Equal((1.07f, 4d, 0d), (row.multFactor, row.baseCost, row.baseValue));
+        Assert.Equal("station_1", row.DiskStationId);
+        Assert.NotSame(first, ConfigLoader.LoadStationsConfig());
+    }
+
+    [Fact]
+    public void A_perk_without_a_cafe_reads_as_every_cafe()
+    {
+        Write("corpperk_config", "{\"perks\":[{\"id\":\"a\",\"stars\":3,\"type\":1,\"perkValue\":0.1},{\"id\":\"b\",\"cafeId\":\"cafe_2\"}]}");
+
+        var perks = ConfigLoader.LoadCorpPerksConfig().perks;
+
+        Assert.True(perks[0].IsForEveryCafe);
+        Assert.False(perks[1].IsForEveryCafe);
+        Assert.True(perks[1].AppliesTo("cafe_2"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"cafes\": [")]
+    public void A_missing_or_broken_table_logs_an_error_and_gives_an_empty_table(string? text)
+    {
+        if (text != null)
+        {
+            Write("cafe_config", text);
+        }
+
+        using var log = new LogCapture();
+
+        var config = ConfigLoader.LoadCafeCorpConfig();
+
+        Assert.Empty(config.cafes);
+        Assert.Contains(log.Errors, e => e.Contains("\"cafe_config\""));
+    }
+
+    [Fact]
+    public void The_vip_list_always_comes_from_the_vip_table()
+    {
+        Write("vips_config", "{\"entries\":[{\"id\":\"vip_1\"},{\"id\":\"vip_2\"}]}");
+        Write("vip_general_config", "{\"vips\":[{\"id\":\"stale\"}]}");
+
+        var config = ConfigLoader.LoadVipConfig();
+
+        Assert.Equal(new[] { "vip_1", "vip_2" }, config.vips.Select(v => v.id));
+    }
+}
