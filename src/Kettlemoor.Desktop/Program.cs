@@ -3,6 +3,7 @@ using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.UI;
 
 namespace Kettlemoor.Desktop;
 
@@ -70,6 +71,8 @@ public static class Program
     {
         SplashScreenScene.Register();
         GalleryScene.Register();
+        PopupsScene.Register();
+        LoadingScreenViews.RegisterLoadingScene();
         PopupsDemoScene.Register();
     }
 }
