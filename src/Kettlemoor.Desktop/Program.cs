@@ -1,7 +1,7 @@
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
-using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
 using Kettlemoor.UI;
 
