@@ -3,6 +3,7 @@ using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.UI;
 
 namespace Kettlemoor.Desktop;
 
@@ -54,7 +55,7 @@ public static class Program
 
         using var host = new GameHost(backend);
         RegisterScenes();
-        SceneManager.LoadScene(FirstScene(options));
+        SceneManager.LoadScene(options.FirstScene(SplashScreenScene.Name, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
         host.Run(options.Frames ?? 0);
 
         if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))
@@ -70,28 +71,8 @@ public static class Program
     {
         SplashScreenScene.Register();
         GalleryScene.Register();
+        PopupsScene.Register();
+        LoadingScreenViews.RegisterLoadingScene();
         PopupsDemoScene.Register();
-    }
-
-    private static string FirstScene(LaunchOptions options)
-    {
-        if (options.Scene == null)
-        {
-            return SplashScreenScene.Name;
-        }
-
-        if (!Application.IsDevelopmentBuild)
-        {
-            Log.Warning($"[Desktop] --scene {options.Scene} is for development builds only; starting normally.");
-            return SplashScreenScene.Name;
-        }
-
-        if (!SceneManager.IsRegistered(options.Scene))
-        {
-            Log.Error($"[Desktop] There is no scene '{options.Scene}'; starting normally.");
-            return SplashScreenScene.Name;
-        }
-
-        return options.Scene;
     }
 }

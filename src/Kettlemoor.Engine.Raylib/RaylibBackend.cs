@@ -164,6 +164,11 @@ public sealed class RaylibBackend : IBackend
         Render(frame);
         RL.EndDrawing();
         textures.EndFrame();
+        if (RL.IsWindowMinimized())
+        {
+            // Nobody sees a minimised window: a few frames a second keep it answering without spending the CPU.
+            RL.WaitTime(0.1);
+        }
     }
 
     /// <summary>Shows a sprite (a region of a CPU-painted texture) as the window's icon.</summary>

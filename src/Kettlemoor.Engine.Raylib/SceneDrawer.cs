@@ -25,6 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly ShaderLocations locations;
     private readonly List<(float Depth, int Index, bool Billboard)> layered = new();
     private RlMaterial material;
+    private MaterialParameters? parametersSet;
 
     public SceneDrawer(TextureCache textures)
     {
@@ -76,6 +77,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             SetView(camera, forward);
             SetLighting(pass.Lighting);
+            parametersSet = null;
         }
 
         layered.Clear();
@@ -184,6 +186,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void SetMaterial(in MaterialParameters parameters)
     {
         var p = parameters == default ? Plain : parameters;
+
+        // Most meshes share the plain look: the uniforms only change when the look does.
+        if (parametersSet == p)
+        {
+            return;
+        }
+
+        parametersSet = p;
         var materialLight = p.LightIntensity;
         var highlight = p.Highlight;
         var tint = new Vector4(p.TintColor.R, p.TintColor.G, p.TintColor.B, p.TintColor.A);

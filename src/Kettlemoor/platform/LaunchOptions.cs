@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlemoor.Engine;
 
 namespace Kettlemoor.Platform;
 
@@ -78,6 +79,32 @@ public sealed class LaunchOptions
         }
 
         return options;
+    }
+
+    /// <summary>
+    /// The scene to open: the one asked for with --scene where this is a development build and the scene exists,
+    /// else <paramref name="normalScene"/> (with a log line saying why the asked one was not opened).
+    /// </summary>
+    public string FirstScene(string normalScene, bool developmentBuild, Func<string, bool> isRegistered)
+    {
+        if (Scene == null)
+        {
+            return normalScene;
+        }
+
+        if (!developmentBuild)
+        {
+            Log.Warning($"[Desktop] --scene {Scene} is for development builds only; starting normally.");
+            return normalScene;
+        }
+
+        if (!isRegistered(Scene))
+        {
+            Log.Error($"[Desktop] There is no scene '{Scene}'; starting normally.");
+            return normalScene;
+        }
+
+        return Scene;
     }
 
     private void Apply(string name, string value)

@@ -19,6 +19,7 @@ public static class PopupPanels
 
     public static readonly Prefab GenericConfirm = new(BuildGenericConfirm, nameof(GenericConfirmViewUI));
     public static readonly Prefab GenericPopup = new(BuildGenericPopup, nameof(GenericPopupViewUI));
+    public static readonly Prefab OnHold = new(BuildOnHold, nameof(OnHoldPopupUI));
 
     /// <summary>A full-screen inactive panel root with its backdrop and box; the box is returned for the content.</summary>
     public static RectTransform CreatePanel(string name, Vector2 boxSize, out GameObject root)
@@ -87,6 +88,18 @@ public static class PopupPanels
         view.yesText = yes.GetComponentInChildren<Text>(includeInactive: true);
         view.illustration = illustration.gameObject;
         view.CloseButtons.Add(yes);
+        view.CloseButtons.Add(CreateCloseButton(box.transform));
+        return root;
+    }
+
+    private static GameObject BuildOnHold()
+    {
+        var box = CreatePanel(nameof(OnHoldPopupUI), new Vector2(820f, 560f), out var root);
+        var open = UiFactory.CreateButton("OpenButton", box.transform, string.Empty);
+        open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 140f));
+        var view = root.AddComponent<OnHoldPopupUI>();
+        view.openButton = open;
+        view.buttonLabel = open.GetComponentInChildren<Text>(includeInactive: true);
         view.CloseButtons.Add(CreateCloseButton(box.transform));
         return root;
     }

@@ -18,7 +18,7 @@ public static class PopupsScene
 
     /// <summary>The panels the scene holds, the shared ones first.</summary>
     public static IReadOnlyList<Prefab> PanelPrefabs =>
-        new[] { PopupPanels.GenericConfirm, PopupPanels.GenericPopup }.Concat(ExtraPanels).ToArray();
+        new[] { PopupPanels.GenericConfirm, PopupPanels.GenericPopup, PopupPanels.OnHold }.Concat(ExtraPanels).ToArray();
 
     public static void Register() => SceneManager.Register(PopupManager.SceneName, () => Build());
 

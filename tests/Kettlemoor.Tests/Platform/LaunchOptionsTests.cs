@@ -1,7 +1,9 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Platform;
 
 namespace Kettlemoor.Tests.Platform;
 
+[Collection(WorldCollection.Name)]
 public sealed class LaunchOptionsTests
 {
     [Fact]
@@ -54,5 +56,28 @@ public sealed class LaunchOptionsTests
         Assert.Contains(options.Errors, e => e.Contains("--data-dir", StringComparison.Ordinal));
         Assert.Null(options.DataDir);
         Assert.Equal(3, options.Frames);
+    }
+
+    [Theory]
+    [InlineData(null, true, "splashScreen", null)]
+    [InlineData("gallery", true, "gallery", null)]
+    [InlineData("gallery", false, "splashScreen", "development builds only")]
+    [InlineData("nowhere", true, "splashScreen", "no scene 'nowhere'")]
+    public void DevelopmentScenesOpenOnlyInDevelopmentBuildsAndOnlyWhenTheyExist(string? asked, bool developmentBuild, string opened, string? logged)
+    {
+        var options = LaunchOptions.Parse(asked == null ? Array.Empty<string>() : new[] { "--scene", asked });
+        using var log = new LogCapture();
+
+        var scene = options.FirstScene("splashScreen", developmentBuild, name => name is "splashScreen" or "gallery");
+
+        Assert.Equal(opened, scene);
+        if (logged == null)
+        {
+            Assert.Empty(log.Lines);
+        }
+        else
+        {
+            Assert.True(log.Contains(logged), string.Join("\n", log.Lines));
+        }
     }
 }

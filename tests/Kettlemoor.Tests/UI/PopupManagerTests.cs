@@ -214,6 +214,26 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void APopupThatNeedsTheWholeScreenLeavesTheStationCloseUp()
+    {
+        var closeUp = new RecordedCloseUp();
+        StationCloseUp.Current = closeUp;
+        var wide = PopupFixture.Panel<WidePopup>(manager, "wide");
+        PopupFixture.Panel<LoggingPopup>(manager, "small");
+
+        closeUp.zoomedIn = true;
+        PopupManager.Show<LoggingPopup>();
+        Assert.Equal(0, closeUp.Exits);
+        PopupManager.Show<WidePopup>();
+        Assert.Equal(1, closeUp.Exits);
+
+        // Not zoomed in: nothing to leave.
+        wide.ForceDismiss();
+        PopupManager.Show<WidePopup>();
+        Assert.Equal(1, closeUp.Exits);
+    }
+
+    [Fact]
     public void AThrowingResultCallbackStillHidesThePopup()
     {
         var popup = PopupFixture.Panel<LoggingPopup>(manager, "a");

@@ -21,6 +21,26 @@ public sealed class OtherPopup : LoggingPopup
 {
 }
 
+/// <summary>A popup that must not cover the station close-up.</summary>
+public sealed class WidePopup : BasePopupView<NoAction>
+{
+    public override bool ExitStationOnOpen => true;
+}
+
+/// <summary>A station close-up that only records being left.</summary>
+public sealed class RecordedCloseUp : IStationCloseUp
+{
+    public bool zoomedIn { get; set; }
+
+    public int Exits { get; private set; }
+
+    public void ExitStationView()
+    {
+        Exits++;
+        zoomedIn = false;
+    }
+}
+
 /// <summary>A yes/no popup that the back key may close.</summary>
 public sealed class QuestionPopup : BasePopupView<bool>
 {
