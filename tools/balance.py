@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Generates the balance tables in src/Kettlemoor/content/ and plays a greedy player through cafe_1.
+"""Generates the balance tables in src/Kettlemoor/content/ and plays a greedy player through a first run.
 
 Run: python3 tools/balance.py [--write] [--sim CAFE]
 The numbers live here, so that a change of pace is one edit and a re-run; the game reads only the JSON.
@@ -9,17 +9,14 @@ import json, math, sys, os
 ROOT = os.path.join(os.path.dirname(__file__), "..", "src", "Kettlemoor", "content")
 STATIONS = 8
 
-# Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its purchases are on
-# top (price: later cafés pay more beans for the same cash, so they must take longer to earn it), how many coffees and
-# baristas, unlock threshold, currency.
-SCALE2, SCALE3, SCALE4 = 10, 100, 1000
-GROWTH2, GROWTH3, GROWTH4 = 0, 0, 0
-PRICE2, PRICE3, PRICE4 = 3, 8, 20
+# Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its station levels
+# and coffee unlocks are on top (price: later cafés pay more beans for the same cash and have longer menus, so they
+# must not earn it in minutes), how many coffees and baristas, unlock threshold, currency.
 CAFES = [
-    dict(id="cafe_1", growth=0, price=1, scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
-    dict(id="cafe_2", growth=GROWTH2, price=PRICE2, scale=SCALE2,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
-    dict(id="cafe_3", growth=GROWTH3, price=PRICE3, scale=SCALE3,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
-    dict(id="cafe_4", growth=GROWTH4, price=PRICE4, scale=SCALE4,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
+    dict(id="cafe_1", scale=1,    price=1,  coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
+    dict(id="cafe_2", scale=10,   price=3,  coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
+    dict(id="cafe_3", scale=100,  price=8,  coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
+    dict(id="cafe_4", scale=1000, price=20, coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
 ]
 
 # First-tier stations of cafe_1: price base, growth, value per level.
@@ -97,7 +94,7 @@ def build():
     for ci, cafe in enumerate(CAFES):
         s = cafe["scale"]
         pr = cafe["price"]
-        tiers = [[dict(B=sig(ST_BASE_COST[i] * s * pr), m=round(ST_MULT[i] + cafe["growth"], 3), V=ST_VALUE[i]) for i in range(STATIONS)]]
+        tiers = [[dict(B=sig(ST_BASE_COST[i] * s * pr), m=ST_MULT[i], V=ST_VALUE[i]) for i in range(STATIONS)]]
         for t in range(2):
             prev = tiers[-1]
             nxt = []
@@ -152,7 +149,7 @@ def sig(x):
     v = round(x, d)
     return int(v) if v == int(v) and abs(v) < 2 ** 53 else v
 
-if __name__ == "__main__" and "--sim" not in sys.argv:
+if __name__ == "__main__" and len(sys.argv) == 1:
     tables = build()
     for name, t in zip(["cafe_config", "stations_config", "coffee_config", "baristas_config", "managers_config"], tables):
         print(name, json.dumps(t)[:300])
