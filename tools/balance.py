@@ -12,12 +12,14 @@ STATIONS = 8
 # Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its purchases are on
 # top (price: later cafés pay more beans for the same cash, so they must take longer to earn it), how many coffees and
 # baristas, unlock threshold, currency.
-PRICE2, PRICE3, PRICE4 = 6, 20, 200
+SCALE2, SCALE3, SCALE4 = 10, 100, 1000
+GROWTH2, GROWTH3, GROWTH4 = 0, 0, 0
+PRICE2, PRICE3, PRICE4 = 3, 8, 20
 CAFES = [
-    dict(id="cafe_1", price=1, scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
-    dict(id="cafe_2", price=PRICE2, scale=1e3,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
-    dict(id="cafe_3", price=PRICE3, scale=1e6,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
-    dict(id="cafe_4", price=PRICE4, scale=1e9,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
+    dict(id="cafe_1", growth=0, price=1, scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
+    dict(id="cafe_2", growth=GROWTH2, price=PRICE2, scale=SCALE2,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
+    dict(id="cafe_3", growth=GROWTH3, price=PRICE3, scale=SCALE3,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
+    dict(id="cafe_4", growth=GROWTH4, price=PRICE4, scale=SCALE4,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
 ]
 
 # First-tier stations of cafe_1: price base, growth, value per level.
@@ -95,7 +97,7 @@ def build():
     for ci, cafe in enumerate(CAFES):
         s = cafe["scale"]
         pr = cafe["price"]
-        tiers = [[dict(B=sig(ST_BASE_COST[i] * s * pr), m=ST_MULT[i], V=ST_VALUE[i]) for i in range(STATIONS)]]
+        tiers = [[dict(B=sig(ST_BASE_COST[i] * s * pr), m=round(ST_MULT[i] + cafe["growth"], 3), V=ST_VALUE[i]) for i in range(STATIONS)]]
         for t in range(2):
             prev = tiers[-1]
             nxt = []
@@ -129,13 +131,13 @@ def build():
         for t in range(2):
             prev = mg_tiers[-1]
             B2 = sig(prev["cost"] * f32(prev["mult"]) ** MG_EVOLVE_AT[t])
-            need, worst = next_tier_value_factor(sig(prev["cost"] * s * pr), prev["mult"], sig(B2 * s * pr), prev["mult"])
+            need, worst = next_tier_value_factor(sig(prev["cost"] * s), prev["mult"], sig(B2 * s), prev["mult"])
             mg_tiers.append(dict(mult=prev["mult"], cost=B2, cap=prev["cap"] * math.ceil(worst * 1.05),
                                  speed=prev["speed"] * 0.85, load=prev["load"] * 0.85))
         for t, row in enumerate(mg_tiers):
             mid = f"{cafe['id']}_manager_{t}"
             mids.append(mid)
-            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s * pr),
+            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s),
                                  baseCapacity=sig(row["cap"] * s), baseSpeed=round(row["speed"], 3),
                                  baseLoadSpeed=round(row["load"], 3), tier=t))
         cafes.append(dict(id=cafe["id"], coffee=ids, baristas=bids, stationsToUnlockNext=cafe["unlock_next"],

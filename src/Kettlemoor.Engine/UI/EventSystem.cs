@@ -63,6 +63,26 @@ public static class EventSystem
         return null;
     }
 
+    /// <summary>A live handler on exactly this object: a drag's begin, moves and end all go to the object that took it.</summary>
+    private static T? HandlerOn<T>(GameObject? go)
+        where T : class
+    {
+        if (go == null)
+        {
+            return null;
+        }
+
+        foreach (var c in go.GetComponents<T>())
+        {
+            if (c is Component { isActiveAndEnabled: true })
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Handles one frame's input events in order (the frame loop calls this before the game's updates).</summary>
     internal static void Process(List<InputEvent> events)
     {
@@ -169,13 +189,12 @@ public static class EventSystem
         {
             p.dragging = true;
             p.eligibleForClick = false;
-            var begin = GetEventHandler<IBeginDragHandler>(p.pointerDrag);
-            begin?.OnBeginDrag(p);
+            HandlerOn<IBeginDragHandler>(p.pointerDrag)?.OnBeginDrag(p);
         }
 
         if (p.dragging)
         {
-            GetEventHandler<IDragHandler>(p.pointerDrag)?.OnDrag(p);
+            HandlerOn<IDragHandler>(p.pointerDrag)?.OnDrag(p);
         }
     }
 
@@ -195,7 +214,7 @@ public static class EventSystem
 
         if (p.dragging && p.pointerDrag != null)
         {
-            GetEventHandler<IEndDragHandler>(p.pointerDrag)?.OnEndDrag(p);
+            HandlerOn<IEndDragHandler>(p.pointerDrag)?.OnEndDrag(p);
         }
 
         p.IsDown = false;

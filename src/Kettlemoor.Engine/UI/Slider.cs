@@ -6,7 +6,7 @@ namespace Kettlemoor.Engine.UI;
 /// A value between a minimum and a maximum, set by pressing or dragging along it. The fill rect stretches from
 /// the start to the value and the handle sits at the value (both by their anchors, inside their parents).
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler
 {
     public enum Direction
     {
@@ -71,10 +71,6 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         {
             SetFromPointer(eventData.position);
         }
-    }
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
     }
 
     public void OnDrag(PointerEventData eventData)

@@ -164,7 +164,7 @@ public static class UiFactory
         content.anchorMax = vertical ? new Vector2(1f, 1f) : new Vector2(0f, 1f);
         content.pivot = new Vector2(0f, 1f);
         content.anchoredPosition = Vector2.Zero;
-        content.sizeDelta = vertical ? new Vector2(0f, 0f) : new Vector2(0f, 0f);
+        content.sizeDelta = Vector2.Zero;
         if (!vertical)
         {
             content.anchorMin = new Vector2(0f, 0f);

@@ -22,6 +22,16 @@ public sealed class WorldAnchor : Component
 
     protected override void LateUpdate() => Follow();
 
+    protected override void OnDisable()
+    {
+        // Back to its own anchors once it no longer follows the scene.
+        var rt = GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.CanvasPivotOverride = null;
+        }
+    }
+
     /// <summary>Places the element now (the frame loop does it after every LateUpdate).</summary>
     public void Follow()
     {

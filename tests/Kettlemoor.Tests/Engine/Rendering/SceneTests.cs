@@ -80,6 +80,37 @@ public sealed class SceneTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ScreenAndWorldPointsConvertBothWays(bool orthographic)
+    {
+        using var host = HeadlessHost.Start();
+        var go = new GameObject("Cam");
+        go.transform.position = new Vector3(3, 8, -9);
+        go.transform.LookAt(new Vector3(0, 0, 0));
+        var camera = go.AddComponent<Camera>();
+        camera.orthographic = orthographic;
+        camera.rect = new RectF(0f, 0.25f, 1f, 0.5f);
+        host.Step();
+
+        foreach (var p in new[] { Vector3.Zero, new Vector3(1.5f, 0.2f, -2f), new Vector3(-2f, 1f, 3f) })
+        {
+            var screen = camera.WorldToScreenPoint(p);
+            Assert.True(screen.Z > 0);
+            var back = camera.ScreenToWorldPoint(screen);
+            Assert.True(Vector3.Distance(p, back) < 1e-3f, $"{p} came back as {back}");
+            var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            var toPoint = Vector3.Normalize(p - ray.Origin);
+            Assert.True(Vector3.Dot(toPoint, ray.Direction) > 0.9999f);
+        }
+
+        // The world origin is in the middle of the camera's band of the screen.
+        var centre = camera.WorldToScreenPoint(Vector3.Zero);
+        Assert.Equal(540f, centre.X, 1);
+        Assert.Equal(960f, centre.Y, 1);
+    }
+
     [Fact]
     public void CamerasDrawTheirLayersInDepthOrderAndIntoTextures()
     {

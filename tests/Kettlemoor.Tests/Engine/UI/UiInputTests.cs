@@ -220,6 +220,27 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void ASliderInsideAScrollViewTakesItsOwnDrag()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiFactory.CreateCanvas("C");
+        var scroll = UiFactory.CreateScrollView("Options", canvas.transform);
+        scroll.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(800, 1000), Vector2.Zero);
+        var slider = UiFactory.CreateSlider("Volume", scroll.content!.transform);
+        slider.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0, 100);
+        for (var i = 0; i < 15; i++)
+        {
+            UiFactory.CreateRect("Filler" + i, scroll.content.transform).sizeDelta = new Vector2(0, 100);
+        }
+
+        host.Step();
+        var track = slider.GetComponent<RectTransform>()!.ScreenRect;
+        host.Drag(new Vector2(track.X + 10, track.Center.Y), new Vector2(track.X + track.Width * 0.75f, track.Center.Y - 200));
+        Assert.InRange(slider.value, 0.7f, 0.8f);
+        Assert.Equal(0f, scroll.scrollPosition.Y);
+    }
+
+    [Fact]
     public void TextLinksTellWhichLinkWasTapped()
     {
         using var host = HeadlessHost.Start();
