@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Generates the balance tables in src/Kettlemoor/content/ and plays a greedy player through cafe_1.
+"""Generates the balance tables in src/Kettlemoor/content/ and plays a greedy player through a first run.
 
 Run: python3 tools/balance.py [--write] [--sim CAFE]
 The numbers live here, so that a change of pace is one edit and a re-run; the game reads only the JSON.
@@ -9,15 +9,14 @@ import json, math, sys, os
 ROOT = os.path.join(os.path.dirname(__file__), "..", "src", "Kettlemoor", "content")
 STATIONS = 8
 
-# Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its purchases are on
-# top (price: later cafés pay more beans for the same cash, so they must take longer to earn it), how many coffees and
-# baristas, unlock threshold, currency.
-PRICE2, PRICE3, PRICE4 = 6, 20, 200
+# Per café: how big its numbers are (scale: prices, cup values and capacities), how much dearer its station levels
+# and coffee unlocks are on top (price: later cafés pay more beans for the same cash and have longer menus, so they
+# must not earn it in minutes), how many coffees and baristas, unlock threshold, currency.
 CAFES = [
-    dict(id="cafe_1", price=1, scale=1.0,   coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
-    dict(id="cafe_2", price=PRICE2, scale=1e3,   coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
-    dict(id="cafe_3", price=PRICE3, scale=1e6,   coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
-    dict(id="cafe_4", price=PRICE4, scale=1e9,   coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
+    dict(id="cafe_1", scale=1,    price=1,  coffees=6, baristas=6, unlock_next=5, next="cafe_2", symbol="$"),
+    dict(id="cafe_2", scale=10,   price=3,  coffees=7, baristas=7, unlock_next=6, next="cafe_3", symbol="€"),
+    dict(id="cafe_3", scale=100,  price=8,  coffees=8, baristas=8, unlock_next=7, next="cafe_4", symbol="£"),
+    dict(id="cafe_4", scale=1000, price=20, coffees=8, baristas=8, unlock_next=8, next="",       symbol="¥"),
 ]
 
 # First-tier stations of cafe_1: price base, growth, value per level.
@@ -129,13 +128,13 @@ def build():
         for t in range(2):
             prev = mg_tiers[-1]
             B2 = sig(prev["cost"] * f32(prev["mult"]) ** MG_EVOLVE_AT[t])
-            need, worst = next_tier_value_factor(sig(prev["cost"] * s * pr), prev["mult"], sig(B2 * s * pr), prev["mult"])
+            need, worst = next_tier_value_factor(sig(prev["cost"] * s), prev["mult"], sig(B2 * s), prev["mult"])
             mg_tiers.append(dict(mult=prev["mult"], cost=B2, cap=prev["cap"] * math.ceil(worst * 1.05),
                                  speed=prev["speed"] * 0.85, load=prev["load"] * 0.85))
         for t, row in enumerate(mg_tiers):
             mid = f"{cafe['id']}_manager_{t}"
             mids.append(mid)
-            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s * pr),
+            managers.append(dict(id=mid, multFactor=row["mult"], baseCost=sig(row["cost"] * s),
                                  baseCapacity=sig(row["cap"] * s), baseSpeed=round(row["speed"], 3),
                                  baseLoadSpeed=round(row["load"], 3), tier=t))
         cafes.append(dict(id=cafe["id"], coffee=ids, baristas=bids, stationsToUnlockNext=cafe["unlock_next"],
@@ -150,7 +149,7 @@ def sig(x):
     v = round(x, d)
     return int(v) if v == int(v) and abs(v) < 2 ** 53 else v
 
-if __name__ == "__main__" and "--sim" not in sys.argv:
+if __name__ == "__main__" and len(sys.argv) == 1:
     tables = build()
     for name, t in zip(["cafe_config", "stations_config", "coffee_config", "baristas_config", "managers_config"], tables):
         print(name, json.dumps(t)[:300])

@@ -6,14 +6,16 @@ using RL = Raylib_cs.Raylib;
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// The full-rect interface effects. "transition_circle" covers the rect in "color" except for a round hole
-/// centred at ("centre_x", "centre_y"), fractions of the rect from its top-left; "progress" 0 leaves the rect
-/// open and 1 covers it whole. An effect this backend does not know, or whose shader did not compile, is a
-/// plain cover in its colour faded in by its progress.
+/// The full-rect interface effects, each covering the rect in "color" by "progress" (0 open, 1 covered whole):
+/// "transition_circle" leaves a round hole centred at ("centre_x", "centre_y"), fractions of the rect from its
+/// top-left, that closes as the progress grows; "transition_wipe" covers from the left edge; "transition_fade"
+/// fades the cover in. "softness" (a fraction of the rect's longer side) blurs the edge of the hole or the wipe.
+/// An effect this backend does not know, or whose shader did not compile, fades a cover in.
 /// </summary>
 internal sealed unsafe class EffectShaders : IDisposable
 {
     public const string TransitionCircle = "transition_circle";
+    public const string TransitionWipe = "transition_wipe";
 
     private const string CoverVertex = """
         #version 330
@@ -37,11 +39,12 @@ internal sealed unsafe class EffectShaders : IDisposable
         in vec4 fragColor;
         uniform vec2 centre;
         uniform float radius;
+        uniform float softness;
         out vec4 finalColor;
         void main()
         {
             float d = distance(gl_FragCoord.xy, centre);
-            float cover = smoothstep(radius - 1.5, radius + 1.5, d);
+            float cover = smoothstep(radius - softness, radius + softness, d);
             finalColor = vec4(fragColor.rgb, fragColor.a * cover);
         }
         """;
@@ -50,6 +53,7 @@ internal sealed unsafe class EffectShaders : IDisposable
     private readonly bool hasCircle;
     private readonly int centreLocation;
     private readonly int radiusLocation;
+    private readonly int softnessLocation;
 
     public EffectShaders()
     {
@@ -59,6 +63,7 @@ internal sealed unsafe class EffectShaders : IDisposable
         {
             centreLocation = RL.GetShaderLocation(circle, "centre");
             radiusLocation = RL.GetShaderLocation(circle, "radius");
+            softnessLocation = RL.GetShaderLocation(circle, "softness");
         }
         else
         {
@@ -81,6 +86,25 @@ internal sealed unsafe class EffectShaders : IDisposable
             return;
         }
 
+        var longerSide = MathF.Max(rect.Width, rect.Height);
+        var softness = MathF.Max(1.5f, Math.Clamp(Float(effect, "softness", 0f), 0f, 0.5f) * longerSide);
+        if (effect?.Shader == TransitionWipe && progress < 1f)
+        {
+            // The covered part grows from the left; a soft edge fades out ahead of it.
+            var edge = rect.X + rect.Width * progress;
+            var band = softness > 1.5f ? softness : 0f;
+            var solid = new RectF(rect.X, rect.Y, Math.Max(0f, edge - band / 2f - rect.X), rect.Height);
+            var wipe = RaylibConvert.ToRaylib(color);
+            RL.DrawRectangleRec(RaylibConvert.ToRaylib(solid), wipe);
+            if (band > 0f)
+            {
+                var fade = new RectF(solid.XMax, rect.Y, Math.Min(band, rect.XMax - solid.XMax), rect.Height);
+                RL.DrawRectangleGradientH((int)fade.X, (int)fade.Y, (int)MathF.Ceiling(fade.Width), (int)MathF.Ceiling(fade.Height), wipe, RaylibConvert.ToRaylib(color.WithAlpha(0f)));
+            }
+
+            return;
+        }
+
         if (effect?.Shader == TransitionCircle && hasCircle && progress < 1f)
         {
             var centre = new Vector2(rect.X + rect.Width * Float(effect, "centre_x", 0.5f), rect.Y + rect.Height * Float(effect, "centre_y", 0.5f));
@@ -88,10 +112,11 @@ internal sealed unsafe class EffectShaders : IDisposable
             // The hole starts large enough to uncover the farthest corner and closes to nothing.
             var farthest = new[] { new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.Y), new Vector2(rect.X, rect.YMax), new Vector2(rect.XMax, rect.YMax) }
                 .Max(corner => Vector2.Distance(corner, centre));
-            var radius = (1f - progress) * (farthest + 2f);
+            var radius = (1f - progress) * (farthest + softness + 1f);
             var glCentre = new Vector2(centre.X, surfaceHeight - centre.Y);
             RL.SetShaderValue(circle, centreLocation, &glCentre, ShaderUniformDataType.Vec2);
             RL.SetShaderValue(circle, radiusLocation, &radius, ShaderUniformDataType.Float);
+            RL.SetShaderValue(circle, softnessLocation, &softness, ShaderUniformDataType.Float);
             RL.BeginShaderMode(circle);
             RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), RaylibConvert.ToRaylib(color));
             RL.EndShaderMode();

@@ -53,6 +53,34 @@ public sealed class InitialLoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void UntilTheStartUpFillsTheGatesTheStoredConsentDecidesAndThereIsNoCloudToWaitFor()
+    {
+        var previousDataPath = Application.PersistentDataPath;
+        var folder = Directory.CreateTempSubdirectory("kettlemoor-consent-").FullName;
+        Application.SetPersistentDataPath(folder);
+        try
+        {
+            StartupGates.Restore();
+            ConsentDecidesTheWait();
+        }
+        finally
+        {
+            Application.SetPersistentDataPath(previousDataPath);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private void ConsentDecidesTheWait()
+    {
+        var screen = LoadingScreenViews.BuildInitialLoadingScreen();
+        world.Step(3);
+        Assert.False(screen.IsWaitingAnimationOn);
+        PlayerPrefs.SetInt(StoredPrivacyConsent.GdprAcceptedKey, 1);
+        world.Step(2);
+        Assert.True(screen.IsWaitingAnimationOn);
+    }
+
+    [Fact]
     public void TheTransitionShowsTheCafePictureThroughTheShaderForThreeQuartersOfASecondThenRemovesTheOverlay()
     {
         var screen = LoadingScreenViews.BuildInitialLoadingScreen();
