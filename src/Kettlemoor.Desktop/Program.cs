@@ -54,6 +54,7 @@ public static class Program
         }
 
         using var host = new GameHost(backend);
+        IconAtlas.Prepare();
         RegisterScenes();
         SceneManager.LoadScene(options.FirstScene(SplashScreenScene.Name, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
         host.Run(options.Frames ?? 0);

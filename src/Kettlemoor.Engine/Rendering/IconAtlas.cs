@@ -96,6 +96,9 @@ public static class IconAtlas
         }
     }
 
+    /// <summary>Paints the atlas now (the desktop does it at start-up, so the first screen with icons does not stall).</summary>
+    public static void Prepare() => EnsureBuilt();
+
     public static bool Has(string name)
     {
         EnsureBuilt();
