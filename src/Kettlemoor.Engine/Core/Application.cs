@@ -40,19 +40,24 @@ public static class Application
         }
     }
 
-    public static string Version { get; set; } = "1.0.0";
+    public const int DefaultTargetFrameRate = 60;
 
-    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
-
-    /// <summary>Development builds unlock developer scenes, short cooldowns and the editor-only keys.</summary>
-    public static bool IsDevelopmentBuild { get; set; } =
+    /// <summary>Debug builds are development builds; Release builds are what players get.</summary>
+    public const bool CompiledAsDevelopmentBuild =
 #if DEBUG
         true;
 #else
         false;
 #endif
 
-    public static int TargetFrameRate { get; set; } = 60;
+    public static string Version { get; set; } = "1.0.0";
+
+    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
+
+    /// <summary>Development builds unlock developer scenes, short cooldowns and the editor-only keys.</summary>
+    public static bool IsDevelopmentBuild { get; set; } = CompiledAsDevelopmentBuild;
+
+    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
@@ -159,6 +164,9 @@ public static class Application
     {
         IsQuitting = false;
         OnQuitRequested = null;
+        IsDevelopmentBuild = CompiledAsDevelopmentBuild;
+        Platform = DetectPlatform();
+        TargetFrameRate = DefaultTargetFrameRate;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         LinkOpener = SystemLinkOpener.Open;
     }
