@@ -102,7 +102,8 @@ public sealed class RaylibBackend : IBackend
             into.Add(new InputEvent(InputEventKind.PointerUp, mouse));
         }
 
-        var wheel = RL.GetMouseWheelMove();
+        // Only the vertical wheel: a sideways swipe on a touchpad is not a zoom.
+        var wheel = RL.GetMouseWheelMoveV().Y;
         if (wheel != 0)
         {
             into.Add(new InputEvent(InputEventKind.Wheel, mouse, Amount: wheel));
