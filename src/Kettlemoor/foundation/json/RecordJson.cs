@@ -72,6 +72,13 @@ public static class RecordJson
     /// Reads a record from its JSON text without logging the failure; <paramref name="error"/> says why it failed.
     /// </summary>
     public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? record, out string? error)
+        where T : class => TryFromJson(text, requireKnownKey: false, out record, out error);
+
+    /// <summary>
+    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>; with <paramref name="requireKnownKey"/> an
+    /// object that shares no key with the record fails too, since it would read as a blank record.
+    /// </summary>
+    internal static bool TryFromJson<T>(string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out string? error)
         where T : class
     {
         record = null;
@@ -83,6 +90,12 @@ public static class RecordJson
 
         using (document)
         {
+            if (requireKnownKey && !document.RootElement.EnumerateObject().Any(p => shape.ByName.ContainsKey(p.Name)))
+            {
+                error = "the object holds no key of " + typeof(T).Name;
+                return false;
+            }
+
             record = (T)Read(shape, shape.Create(), document.RootElement, typeof(T).Name);
         }
 
