@@ -50,7 +50,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(width / 4, height / 4);
         FitToMonitor(width, height);
-        RL.SetTargetFPS(Application.TargetFrameRate);
+        SetTargetFrameRate(Application.TargetFrameRate);
 
         var regularFile = FontLocator.Find();
         var boldFile = FontLocator.Find(bold: true);
@@ -77,7 +77,8 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioBackend Audio { get; }
 
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>Zero or less asks for the platform's default (60), never for an unlimited loop that burns the CPU.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : Application.DefaultTargetFrameRate);
 
     public void PollInput(List<InputEvent> into)
     {

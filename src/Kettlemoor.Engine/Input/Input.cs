@@ -59,7 +59,9 @@ public static class Input
             enabled = value;
             if (!value)
             {
+                // Key releases are not read while switched off, so a held key would stay held for good.
                 AllFingers.Clear();
+                Held.Clear();
                 PressedNow.Clear();
                 ReleasedNow.Clear();
             }

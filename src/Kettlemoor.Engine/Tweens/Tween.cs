@@ -221,7 +221,11 @@ public abstract class Tween
         while (lastLoop < loop)
         {
             // Finish the loop that was left, then start the next from its beginning.
-            Apply(lastLoop, duration, isLoopEnd: true);
+            if (!Apply(lastLoop, duration, isLoopEnd: true))
+            {
+                return;
+            }
+
             lastLoop++;
             CompletedLoops = (int)Math.Min(lastLoop, int.MaxValue);
             if (!Guard(OnStepCompleteCallback))

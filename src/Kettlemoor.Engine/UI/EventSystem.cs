@@ -141,8 +141,7 @@ public static class EventSystem
                 break;
             case InputEventKind.Wheel:
                 p.scrollDelta = new Vector2(0, e.Amount);
-                var scroll = GetEventHandler<IScrollHandler>(hitObject);
-                scroll?.OnScroll(p);
+                Send(GetEventHandler<IScrollHandler>(hitObject), p, static (h, e) => h.OnScroll(e));
                 break;
         }
 
@@ -172,7 +171,7 @@ public static class EventSystem
 
         var down = GetEventHandler<IPointerDownHandler>(hitObject);
         var click = GetEventHandler<IPointerClickHandler>(hitObject);
-        down?.OnPointerDown(p);
+        Send(down, p, static (h, e) => h.OnPointerDown(e));
         p.pointerPress = (down as Component)?.gameObject ?? (click as Component)?.gameObject;
         p.pointerDrag = (GetEventHandler<IDragHandler>(hitObject) as Component)?.gameObject;
     }
@@ -189,12 +188,12 @@ public static class EventSystem
         {
             p.dragging = true;
             p.eligibleForClick = false;
-            HandlerOn<IBeginDragHandler>(p.pointerDrag)?.OnBeginDrag(p);
+            Send(HandlerOn<IBeginDragHandler>(p.pointerDrag), p, static (h, e) => h.OnBeginDrag(e));
         }
 
         if (p.dragging)
         {
-            HandlerOn<IDragHandler>(p.pointerDrag)?.OnDrag(p);
+            Send(HandlerOn<IDragHandler>(p.pointerDrag), p, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -203,18 +202,18 @@ public static class EventSystem
         var press = p.pointerPress;
         if (press != null)
         {
-            GetEventHandler<IPointerUpHandler>(press)?.OnPointerUp(p);
+            Send(GetEventHandler<IPointerUpHandler>(press), p, static (h, e) => h.OnPointerUp(e));
             var clickTarget = GetEventHandler<IPointerClickHandler>(press);
             var releasedOver = GetEventHandler<IPointerClickHandler>(hitObject);
             if (p.eligibleForClick && clickTarget != null && ReferenceEquals(clickTarget, releasedOver))
             {
-                clickTarget.OnPointerClick(p);
+                Send(clickTarget, p, static (h, e) => h.OnPointerClick(e));
             }
         }
 
         if (p.dragging && p.pointerDrag != null)
         {
-            HandlerOn<IEndDragHandler>(p.pointerDrag)?.OnEndDrag(p);
+            Send(HandlerOn<IEndDragHandler>(p.pointerDrag), p, static (h, e) => h.OnEndDrag(e));
         }
 
         p.IsDown = false;
@@ -236,13 +235,35 @@ public static class EventSystem
 
         if (p.pointerEnter != null)
         {
-            GetEventHandler<IPointerExitHandler>(p.pointerEnter)?.OnPointerExit(p);
+            Send(GetEventHandler<IPointerExitHandler>(p.pointerEnter), p, static (h, e) => h.OnPointerExit(e));
         }
 
         p.pointerEnter = target;
         if (target != null)
         {
-            GetEventHandler<IPointerEnterHandler>(target)?.OnPointerEnter(p);
+            Send(GetEventHandler<IPointerEnterHandler>(target), p, static (h, e) => h.OnPointerEnter(e));
+        }
+    }
+
+    /// <summary>
+    /// Runs one handler; one that throws is logged and the pointer's bookkeeping goes on, so a broken handler
+    /// cannot leave a lifted pointer held by the interface or cost the 3D scene its click.
+    /// </summary>
+    private static void Send<T>(T? handler, PointerEventData p, Action<T, PointerEventData> call)
+        where T : class
+    {
+        if (handler == null)
+        {
+            return;
+        }
+
+        try
+        {
+            call(handler, p);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[EventSystem] {typeof(T).Name} of {handler.GetType().Name}");
         }
     }
 

@@ -146,6 +146,22 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void AKeyHeldWhenInputIsSwitchedOffIsNotHeldAfterwards()
+    {
+        world.Feed(new InputEvent(InputEventKind.KeyDown, Key: Key.Escape));
+        world.Step();
+        Input.Enabled = false;
+        Assert.False(Input.GetKey(Key.Escape));
+        world.Feed(new InputEvent(InputEventKind.KeyUp, Key: Key.Escape));
+        world.Step();
+        Input.Enabled = true;
+        world.Step();
+        Assert.False(Input.GetKey(Key.Escape));
+        world.PressKey(Key.Escape);
+        Assert.False(Input.GetKey(Key.Escape));
+    }
+
+    [Fact]
     public void AFingersRayComesFromTheCameraItIsGiven()
     {
         var camera = new FixedCamera();

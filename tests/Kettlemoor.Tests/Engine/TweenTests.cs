@@ -211,6 +211,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ALoopingTweenWhoseSetterThrowsStopsAtTheFirstFailure()
+    {
+        using var log = new LogCapture();
+        var tween = DOTween.To(() => 0f, v => { if (v >= 1f) throw new InvalidOperationException("setter broke"); }, 1f, 0.1f)
+            .SetLoops(5).OnStepComplete(() => events.Add("step"));
+
+        // One long frame crosses several loop ends at once.
+        world.Step(1, 0.3f);
+        Assert.False(tween.IsActive);
+        Assert.Single(log.Errors);
+        Assert.Empty(events);
+    }
+
+    [Fact]
     public void RoutinesAndAsyncCodeCanWaitForATween()
     {
         var owner = new GameObject("owner").AddComponent<CallLog>();

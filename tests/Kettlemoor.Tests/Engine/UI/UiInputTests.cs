@@ -241,6 +241,27 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void AHandlerThatThrowsDoesNotLeaveThePointerHeldByTheInterface()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiFactory.CreateCanvas("C");
+        var image = UiFactory.CreateImage("Broken", canvas.transform, Color.White);
+        image.rectTransform.Place(Vector2.Zero, new Vector2(300, 300), new Vector2(200f, 100f), new Vector2(0.5f, 0.5f));
+        image.gameObject.AddComponent<ThrowingClickHandler>();
+        host.Step();
+
+        using (var capture = new LogCapture())
+        {
+            host.Tap(Screen(300, 300));
+            Assert.Single(capture.Errors);
+        }
+
+        host.Feed(new InputEvent(InputEventKind.PointerMove, Screen(900, 1500)));
+        host.Step();
+        Assert.False(EventSystem.IsPointerOverGameObject(0));
+    }
+
+    [Fact]
     public void TextLinksTellWhichLinkWasTapped()
     {
         using var host = HeadlessHost.Start();
@@ -257,5 +278,10 @@ public sealed class UiInputTests
         host.Tap(new Vector2(16 * 20 + 30, 20)); // inside "terms" (characters 16–20)
         host.Tap(new Vector2(12 * 20 + 5, 20)); // in " and "
         Assert.Equal(new[] { "privacy", "terms" }, seen);
+    }
+
+    private sealed class ThrowingClickHandler : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData eventData) => throw new InvalidOperationException("broken click handler");
     }
 }
