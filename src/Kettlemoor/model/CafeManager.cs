@@ -79,20 +79,7 @@ public sealed class CafeManager
             return 0;
         }
 
-        double s;
-        if (levelsToBuy == 1)
-        {
-            s = Math.Pow(M, level);
-        }
-        else if (OneMinusM == 0)
-        {
-            s = levelsToBuy;
-        }
-        else
-        {
-            s = (Math.Pow(M, level) - Math.Pow(M, level + levelsToBuy)) / OneMinusM;
-        }
-
+        var s = Station.LevelSeriesSum(M, OneMinusM, level, levelsToBuy);
         return Math.Floor(C * s);
     }
 
@@ -103,7 +90,7 @@ public sealed class CafeManager
             return 0;
         }
 
-        double s0 = level == 1 ? 1 : OneMinusM == 0 ? level : (1 - Math.Pow(M, level)) / OneMinusM;
+        var s0 = level == 1 ? 1 : Station.LevelSeriesSum(M, OneMinusM, 0, level);
         return Math.Floor(C * s0);
     }
 

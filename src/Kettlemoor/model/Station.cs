@@ -73,20 +73,22 @@ public sealed class Station
         }
     }
 
-    /// <summary>Sum of m^i for i = from … from + n − 1.</summary>
-    private double SeriesSum(int from, int n)
+    private double SeriesSum(int from, int n) => LevelSeriesSum(M, OneMinusM, from, n);
+
+    /// <summary>Sum of m^i for i = from … from + n − 1, the price factor of n levels bought from level <paramref name="from"/>.</summary>
+    internal static double LevelSeriesSum(double m, double oneMinusM, int from, int n)
     {
         if (n == 1)
         {
-            return Math.Pow(M, from);
+            return Math.Pow(m, from);
         }
 
-        if (OneMinusM == 0)
+        if (oneMinusM == 0)
         {
             return n;
         }
 
-        return (Math.Pow(M, from) - Math.Pow(M, from + n)) / OneMinusM;
+        return (Math.Pow(m, from) - Math.Pow(m, from + n)) / oneMinusM;
     }
 
     /// <summary>Cash for the next <paramref name="levelsToBuy"/> levels. The very first level of the first station is free.</summary>

@@ -1,11 +1,10 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Services;
 
 /// <summary>The privacy notice counts as accepted once the stored setting "gdpr_accepted" is 1.</summary>
 public sealed class StoredPrivacyConsent : IPrivacyConsent
 {
-    public const string GdprAcceptedKey = "gdpr_accepted";
-
-    public bool GDPRAccepted => PlayerPrefs.GetInt(GdprAcceptedKey, 0) == 1;
+    public bool GDPRAccepted => PlayerPrefs.GetInt(AppConstants.APP.GDPR_ACCEPTED, 0) == 1;
 }

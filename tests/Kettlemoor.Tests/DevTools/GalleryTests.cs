@@ -79,16 +79,8 @@ public sealed class GalleryTests
     public void ReleaseBuildsHaveNoGallery()
     {
         using var host = HeadlessHost.Start();
-        var was = Application.IsDevelopmentBuild;
         Application.IsDevelopmentBuild = false;
-        try
-        {
-            Assert.False(GalleryScene.Register());
-            Assert.False(SceneManager.IsRegistered(GalleryScene.Name));
-        }
-        finally
-        {
-            Application.IsDevelopmentBuild = was;
-        }
+        Assert.False(GalleryScene.Register());
+        Assert.False(SceneManager.IsRegistered(GalleryScene.Name));
     }
 }

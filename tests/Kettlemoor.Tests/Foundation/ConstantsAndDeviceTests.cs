@@ -24,16 +24,7 @@ public sealed class GoldPriceTests
 [Collection(WorldCollection.Name)]
 public sealed class DeviceAndSettingsTests : IDisposable
 {
-    private readonly bool developmentBuild = Application.IsDevelopmentBuild;
-    private readonly RuntimePlatform platform = Application.Platform;
-
-    public void Dispose()
-    {
-        // The build flag and the platform are not part of the engine's reset.
-        Application.IsDevelopmentBuild = developmentBuild;
-        Application.Platform = platform;
-        StaticReset.ResetAll();
-    }
+    public void Dispose() => StaticReset.ResetAll();
 
     [Theory]
     [InlineData(2048, 1536, true, true, false)]

@@ -7,15 +7,7 @@ namespace Kettlemoor.Tests.Foundation;
 [Collection(WorldCollection.Name)]
 public sealed class SceneHelperComponentTests : IDisposable
 {
-    private readonly bool developmentBuild = Application.IsDevelopmentBuild;
-    private readonly RuntimePlatform platform = Application.Platform;
-
-    public void Dispose()
-    {
-        Application.IsDevelopmentBuild = developmentBuild;
-        Application.Platform = platform;
-        StaticReset.ResetAll();
-    }
+    public void Dispose() => StaticReset.ResetAll();
 
     [Fact]
     public void HelperComponentsActOnceWhenCreated()

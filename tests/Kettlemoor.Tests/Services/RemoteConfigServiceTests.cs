@@ -12,7 +12,6 @@ public sealed class RemoteConfigServiceTests : IDisposable
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "kettlemoor-remote-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost world = HeadlessHost.Start();
     private readonly LocalRemoteConfigBackend backend = new();
-    private readonly bool wasDevelopmentBuild = Application.IsDevelopmentBuild;
 
     public RemoteConfigServiceTests()
     {
@@ -23,7 +22,6 @@ public sealed class RemoteConfigServiceTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        Application.IsDevelopmentBuild = wasDevelopmentBuild;
         WallClock.Set(null);
         Application.SetPersistentDataPath(previousDataPath);
         Directory.Delete(dataFolder, recursive: true);

@@ -96,18 +96,10 @@ public sealed class BackButtonManagerTests : IDisposable
     [InlineData(false, 0)]
     public void BackspaceIsABackKeyOnlyInDevelopmentBuilds(bool development, int runs)
     {
-        var was = Application.IsDevelopmentBuild;
         Application.IsDevelopmentBuild = development;
-        try
-        {
-            back.RegisterAndAskForCallbackID(() => ran.Add("A"), persist: true);
-            world.PressKey(Key.Backspace);
-            Assert.Equal(runs, ran.Count);
-        }
-        finally
-        {
-            Application.IsDevelopmentBuild = was;
-        }
+        back.RegisterAndAskForCallbackID(() => ran.Add("A"), persist: true);
+        world.PressKey(Key.Backspace);
+        Assert.Equal(runs, ran.Count);
     }
 
     [Fact]

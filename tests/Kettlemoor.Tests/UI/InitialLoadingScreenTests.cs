@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Scene;
 using Kettlemoor.Services;
 using Kettlemoor.UI;
@@ -75,7 +76,7 @@ public sealed class InitialLoadingScreenTests : IDisposable
         var screen = LoadingScreenViews.BuildInitialLoadingScreen();
         world.Step(3);
         Assert.False(screen.IsWaitingAnimationOn);
-        PlayerPrefs.SetInt(StoredPrivacyConsent.GdprAcceptedKey, 1);
+        PlayerPrefs.SetInt(AppConstants.APP.GDPR_ACCEPTED, 1);
         world.Step(2);
         Assert.True(screen.IsWaitingAnimationOn);
     }

@@ -72,11 +72,17 @@ public static class RecordJson
     /// Reads a record from its JSON text without logging the failure; <paramref name="error"/> says why it failed.
     /// </summary>
     public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? record, out string? error)
+        where T : class => TryFromJson(text, requireKnownKey: false, out record, out error);
+
+    /// <summary>
+    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>; with <paramref name="requireKnownKey"/> an
+    /// object that shares no key with the record fails too, since it would read as a blank record.
+    /// </summary>
+    internal static bool TryFromJson<T>(string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out string? error)
         where T : class
     {
         record = null;
         var shape = RecordShape.Of(typeof(T));
-        object instance;
         if (!TryParseObject(text, out JsonDocument? document, out error))
         {
             return false;
@@ -84,13 +90,15 @@ public static class RecordJson
 
         using (document)
         {
-            instance = shape.Create();
-            var reader = new RecordReader(typeof(T).Name);
-            reader.Populate(shape, ref instance, document.RootElement, 0);
+            if (requireKnownKey && !document.RootElement.EnumerateObject().Any(p => shape.ByName.ContainsKey(p.Name)))
+            {
+                error = "the object holds no key of " + typeof(T).Name;
+                return false;
+            }
+
+            record = (T)Read(shape, shape.Create(), document.RootElement, typeof(T).Name);
         }
 
-        RecordShape.Complete(shape, ref instance, 0);
-        record = (T)instance;
         return true;
     }
 
@@ -116,11 +124,9 @@ public static class RecordJson
 
         using (document)
         {
-            var reader = new RecordReader(target.GetType().Name);
-            reader.Populate(shape, ref target, document.RootElement, 0);
+            Read(shape, target, document.RootElement, target.GetType().Name);
         }
 
-        RecordShape.Complete(shape, ref target, 0);
         return true;
     }
 
@@ -140,10 +146,15 @@ public static class RecordJson
         string text = ToJson(record);
         var shape = RecordShape.Of(record.GetType());
         using var document = JsonDocument.Parse(text, ReadOptions);
-        object instance = shape.Create();
-        new RecordReader(record.GetType().Name).Populate(shape, ref instance, document.RootElement, 0);
-        RecordShape.Complete(shape, ref instance, 0);
-        return (T)instance;
+        return (T)Read(shape, shape.Create(), document.RootElement, record.GetType().Name);
+    }
+
+    /// <summary>Fills the record from a parsed object and makes it complete; gives the (boxed) record.</summary>
+    private static object Read(RecordShape shape, object record, JsonElement root, string rootName)
+    {
+        new RecordReader(rootName).Populate(shape, ref record, root, 0);
+        RecordShape.Complete(shape, ref record, 0);
+        return record;
     }
 
     private static bool TryParseObject(string? text, [NotNullWhen(true)] out JsonDocument? document, out string? error)
@@ -193,11 +204,7 @@ public static class RecordJson
 
         public void WriteRecord(RecordShape shape, object? record, int depth)
         {
-            if (depth > RecordShape.MaxDepth)
-            {
-                throw new InvalidOperationException(
-                    $"{Tag} {PathText()} nests deeper than {RecordShape.MaxDepth} levels; the record graph holds a cycle.");
-            }
+            CheckDepth(depth);
 
             text.Append('{');
             var fields = shape.Fields;
@@ -239,10 +246,10 @@ public static class RecordJson
                     WriteEnum(kind.Type, value);
                     break;
                 case Kind.Double:
-                    WriteDouble(value == null ? 0d : (double)value);
+                    WriteReal(value == null ? 0d : (double)value, single: false);
                     break;
                 case Kind.Single:
-                    WriteSingle(value == null ? 0f : (float)value);
+                    WriteReal(value == null ? 0f : (float)value, single: true);
                     break;
                 case Kind.Record:
                     WriteRecord(RecordShape.Of(kind.Type), value, depth + 1);
@@ -256,11 +263,7 @@ public static class RecordJson
 
         private void WriteSequence(ValueKind element, System.Collections.IList? items, int depth)
         {
-            if (depth > RecordShape.MaxDepth)
-            {
-                throw new InvalidOperationException(
-                    $"{Tag} {PathText()} nests deeper than {RecordShape.MaxDepth} levels; the record graph holds a cycle.");
-            }
+            CheckDepth(depth);
 
             text.Append('[');
             if (items != null)
@@ -298,29 +301,22 @@ public static class RecordJson
             }
         }
 
-        private void WriteDouble(double value)
+        private void WriteReal(double value, bool single)
         {
             if (!double.IsFinite(value))
             {
-                double replacement = double.IsNaN(value) ? 0d : value > 0 ? double.MaxValue : double.MinValue;
-                Log.Error($"{Tag} {PathText()} is {value.ToString(CultureInfo.InvariantCulture)}; written as {replacement.ToString("R", CultureInfo.InvariantCulture)}.");
+                double limit = single ? float.MaxValue : double.MaxValue;
+                double replacement = double.IsNaN(value) ? 0d : value > 0 ? limit : -limit;
+                Log.Error($"{Tag} {PathText()} is {value.ToString(CultureInfo.InvariantCulture)}; written as {RealText(replacement, single)}.");
                 value = replacement;
             }
 
-            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+            text.Append(RealText(value, single));
         }
 
-        private void WriteSingle(float value)
-        {
-            if (!float.IsFinite(value))
-            {
-                float replacement = float.IsNaN(value) ? 0f : value > 0 ? float.MaxValue : float.MinValue;
-                Log.Error($"{Tag} {PathText()} is {value.ToString(CultureInfo.InvariantCulture)}; written as {replacement.ToString("R", CultureInfo.InvariantCulture)}.");
-                value = replacement;
-            }
-
-            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
-        }
+        // A float is written as the shortest text of the float itself, not of its (longer) double widening.
+        private static string RealText(double value, bool single) =>
+            single ? ((float)value).ToString("R", CultureInfo.InvariantCulture) : value.ToString("R", CultureInfo.InvariantCulture);
 
         private void WriteString(string value)
         {
@@ -386,6 +382,15 @@ public static class RecordJson
         }
 
         private string PathText() => string.Concat(path);
+
+        private void CheckDepth(int depth)
+        {
+            if (depth > RecordShape.MaxDepth)
+            {
+                throw new InvalidOperationException(
+                    $"{Tag} {PathText()} nests deeper than {RecordShape.MaxDepth} levels; the record graph holds a cycle.");
+            }
+        }
     }
 
     /// <summary>Fills records from parsed JSON, one warning line per value it cannot take.</summary>
@@ -563,19 +568,8 @@ public static class RecordJson
         private bool TryReadInteger(Type type, JsonElement element, object? current, out object? value)
         {
             value = null;
-            string raw;
-            if (element.ValueKind == JsonValueKind.Number)
+            if (!TryGetNumberText(element, current, out string raw))
             {
-                raw = element.GetRawText();
-            }
-            else if (element.ValueKind == JsonValueKind.String)
-            {
-                raw = element.GetString() ?? string.Empty;
-                Warn("is a quoted number");
-            }
-            else
-            {
-                Warn("is a JSON " + element.ValueKind + ", not a number; kept " + Describe(current));
                 return false;
             }
 
@@ -681,19 +675,8 @@ public static class RecordJson
         private bool TryReadReal(bool single, JsonElement element, object? current, out object? value)
         {
             value = null;
-            string raw;
-            if (element.ValueKind == JsonValueKind.Number)
+            if (!TryGetNumberText(element, current, out string raw))
             {
-                raw = element.GetRawText();
-            }
-            else if (element.ValueKind == JsonValueKind.String)
-            {
-                raw = element.GetString() ?? string.Empty;
-                Warn("is a quoted number");
-            }
-            else
-            {
-                Warn("is a JSON " + element.ValueKind + ", not a number; kept " + Describe(current));
                 return false;
             }
 
@@ -719,45 +702,36 @@ public static class RecordJson
             return true;
         }
 
-        private static (decimal Min, decimal Max) IntegerRange(Type type)
+        /// <summary>The text of a number, also of a quoted one (with a warning); false for any other value.</summary>
+        private bool TryGetNumberText(JsonElement element, object? current, out string raw)
         {
-            if (type == typeof(int))
+            switch (element.ValueKind)
             {
-                return (int.MinValue, int.MaxValue);
+                case JsonValueKind.Number:
+                    raw = element.GetRawText();
+                    return true;
+                case JsonValueKind.String:
+                    raw = element.GetString() ?? string.Empty;
+                    Warn("is a quoted number");
+                    return true;
+                default:
+                    raw = string.Empty;
+                    Warn("is a JSON " + element.ValueKind + ", not a number; kept " + Describe(current));
+                    return false;
             }
-
-            if (type == typeof(long))
-            {
-                return (long.MinValue, long.MaxValue);
-            }
-
-            if (type == typeof(uint))
-            {
-                return (uint.MinValue, uint.MaxValue);
-            }
-
-            if (type == typeof(ulong))
-            {
-                return (ulong.MinValue, ulong.MaxValue);
-            }
-
-            if (type == typeof(short))
-            {
-                return (short.MinValue, short.MaxValue);
-            }
-
-            if (type == typeof(ushort))
-            {
-                return (ushort.MinValue, ushort.MaxValue);
-            }
-
-            if (type == typeof(byte))
-            {
-                return (byte.MinValue, byte.MaxValue);
-            }
-
-            return (sbyte.MinValue, sbyte.MaxValue);
         }
+
+        private static (decimal Min, decimal Max) IntegerRange(Type type) => Type.GetTypeCode(type) switch
+        {
+            TypeCode.Int32 => (int.MinValue, int.MaxValue),
+            TypeCode.Int64 => (long.MinValue, long.MaxValue),
+            TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
+            TypeCode.UInt64 => (ulong.MinValue, ulong.MaxValue),
+            TypeCode.Int16 => (short.MinValue, short.MaxValue),
+            TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
+            TypeCode.Byte => (byte.MinValue, byte.MaxValue),
+            _ => (sbyte.MinValue, sbyte.MaxValue),
+        };
 
         private static string Describe(object? current) => current switch
         {

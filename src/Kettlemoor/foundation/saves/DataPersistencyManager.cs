@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kettlemoor.Engine;
 
 namespace Kettlemoor.Foundation;
@@ -182,47 +181,7 @@ public static class DataPersistencyManager
     /// everything at the next save, so it counts as unreadable.
     /// </summary>
     internal static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string? error)
-        where T : class
-    {
-        record = null;
-        if (!HasKeyOf(typeof(T), text, out error))
-        {
-            return false;
-        }
-
-        return RecordJson.TryFromJson(text, out record, out error);
-    }
-
-    private static bool HasKeyOf(Type type, string text, out string? error)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = "the text holds a JSON " + document.RootElement.ValueKind + ", not an object";
-                return false;
-            }
-
-            var fields = RecordShape.Of(type).ByName;
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (fields.ContainsKey(property.Name))
-                {
-                    error = null;
-                    return true;
-                }
-            }
-
-            error = "the object holds no key of " + type.Name;
-            return false;
-        }
-        catch (JsonException e)
-        {
-            error = "the text is not valid JSON (" + e.Message + ")";
-            return false;
-        }
-    }
+        where T : class => RecordJson.TryFromJson(text, requireKnownKey: true, out record, out error);
 
     private static T ParseOrThrow<T>(string text)
         where T : class =>

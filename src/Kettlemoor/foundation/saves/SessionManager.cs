@@ -9,9 +9,6 @@ namespace Kettlemoor.Foundation;
 /// </summary>
 public sealed class SessionManager
 {
-    /// <summary>Time away, in seconds, beyond which coming back counts as a new app session.</summary>
-    public const long AppSessionGapSeconds = 300;
-
     private readonly ISessionAnalytics analytics;
 
     public SessionManager(ApplicationPersistedData? applicationData, ISessionAnalytics? analytics = null)
@@ -32,7 +29,7 @@ public sealed class SessionManager
 
         long now = WallClock.UnixSeconds;
         long gap = now - applicationData.lastAppSessionTimeMarker;
-        if (gap < 0 || gap > AppSessionGapSeconds)
+        if (gap < 0 || gap > AppConstants.SESSION.TRY_START_NEW_APP_SESSION_AFTER_SECONDS)
         {
             analytics.LogAppSessionStart();
         }

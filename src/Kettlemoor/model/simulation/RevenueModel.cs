@@ -13,6 +13,8 @@ namespace Kettlemoor.Model;
 /// </remarks>
 public static class RevenueModel
 {
+    private const int STACK_LIMIT = 16;
+
     /// <summary>
     /// Rebuilds <paramref name="records"/> (one per station with an unlocked coffee, in station order) and
     /// returns the café's vanilla cash per second.
@@ -31,8 +33,13 @@ public static class RevenueModel
         IReadOnlyList<SimulationCoffee> coffees = input.Coffees;
         int stationCount = stations.Count;
 
-        var coffeeOfStation = new int[stationCount];
-        var stationCountOfCoffee = new int[coffees.Count];
+        // Scratch space on the stack for any café the tables hold: a refresh runs up to once a frame.
+        bool small = stationCount <= STACK_LIMIT && coffees.Count <= STACK_LIMIT;
+        Span<int> coffeeOfStation = small ? stackalloc int[stationCount] : new int[stationCount];
+        Span<int> stationCountOfCoffee = small ? stackalloc int[coffees.Count] : new int[coffees.Count];
+        Span<double> prices = small ? stackalloc double[stationCount] : new double[stationCount];
+        Span<StationFlow> flows = small ? stackalloc StationFlow[stationCount] : new StationFlow[stationCount];
+        Span<StationFlow> flowOfStation = small ? stackalloc StationFlow[stationCount] : new StationFlow[stationCount];
         for (int i = 0; i < stationCount; i++)
         {
             int coffee = input.CoffeeIndexOf(stations[i].AssignedCoffeeId);
@@ -43,9 +50,6 @@ public static class RevenueModel
             }
         }
 
-        var byStation = new StationSimulation?[stationCount];
-        var prices = new double[stationCount];
-        var flows = new StationFlow[stationCount];
         double total = 0;
         for (int c = 0; c < coffees.Count; c++)
         {
@@ -65,39 +69,40 @@ public static class RevenueModel
             }
 
             SimulationCoffee coffee = coffees[c];
-            total += ServeCoffee(coffee.Probability, input.CustomersPerSecond, coffee.TimeToMake, prices.AsSpan(0, n), flows.AsSpan(0, n));
+            total += ServeCoffee(coffee.Probability, input.CustomersPerSecond, coffee.TimeToMake, prices[..n], flows[..n]);
 
             k = 0;
             for (int i = 0; i < stationCount; i++)
             {
-                if (coffeeOfStation[i] != c)
+                if (coffeeOfStation[i] == c)
                 {
-                    continue;
+                    flowOfStation[i] = flows[k++];
                 }
-
-                StationFlow flow = flows[k];
-                byStation[i] = new StationSimulation
-                {
-                    stationId = stations[i].Id,
-                    activeCoffee = coffee.Id,
-                    numberStationDoingThisCoffee = n,
-                    customersPerSecondArriving = flow.CustomersPerSecond,
-                    timeToMakeSelected = coffee.TimeToMake,
-                    stationIdleTime = flow.IdleTime,
-                    customerWaitTime = flow.WaitTime,
-                    pricePerCoffeeCup = prices[k],
-                    cashPerSecond = flow.CashPerSecond,
-                };
-                k++;
             }
         }
 
-        foreach (StationSimulation? record in byStation)
+        for (int i = 0; i < stationCount; i++)
         {
-            if (record != null)
+            int c = coffeeOfStation[i];
+            if (c < 0)
             {
-                records.Add(record);
+                continue;
             }
+
+            SimulationCoffee coffee = coffees[c];
+            StationFlow flow = flowOfStation[i];
+            records.Add(new StationSimulation
+            {
+                stationId = stations[i].Id,
+                activeCoffee = coffee.Id,
+                numberStationDoingThisCoffee = stationCountOfCoffee[c],
+                customersPerSecondArriving = flow.CustomersPerSecond,
+                timeToMakeSelected = coffee.TimeToMake,
+                stationIdleTime = flow.IdleTime,
+                customerWaitTime = flow.WaitTime,
+                pricePerCoffeeCup = stations[i].CupPrices[c],
+                cashPerSecond = flow.CashPerSecond,
+            });
         }
 
         return total;
@@ -112,7 +117,7 @@ public static class RevenueModel
         ReadOnlySpan<double> prices, Span<StationFlow> flows)
     {
         int n = prices.Length;
-        Span<int> order = n <= 16 ? stackalloc int[n] : new int[n];
+        Span<int> order = n <= STACK_LIMIT ? stackalloc int[n] : new int[n];
         for (int i = 0; i < n; i++)
         {
             // Insertion keeps equal prices in station order.

@@ -14,9 +14,9 @@ public sealed class SimulationInput
     private static readonly ConcurrentDictionary<string, byte> s_reported = new();
 
     private readonly SimulationCoffee[] _coffees;
+    private readonly SimulationStation[] _stations;
 
     static SimulationInput() => StaticReset.Register(s_reported.Clear);
-    private readonly SimulationStation[] _stations;
 
     public SimulationInput(float customersPerSecond, IReadOnlyList<SimulationCoffee> coffees, IReadOnlyList<SimulationStation> stations)
     {
@@ -25,7 +25,7 @@ public sealed class SimulationInput
 
         // A broken balance row must not poison the café's income with NaN or negative figures: such values
         // count as 0, which is what a missing row would give.
-        CustomersPerSecond = Sane(customersPerSecond, "arrival rate");
+        CustomersPerSecond = Sane(customersPerSecond, "arrival rate", null);
         _coffees = new SimulationCoffee[coffees.Count];
         for (int i = 0; i < coffees.Count; i++)
         {
@@ -33,8 +33,8 @@ public sealed class SimulationInput
             _coffees[i] = coffee with
             {
                 Id = coffee.Id ?? string.Empty,
-                Probability = Sane(coffee.Probability, "request probability of " + coffee.Id),
-                TimeToMake = Sane(coffee.TimeToMake, "brewing time of " + coffee.Id),
+                Probability = Sane(coffee.Probability, "request probability of ", coffee.Id),
+                TimeToMake = Sane(coffee.TimeToMake, "brewing time of ", coffee.Id),
             };
         }
 
@@ -95,14 +95,15 @@ public sealed class SimulationInput
         return -1;
     }
 
-    private static float Sane(float value, string what)
+    // The name is put together only for a broken value: a refresh runs up to once a frame.
+    private static float Sane(float value, string what, string? coffeeId)
     {
         if (float.IsFinite(value) && value >= 0)
         {
             return value;
         }
 
-        WarnOnce($"[CafeSimulator] The {what} is {value}; counted as 0.");
+        WarnOnce($"[CafeSimulator] The {what}{coffeeId} is {value}; counted as 0.");
         return 0f;
     }
 
