@@ -6,6 +6,8 @@ namespace Kettlemoor.Engine;
 /// </summary>
 public sealed class AnimatorState
 {
+    private readonly List<AnimationEvent> events = new();
+
     public AnimatorState(string name, float length = 1f, bool loop = false)
     {
         Name = name;
@@ -30,11 +32,19 @@ public sealed class AnimatorState
 
     public Action? OnExit { get; set; }
 
-    public List<AnimationEvent> Events { get; } = new();
+    /// <summary>The clip's events in time order (equal times in the order they were added).</summary>
+    public IReadOnlyList<AnimationEvent> Events => events;
 
     public AnimatorState AddEvent(float time, string name, Action? callback = null)
     {
-        Events.Add(new AnimationEvent(time, name, callback));
+        // Kept sorted here so that playing never has to sort them.
+        var at = events.Count;
+        while (at > 0 && events[at - 1].Time > time)
+        {
+            at--;
+        }
+
+        events.Insert(at, new AnimationEvent(time, name, callback));
         return this;
     }
 }

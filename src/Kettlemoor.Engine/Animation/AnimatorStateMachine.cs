@@ -154,11 +154,12 @@ public sealed class AnimatorStateMachine
         }
 
         var length = state.Length;
-        var ordered = state.Events.OrderBy(e => e.Time).ToList();
+        var ordered = state.Events;
         if (!state.Loop || length <= 0f)
         {
-            foreach (var e in ordered)
+            for (var i = 0; i < ordered.Count; i++)
             {
+                var e = ordered[i];
                 // An event at time 0 fires on the first step after entering.
                 if ((e.Time > from || (from == 0f && e.Time == 0f)) && e.Time <= to)
                 {
@@ -176,8 +177,9 @@ public sealed class AnimatorStateMachine
         var loopStart = MathF.Floor(from / length) * length;
         while (loopStart <= to)
         {
-            foreach (var e in ordered)
+            for (var i = 0; i < ordered.Count; i++)
             {
+                var e = ordered[i];
                 var at = loopStart + e.Time;
                 if ((at > from || (from == 0f && at == 0f)) && at <= to)
                 {

@@ -59,6 +59,17 @@ public sealed class CameraPass
 
     public SceneLighting Lighting { get; set; } = SceneLighting.Default;
 
+    /// <summary>Empties the pass for reuse: no camera, no clear, no target, default lighting.</summary>
+    public void Clear()
+    {
+        Camera = default;
+        ClearColor = null;
+        Target = null;
+        Lighting = SceneLighting.Default;
+        Meshes.Clear();
+        Billboards.Clear();
+    }
+
     /// <summary>Copies everything of another pass into this one (the backends keep the last frame).</summary>
     public void CopyFrom(CameraPass other)
     {
@@ -122,11 +133,29 @@ public readonly record struct UiCommand(
 /// <summary>Everything one frame draws: 3D passes in order, then the interface on top.</summary>
 public sealed class DrawList
 {
+    // Passes handed out by AddPass, kept with their lists so that a frame does not allocate them again.
+    private readonly List<CameraPass> spare = new();
+
     public Color ClearColor { get; set; } = Color.Black;
 
     public List<CameraPass> Passes { get; } = new();
 
     public List<UiCommand> Ui { get; } = new();
+
+    /// <summary>Adds an empty pass at the end. It is reused by a later frame, so hold on to it only until then.</summary>
+    public CameraPass AddPass()
+    {
+        var index = Passes.Count;
+        if (spare.Count <= index)
+        {
+            spare.Add(new CameraPass());
+        }
+
+        var pass = spare[index];
+        pass.Clear();
+        Passes.Add(pass);
+        return pass;
+    }
 
     public void Clear()
     {

@@ -72,6 +72,9 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> allCameras => Enabled.Where(c => !c.IsDestroyed && c.isActiveAndEnabled).OrderBy(c => c.depth).ToList();
 
+    /// <summary>The enabled cameras as they were enabled, unfiltered (the frame's 3D pass sorts them itself).</summary>
+    internal static IReadOnlyList<Camera> EnabledCameras => Enabled;
+
     /// <summary>Width over height of what the camera draws into.</summary>
     public float aspect
     {

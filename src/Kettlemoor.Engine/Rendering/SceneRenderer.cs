@@ -9,6 +9,7 @@ namespace Kettlemoor.Engine;
 internal static class SceneRenderer
 {
     private static readonly Renderer FrameRenderer = new();
+    private static readonly List<Camera> DrawOrder = new();
     private static GameHost? registeredHost;
 
     static SceneRenderer()
@@ -28,22 +29,20 @@ internal static class SceneRenderer
 
     public static void Fill(DrawList frame)
     {
-        var cameras = Camera.allCameras.OrderBy(c => c.targetTexture == null ? 1 : 0).ThenBy(c => c.depth).ToList();
-        if (cameras.Count == 0)
+        SortCameras();
+        if (DrawOrder.Count == 0)
         {
             return;
         }
 
         var lighting = Light.Current;
-        foreach (var camera in cameras)
+        foreach (var camera in DrawOrder)
         {
-            var pass = new CameraPass
-            {
-                Camera = camera.Spec,
-                ClearColor = camera.backgroundColor,
-                Target = camera.targetTexture,
-                Lighting = lighting,
-            };
+            var pass = frame.AddPass();
+            pass.Camera = camera.Spec;
+            pass.ClearColor = camera.backgroundColor;
+            pass.Target = camera.targetTexture;
+            pass.Lighting = lighting;
             var mask = camera.cullingMask;
             foreach (var r in MeshRenderer.All)
             {
@@ -68,9 +67,38 @@ internal static class SceneRenderer
                     p.AddDraws(pass.Billboards);
                 }
             }
-
-            frame.Passes.Add(pass);
         }
+
+        // No camera is held past the frame (a world reset must be able to let them go).
+        DrawOrder.Clear();
+    }
+
+    /// <summary>Cameras into textures first, then by depth; equal ones in the order they were enabled.</summary>
+    private static void SortCameras()
+    {
+        DrawOrder.Clear();
+        foreach (var camera in Camera.EnabledCameras)
+        {
+            if (camera.IsDestroyed || !camera.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var at = DrawOrder.Count;
+            while (at > 0 && DrawsAfter(DrawOrder[at - 1], camera))
+            {
+                at--;
+            }
+
+            DrawOrder.Insert(at, camera);
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aToScreen = a.targetTexture == null;
+        var bToScreen = b.targetTexture == null;
+        return aToScreen != bToScreen ? aToScreen : a.depth > b.depth;
     }
 
     private static bool Visible(Component c, int mask) => !c.IsDestroyed && c.isActiveAndEnabled && (mask & (1 << (c.gameObject.layer & 31))) != 0;

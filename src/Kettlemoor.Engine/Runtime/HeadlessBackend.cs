@@ -78,9 +78,7 @@ public sealed class HeadlessBackend : IBackend
         LastFrame.Ui.AddRange(frame.Ui);
         foreach (var pass in frame.Passes)
         {
-            var copy = new CameraPass();
-            copy.CopyFrom(pass);
-            LastFrame.Passes.Add(copy);
+            LastFrame.AddPass().CopyFrom(pass);
         }
     }
 

@@ -79,8 +79,10 @@ public sealed class Sequence : Tween
             }
         }
 
-        foreach (var (start, tween) in items.ToArray())
+        // By index: a call may add to the sequence while it plays (nothing is ever removed).
+        for (int i = 0, count = items.Count; i < count; i++)
         {
+            var (start, tween) = items[i];
             var at = time - start - tween.Delay;
             if (at + Epsilon >= 0 && !tween.IsKilled)
             {
@@ -94,8 +96,9 @@ public sealed class Sequence : Tween
             }
         }
 
-        foreach (var c in callbacks)
+        for (var i = 0; i < callbacks.Count; i++)
         {
+            var c = callbacks[i];
             if (!c.Fired && time + Epsilon >= c.At)
             {
                 c.Fired = true;

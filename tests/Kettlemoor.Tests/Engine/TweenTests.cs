@@ -120,6 +120,22 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ACallOfASequenceMayAddToTheSequence()
+    {
+        var seq = DOTween.Sequence();
+        seq.AppendInterval(0.1f)
+            .AppendCallback(() =>
+            {
+                events.Add("first");
+                seq.InsertCallback(0.2f, () => events.Add("added"));
+            })
+            .AppendInterval(0.3f);
+        world.Step(10, 0.1f);
+        Assert.Equal(new[] { "first", "added" }, events);
+        Assert.True(seq.IsComplete);
+    }
+
+    [Fact]
     public void KillingASequenceKillsItsTweensAndCompletingItPlaysThemToTheEnd()
     {
         var t = new GameObject("cup").transform;

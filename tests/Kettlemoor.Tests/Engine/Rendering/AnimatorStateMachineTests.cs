@@ -12,7 +12,8 @@ public sealed class AnimatorStateMachineTests
         m.AddParameter("serve", AnimatorParameterType.Trigger);
         m.AddParameter("level", AnimatorParameterType.Int);
         m.AddState("idle", 2f, loop: true).AddEvent(0.5f, "blink");
-        m.AddState("brew", 1f, loop: true).AddEvent(0.25f, "steam").AddEvent(0.75f, "pour");
+        // Added out of order on purpose: they fire in time order.
+        m.AddState("brew", 1f, loop: true).AddEvent(0.75f, "pour").AddEvent(0.25f, "steam");
         m.AddState("serve", 0.5f).AddEvent(0.5f, "handed");
         m.AddTransition(new AnimatorTransition("idle", "brew", new AnimatorCondition("brewing", AnimatorConditionMode.If)));
         m.AddTransition(new AnimatorTransition("brew", "idle", new AnimatorCondition("brewing", AnimatorConditionMode.IfNot)));
