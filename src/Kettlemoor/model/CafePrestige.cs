@@ -149,8 +149,15 @@ public sealed class CafePrestige
             return null;
         }
 
-        var entry = baristasData.FirstOrDefault(b => b.assignedStation == stationId);
-        return entry == null ? null : ToBarista(entry);
+        foreach (var entry in baristasData)
+        {
+            if (entry.assignedStation == stationId)
+            {
+                return ToBarista(entry);
+            }
+        }
+
+        return null;
     }
 
     public Barista? GetLowestUpgradeCostBarista()
@@ -229,8 +236,20 @@ public sealed class CafePrestige
     public double PrestigeBonusForBarista(Barista barista, int level) =>
         Math.Max(MIN_BARISTA_PRESTIGE_BONUS, barista.LevelUpPrice(level).spent / 100);
 
-    public double PrestigeBonusFormBaristaOwnage() =>
-        Baristas().Where(b => b.level > 0).Sum(b => PrestigeBonusForBarista(b, b.level));
+    // Every cup price and every revenue refresh reads this, so it walks the entries without building the list.
+    public double PrestigeBonusFormBaristaOwnage()
+    {
+        double sum = 0;
+        foreach (var entry in baristasData)
+        {
+            if (entry.level > 0 && ToBarista(entry) is { } barista)
+            {
+                sum += PrestigeBonusForBarista(barista, barista.level);
+            }
+        }
+
+        return sum;
+    }
 
     public double PrestigeBonus() => PrestigeBonusFormBaristaOwnage();
 

@@ -115,18 +115,38 @@ public sealed class CafeStations
         discount,
         entry.uncollectedCash);
 
-    public int UnlockedStationCount() => stationsData.Count(s => s.level > 0);
-
-    public List<Station> AllStations()
+    public int UnlockedStationCount()
     {
-        var discount = StationDiscount();
-        return stationsData.Select(e => NewStation(e, discount)).ToList();
+        var count = 0;
+        foreach (var entry in stationsData)
+        {
+            if (entry.level > 0)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
-    public List<Station> AllUnlockedStations()
+    public List<Station> AllStations() => NewStations(unlockedOnly: false);
+
+    public List<Station> AllUnlockedStations() => NewStations(unlockedOnly: true);
+
+    // Every revenue refresh builds the unlocked stations, so this is a plain loop.
+    private List<Station> NewStations(bool unlockedOnly)
     {
         var discount = StationDiscount();
-        return stationsData.Where(e => e.level > 0).Select(e => NewStation(e, discount)).ToList();
+        var stations = new List<Station>(stationsData.Count);
+        foreach (var entry in stationsData)
+        {
+            if (!unlockedOnly || entry.level > 0)
+            {
+                stations.Add(NewStation(entry, discount));
+            }
+        }
+
+        return stations;
     }
 
     public List<string> AllUnlockedStationsIds() => stationsData.Where(e => e.level > 0).Select(e => e.stationId).ToList();

@@ -69,23 +69,12 @@ public sealed class CoffeeBoard
         for (var i = coffeeBoardData.Count - 1; i >= 0; i--)
         {
             var id = coffeeBoardData[i]?.coffeeId;
-            if (id == null || !coffeesConfig.coffees.Any(c => c.id == id))
+            if (id == null || !coffeesConfig.coffees.Any(c => c?.id == id))
             {
                 Log.Warning($"[CoffeeBoard] Dropping saved coffee {id} of {cafeId}: not in the coffee table.");
                 coffeeBoardData.RemoveAt(i);
             }
         }
-    }
-
-    private CoffeeConfig ConfigFor(string coffeeId)
-    {
-        var rows = coffeesConfig.coffees.Where(c => c.id == coffeeId).Take(2).ToList();
-        if (rows.Count != 1)
-        {
-            throw new InvalidOperationException($"[CoffeeBoard] Expected one coffee row for {coffeeId}, found {rows.Count}.");
-        }
-
-        return rows[0];
     }
 
     private CoffeesData Entry(string coffeeId)
@@ -105,7 +94,7 @@ public sealed class CoffeeBoard
             .Sum(card => card.BonusValue());
 
     private Coffee ToCoffee(CoffeesData entry) => new(
-        ConfigFor(entry.coffeeId),
+        coffeesConfig.GetQueueConfigForId(entry.coffeeId),
         entry.level,
         entry.researchStartTime,
         entry.secondsSpentInResearchBeforePrestiging,

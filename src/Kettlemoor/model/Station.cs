@@ -129,13 +129,20 @@ public sealed class Station
             return MAX_LEVELS_WHEN_FREE;
         }
 
+        double levels;
         if (oneMinusM == 0)
         {
-            return Math.Floor(cash / (levelPriceBase * Math.Pow(m, fromLevel)));
+            levels = Math.Floor(cash / (levelPriceBase * Math.Pow(m, fromLevel)));
+        }
+        else
+        {
+            var mPowL = Math.Pow(m, fromLevel);
+            levels = Math.Floor(Math.Log(mPowL - oneMinusM / levelPriceBase * cash, m) - fromLevel);
         }
 
-        var mPowL = Math.Pow(m, fromLevel);
-        return Math.Floor(Math.Log(mPowL - oneMinusM / levelPriceBase * cash, m) - fromLevel);
+        // The logarithm of m^L can land a hair below L, which the floor turns into −1 levels for no cash; a
+        // negative cash has no logarithm at all. Neither buys anything.
+        return levels > 0 ? levels : 0;
     }
 
     /// <summary>0 at level 0; then the level times the base value, times the ownership milestones.</summary>

@@ -83,6 +83,19 @@ public sealed class DeviceAndSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("https://legal.example/terms\" onclick=\"x")]
+    [InlineData("https://legal.example/a b")]
+    [InlineData("https://<legal>.example/")]
+    [InlineData("file:///etc/passwd")]
+    public void SettingsFilePageAddressesMeetTheSameRuleAsRemoteOnes(string address)
+    {
+        using var log = new LogCapture();
+        var settings = GameSettings.Parse("{\"terms_of_service_url\":\"" + address.Replace("\"", "\\\"", StringComparison.Ordinal) + "\"}");
+        Assert.Equal(GameSettings.DEFAULT_TERMS_OF_SERVICE_URL, settings.TermsOfServiceUrl);
+        Assert.Single(log.Warnings);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{not json")]
     [InlineData("[\"a\"]")]

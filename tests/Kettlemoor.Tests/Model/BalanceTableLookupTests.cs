@@ -80,6 +80,11 @@ public class BalanceTableLookupTests
         Assert.Equal(Enumerable.Range(1, 8).Select(i => $"cafe_1-station_{i}"), ids);
         Assert.Equal(8, config.ConfigsForCafe("cafe_2", 1).Count(s => s.tier == 1));
         Assert.Empty(config.ConfigsForCafe("cafe_1", 3));
+
+        config.stations.Add(new StationConfig { id = "cafe_1xstation_9", tier = 0 });
+        Assert.Same(config.stations[^3], config.StationConfig("cafe_10", "station_1"));
+        Assert.Null(config.StationConfig("cafe_1", "station_9"));
+        Assert.Null(config.StationConfig("cafe_1", "0-station_1"));
     }
 
     [Fact]

@@ -57,6 +57,19 @@ public class StationTests
         Assert.Equal(expected, At(0).MaxLevelBuyableWith(cash));
 
     [Fact]
+    public void CashBelowOneLevelNeverBuysANegativeNumberOfLevels()
+    {
+        // At these levels log base m of m^L lands just below L, which the floor would turn into −1.
+        foreach (var level in new[] { 8, 62, 121, 124, 127, 239 })
+        {
+            var station = At(level);
+            Assert.Equal(0, station.MaxLevelBuyableWith(0));
+            Assert.Equal(0, station.MaxLevelBuyableWith(station.UpgradeCost(1) / 2));
+            Assert.Equal(0, station.MaxLevelBuyableWith(-5));
+        }
+    }
+
+    [Fact]
     public void DiscountLowersPricesButNotTheMoneySpent()
     {
         Assert.Equal(2381, At(20).UpgradeCost(5));

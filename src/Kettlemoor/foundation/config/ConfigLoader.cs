@@ -52,18 +52,26 @@ public static class ConfigLoader
     /// logs an error and gives an empty table rather than ending the game.
     /// </summary>
     public static T Load<T>(string resource)
+        where T : class, new() =>
+        LoadOrEmpty<T>(resource, "[ConfigLoader] The table", "using an empty " + typeof(T).Name);
+
+    /// <summary>
+    /// A shipped record file, or a new empty record after an error line that names it (<paramref name="what"/>
+    /// and the resource) and what the game does without it (<paramref name="fallback"/>).
+    /// </summary>
+    internal static T LoadOrEmpty<T>(string resource, string what, string fallback)
         where T : class, new()
     {
         string? text = Resources.LoadText(resource);
         if (text == null)
         {
-            Log.Error($"[ConfigLoader] The table \"{resource}\" is missing from the content folder; using an empty {typeof(T).Name}.");
+            Log.Error($"{what} \"{resource}\" is missing from the content folder; {fallback}.");
             return new T();
         }
 
         if (!RecordJson.TryFromJson(text, out T? record, out string? error))
         {
-            Log.Error($"[ConfigLoader] The table \"{resource}\" could not be read ({error}); using an empty {typeof(T).Name}.");
+            Log.Error($"{what} \"{resource}\" could not be read ({error}); {fallback}.");
             return new T();
         }
 

@@ -10,23 +10,8 @@ public static class ViewCatalogue
     /// all answer with their fallbacks.
     /// </summary>
     public static T Load<T>(string resource)
-        where T : class, new()
-    {
-        string? text = Resources.LoadText(resource);
-        if (text == null)
-        {
-            Log.Error($"[ViewCatalogue] \"{resource}\" is missing from the content folder; every lookup gives its fallback.");
-            return new T();
-        }
-
-        if (!RecordJson.TryFromJson(text, out T? catalogue, out string? error))
-        {
-            Log.Error($"[ViewCatalogue] \"{resource}\" could not be read ({error}); every lookup gives its fallback.");
-            return new T();
-        }
-
-        return catalogue;
-    }
+        where T : class, new() =>
+        ConfigLoader.LoadOrEmpty<T>(resource, "[ViewCatalogue]", "every lookup gives its fallback");
 
     /// <summary>A colour written as "#RRGGBB" or "#RRGGBBAA"; the fallback for anything else.</summary>
     public static Color ParseColor(string? hex, Color fallback) => Color.FromHex(hex) ?? fallback;

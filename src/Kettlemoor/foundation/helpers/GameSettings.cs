@@ -41,8 +41,8 @@ public sealed partial class GameSettings
         AdMediationAppKeyAndroid = Checked(KEY_AD_MEDIATION_APP_KEY_ANDROID, DEFAULT_AD_MEDIATION_APP_KEY_ANDROID, IsAppKey, "eight lower-case hexadecimal digits");
         AdMediationAppKeyIos = Checked(KEY_AD_MEDIATION_APP_KEY_IOS, DEFAULT_AD_MEDIATION_APP_KEY_IOS, IsAppKey, "eight lower-case hexadecimal digits");
         SignInWebClientId = Checked(KEY_SIGNIN_WEB_CLIENT_ID, DEFAULT_SIGNIN_WEB_CLIENT_ID, v => !string.IsNullOrWhiteSpace(v), "a non-empty text");
-        TermsOfServiceUrl = Checked(KEY_TERMS_OF_SERVICE_URL, DEFAULT_TERMS_OF_SERVICE_URL, IsPageAddress, "an http or https address");
-        PrivacyPolicyUrl = Checked(KEY_PRIVACY_POLICY_URL, DEFAULT_PRIVACY_POLICY_URL, IsPageAddress, "an http or https address");
+        TermsOfServiceUrl = Checked(KEY_TERMS_OF_SERVICE_URL, DEFAULT_TERMS_OF_SERVICE_URL, IsSafePageAddress, "an http or https address");
+        PrivacyPolicyUrl = Checked(KEY_PRIVACY_POLICY_URL, DEFAULT_PRIVACY_POLICY_URL, IsSafePageAddress, "an http or https address");
     }
 
     /// <summary>The settings of the running build, read from the content folder on first use.</summary>
@@ -118,8 +118,21 @@ public sealed partial class GameSettings
 
     private static bool IsAppKey(string value) => AppKeyPattern().IsMatch(value);
 
-    private static bool IsPageAddress(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+    /// <summary>
+    /// An absolute http or https address without quotes, angle brackets, blanks or control characters: the only
+    /// kind of legal-page address the game opens, from this file or from the remote configuration.
+    /// </summary>
+    internal static bool IsSafePageAddress(string? address)
+    {
+        if (string.IsNullOrEmpty(address) || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c is '"' or '\'' or '`' or '<' or '>'))
+        {
+            return false;
+        }
+
+        return Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            && !string.IsNullOrEmpty(uri.Host);
+    }
 
     private string Checked(string key, string fallback, Func<string, bool> valid, string expected)
     {

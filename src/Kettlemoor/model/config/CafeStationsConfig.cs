@@ -78,12 +78,19 @@ public class CafeStationsConfig
         return next != null && next.tier == stations[index].tier + 1 ? next : null;
     }
 
+    // Every station handed out looks its row up, so the joined id is compared in its two parts, not built.
     private int IndexOf(string cafeId, string stationId)
     {
-        string id = IdFormat(cafeId, stationId);
+        cafeId ??= "";
+        stationId ??= "";
         for (int i = 0; i < stations.Count; i++)
         {
-            if (stations[i] != null && string.Equals(stations[i].id, id, StringComparison.Ordinal))
+            string? rowId = stations[i]?.id;
+            if (rowId != null
+                && rowId.Length == cafeId.Length + 1 + stationId.Length
+                && rowId[cafeId.Length] == '-'
+                && rowId.StartsWith(cafeId, StringComparison.Ordinal)
+                && rowId.EndsWith(stationId, StringComparison.Ordinal))
             {
                 return i;
             }

@@ -96,19 +96,6 @@ public static class ConfigService
     public static string PrivacyPolicyUrl() =>
         SafePageAddress(AppConstants.REMOTECONFIG.PRIVACY_POLICY_URL, GameSettings.Current.PrivacyPolicyUrl);
 
-    /// <summary>An absolute http or https address without quotes, angle brackets, blanks or control characters.</summary>
-    internal static bool IsSafePageAddress(string? address)
-    {
-        if (string.IsNullOrEmpty(address) || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c is '"' or '\'' or '`' or '<' or '>'))
-        {
-            return false;
-        }
-
-        return Uri.TryCreate(address, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            && !string.IsNullOrEmpty(uri.Host);
-    }
-
     private static string SafePageAddress(string key, string builtIn)
     {
         string remote = RemoteConfigService.ValueOf(key);
@@ -117,7 +104,7 @@ public static class ConfigService
             return builtIn;
         }
 
-        if (IsSafePageAddress(remote))
+        if (GameSettings.IsSafePageAddress(remote))
         {
             return remote;
         }
