@@ -32,7 +32,16 @@ public static class Program
 
         if (options.DataDir != null)
         {
-            Application.SetPersistentDataPath(options.DataDir);
+            try
+            {
+                Application.SetPersistentDataPath(options.DataDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // Saving into some other folder than the one asked for would hide the player's saves; refuse to start.
+                Log.Error($"[Desktop] The data folder '{options.DataDir}' can't be used: {e.Message}");
+                return 2;
+            }
         }
 
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}");

@@ -78,7 +78,24 @@ public static class Application
     public static void Quit()
     {
         IsQuitting = true;
-        OnQuitRequested?.Invoke();
+        var handlers = OnQuitRequested;
+        if (handlers == null)
+        {
+            return;
+        }
+
+        // Closing the window quits from the frame loop itself: a broken listener must not cost the shutdown.
+        foreach (Action handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "[Application] quit listener");
+            }
+        }
     }
 
     /// <summary>Opens an http, https or mailto link in the user's browser or mail client. Anything else is refused.</summary>

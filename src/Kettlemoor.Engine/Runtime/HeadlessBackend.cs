@@ -67,7 +67,10 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    public Vector2 MeasureText(string text, float fontSize) =>
+    public Vector2 MeasureText(string text, float fontSize) => FixedMetric(text, fontSize);
+
+    /// <summary>The fixed text metric, also used by code that measures text with no host running.</summary>
+    public static Vector2 FixedMetric(string? text, float fontSize) =>
         new((text?.Length ?? 0) * CharacterWidthFactor * fontSize, fontSize);
 
     public void Present(DrawList frame)

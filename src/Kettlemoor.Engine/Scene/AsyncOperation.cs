@@ -105,9 +105,17 @@ public sealed class AsyncOperation : CustomYieldInstruction
         continuations = null;
         if (list != null)
         {
+            // They run inside the frame's scene step: one that throws must not stop the frame or the others.
             foreach (var c in list)
             {
-                c();
+                try
+                {
+                    c();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"[SceneManager] continuation of '{SceneName}'");
+                }
             }
         }
     }

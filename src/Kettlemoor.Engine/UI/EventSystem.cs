@@ -98,8 +98,8 @@ public static class EventSystem
 
             if (!laidOut)
             {
-                UiSystem.EnsureLaidOut();
                 laidOut = true;
+                LayOutGuarded();
             }
 
             try
@@ -110,6 +110,19 @@ public static class EventSystem
             {
                 Log.Exception(ex, "[EventSystem] pointer event");
             }
+        }
+    }
+
+    /// <summary>Layout runs game code (layout elements); if that fails, the pointer still goes to what was laid out.</summary>
+    private static void LayOutGuarded()
+    {
+        try
+        {
+            UiSystem.EnsureLaidOut();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "[EventSystem] interface layout");
         }
     }
 

@@ -203,12 +203,7 @@ public sealed class Text : Graphic, ILayoutElement
     private Vector2 Measure(string s, float size, bool isBold)
     {
         var backend = GameHost.Current?.Backend;
-        if (backend == null)
-        {
-            return new Vector2(s.Length * HeadlessBackend.CharacterWidthFactor * size, size);
-        }
-
-        return backend.MeasureText(s, size, isBold || boldValue);
+        return backend == null ? HeadlessBackend.FixedMetric(s, size) : backend.MeasureText(s, size, isBold || boldValue);
     }
 
     private void Change<T>(ref T field, T newValue)

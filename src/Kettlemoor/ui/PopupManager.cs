@@ -25,6 +25,9 @@ public sealed class PopupManager : MonoBehaviour
 
     private readonly List<IPopup> _popupStack = new();
 
+    // While DismissAll runs: the popups whose dismissal has run, so that none is closed twice.
+    private HashSet<IPopup>? _closedDuringDismissAll;
+
     static PopupManager() => StaticReset.Register(() => _instance = null);
 
     /// <summary>The cached manager (see <see cref="GetInstance"/>).</summary>
@@ -124,14 +127,23 @@ public sealed class PopupManager : MonoBehaviour
             return;
         }
 
-        foreach (var popup in manager._popupStack.ToArray())
+        // A popup that a callback has closed meanwhile is done with, even if that callback showed it again.
+        var outer = manager._closedDuringDismissAll;
+        var closed = manager._closedDuringDismissAll = new HashSet<IPopup>();
+        try
         {
-            // An earlier callback may already have closed this one; closing it again would hide a popup that the
-            // callback then showed anew.
-            if (manager._popupStack.Contains(popup))
+            foreach (var popup in manager._popupStack.ToArray())
             {
-                popup.ForceDismiss();
+                if (!closed.Contains(popup) && manager._popupStack.Contains(popup))
+                {
+                    popup.ForceDismiss();
+                }
             }
+        }
+        finally
+        {
+            manager._closedDuringDismissAll = outer;
+            outer?.UnionWith(closed);
         }
     }
 
@@ -248,6 +260,7 @@ public sealed class PopupManager : MonoBehaviour
         panel.Show(result =>
         {
             _popupStack.Remove(panel);
+            _closedDuringDismissAll?.Add(panel);
             callback?.Invoke(result);
         });
     }

@@ -55,6 +55,20 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheWindowShutsDownEvenWhenAQuitListenerThrows()
+    {
+        using var log = new LogCapture();
+        var heard = 0;
+        Application.OnQuitRequested += () => throw new InvalidOperationException("quit listener broke");
+        Application.OnQuitRequested += () => heard++;
+        world.Backend.CloseRequested = true;
+        world.Host.Run();
+        Assert.True(world.Host.IsShutDown);
+        Assert.Equal(1, heard);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void HeadlessTextIsHalfTheSizePerCharacterWide()
     {
         Assert.Equal(new System.Numerics.Vector2(30, 20), world.Backend.MeasureText("abc", 20));

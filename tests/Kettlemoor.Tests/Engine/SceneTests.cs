@@ -119,6 +119,20 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void AContinuationThatThrowsIsLoggedAndTheOthersStillRun()
+    {
+        using var log = new LogCapture();
+        var op = SceneManager.LoadSceneAsync("cafe");
+        var resumed = 0;
+        op.GetAwaiter().OnCompleted(() => throw new InvalidOperationException("continuation broke"));
+        op.GetAwaiter().OnCompleted(() => resumed++);
+        world.Step(SceneManager.AsyncLoadFrames + 1);
+        Assert.True(op.isDone);
+        Assert.Equal(1, resumed);
+        Assert.Single(log.Errors, e => e.Contains("continuation broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnknownSceneIsLoggedAndLeavesTheWorldAlone()
     {
         SceneManager.LoadScene("cafe");

@@ -150,6 +150,26 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void DismissAllKeepsAStackedPopupThatACallbackClosedAndShowedAgain()
+    {
+        PopupFixture.Panel<LoggingPopup>(manager, "a");
+        var question = PopupFixture.Panel<QuestionPopup>(manager, "question");
+        var results = new List<string>();
+        PopupManager.Show<LoggingPopup>(() =>
+        {
+            question.Answer(true);
+            PopupManager.Show<QuestionPopup, bool>(yes => results.Add("asked again " + yes));
+        });
+        PopupManager.Show<QuestionPopup, bool>(yes => results.Add("asked " + yes));
+
+        PopupManager.DismissAll();
+
+        Assert.Equal(new[] { "asked True" }, results);
+        Assert.Equal(new IPopup[] { question }, manager.PopupStack);
+        Assert.True(question.IsBeingShown && question.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void APopupShownAgainFromItsOwnResultCallbackStaysUp()
     {
         var popup = PopupFixture.Panel<LoggingPopup>(manager, "again", steps);

@@ -262,6 +262,26 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void ALayoutElementThatThrowsIsLoggedAndPointerInputGoesOn()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiFactory.CreateCanvas("C");
+        var log = new List<string>();
+        ButtonAt(canvas.transform, "ok", new Vector2(300, 300), log);
+        var broken = UiFactory.CreateRect("Broken", canvas.transform);
+        broken.gameObject.AddComponent<ThrowingLayoutElement>();
+        broken.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        using (var capture = new LogCapture())
+        {
+            host.Tap(Screen(300, 300));
+            Assert.Contains(capture.Errors, e => e.Contains("broken layout element", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(new[] { "ok" }, log);
+    }
+
+    [Fact]
     public void TextLinksTellWhichLinkWasTapped()
     {
         using var host = HeadlessHost.Start();
@@ -278,6 +298,11 @@ public sealed class UiInputTests
         host.Tap(new Vector2(16 * 20 + 30, 20)); // inside "terms" (characters 16–20)
         host.Tap(new Vector2(12 * 20 + 5, 20)); // in " and "
         Assert.Equal(new[] { "privacy", "terms" }, seen);
+    }
+
+    private sealed class ThrowingLayoutElement : Component, ILayoutElement
+    {
+        public LayoutSizes GetLayoutSizes(int axis, float width) => throw new InvalidOperationException("broken layout element");
     }
 
     private sealed class ThrowingClickHandler : Component, IPointerClickHandler
