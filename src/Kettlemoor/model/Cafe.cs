@@ -156,6 +156,11 @@ public sealed class Cafe
     /// <summary>Credits cash through the café's and the corporation's boosts in the given context.</summary>
     public void AddCurrency(double amount, BoostApplicationContext boostContext)
     {
+        if (IsBrokenAmount(amount, "credit"))
+        {
+            return;
+        }
+
         Currency += ApplyBoosts(amount, boostContext);
         cafeCorp.Achievements.TrackCurrencyReached(Currency, CafeId);
     }
@@ -163,12 +168,29 @@ public sealed class Cafe
     /// <summary>Pays cash. Callers check the price first; a larger amount empties the cash and counts only what was there.</summary>
     public void SubtractCurrency(double amount)
     {
+        if (IsBrokenAmount(amount, "payment"))
+        {
+            return;
+        }
+
         var paid = Math.Min(amount, Currency);
 
         // Spent totals first, so that listeners of the cash change already see the run's earnings unchanged.
         cafeCurrency.CurrencySpentThisRun += paid;
         cafeCurrency.CurrencySpentLifetime += paid;
         Currency -= paid;
+    }
+
+    // A NaN or infinite amount would stay in the cash and the save for good, or empty the cash at once.
+    private bool IsBrokenAmount(double amount, string what)
+    {
+        if (double.IsFinite(amount))
+        {
+            return false;
+        }
+
+        Log.Error($"[Cafe] Refusing a {what} of {amount} in {CafeId}.");
+        return true;
     }
 
     public void AddBoost(string type, long now) => cafeRevenueBoosts.AddBoost(type, now);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
@@ -48,11 +47,5 @@ public sealed class CafeSpeedupBoost : IRevenueBoost
     {
     }
 
-    public override string ToString() => string.Format(
-        CultureInfo.InvariantCulture,
-        "{0} - start: {1}, end: {2}, timeLeft: {3}",
-        TYPE,
-        startTime,
-        endTime,
-        DoubleRevenueBoost.TimeLeftAsString(ENDLESS_SECONDS_LEFT));
+    public override string ToString() => DoubleRevenueBoost.Describe(TYPE, startTime, endTime, ENDLESS_SECONDS_LEFT);
 }

@@ -315,7 +315,8 @@ public sealed class CafeStations
             return;
         }
 
-        stationsData[stationIndex].uncollectedCash = Math.Max(amount, 0);
+        // Written as a comparison so that a NaN counter stores 0 instead of reaching the save.
+        stationsData[stationIndex].uncollectedCash = amount > 0 ? amount : 0;
     }
 
     /// <summary>Sets the offline remainder to spread over the counters.</summary>

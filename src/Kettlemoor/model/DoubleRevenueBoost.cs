@@ -88,11 +88,14 @@ public sealed class DoubleRevenueBoost : TimedRevenueBoost
         return text.ToString();
     }
 
-    public override string ToString() => string.Format(
+    public override string ToString() => Describe(TYPE, startTime, endTime, TimeLeftSeconds(environment.UnixNow()));
+
+    /// <summary>The boost's line in logs and the developer panel: type, start, end and the time left as text.</summary>
+    internal static string Describe(string type, long startTime, long endTime, long secondsLeft) => string.Format(
         CultureInfo.InvariantCulture,
         "{0} - start: {1}, end: {2}, timeLeft: {3}",
-        TYPE,
+        type,
         startTime,
         endTime,
-        TimeLeftAsString(TimeLeftSeconds(environment.UnixNow())));
+        TimeLeftAsString(secondsLeft));
 }

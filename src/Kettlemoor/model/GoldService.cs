@@ -96,7 +96,8 @@ public sealed class GoldService : IHardCurrencyService
         }
 
         var secondsLeft = Math.Max(0, appData.hcc - unixNow());
-        var completion = secondsLeft == 0 ? 1f : (float)(1 - secondsLeft / PROGRESS_SPAN_SECONDS);
+        // A device clock turned back can leave more than the span to wait; the gauge then shows nothing, not less.
+        var completion = secondsLeft == 0 ? 1f : (float)Math.Max(0, 1 - secondsLeft / PROGRESS_SPAN_SECONDS);
         return new Progress(completion, secondsLeft, appData.hcAdForwardable);
     }
 

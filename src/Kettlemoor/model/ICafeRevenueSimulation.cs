@@ -15,7 +15,7 @@ public interface ICafeRevenueSimulation
     /// <summary>The dearest cup of the last refresh; (empty, −1) without one.</summary>
     (string coffeeId, double price) MostExpensiveCoffee();
 
-    /// <summary>Cups served per coffee over a span of seconds at the last refresh's rates; null when there are none.</summary>
+    /// <summary>Cups each working station serves over a span of seconds at the last refresh's rates, with its coffee; null when there are none.</summary>
     (string coffeeId, int cups)[]? CoffesServed(long seconds);
 
     /// <summary>The station's part of the vanilla cash per second; 0 for every station while the café earns nothing.</summary>

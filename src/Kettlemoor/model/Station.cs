@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kettlemoor.Model;
 
 /// <summary>
@@ -30,17 +32,14 @@ public sealed class Station
     {
         this.config = config;
         StationId = config.DiskStationId;
-        this.level = level;
-        this.assignedCoffeeId = assignedCoffeeId ?? string.Empty;
-        this.barista = barista;
-        this.costReductionBonus = costReductionBonus;
-        this.uncollectedCash = uncollectedCash;
+        UpdateData(level, assignedCoffeeId, barista, costReductionBonus, uncollectedCash);
     }
 
     public int Tier => config.tier;
 
     public StationConfig GetStationConfig() => config;
 
+    [MemberNotNull(nameof(assignedCoffeeId))]
     public void UpdateData(int level, string assignedCoffeeId, Barista? barista, float costReductionBonus, double uncollectedCash)
     {
         this.level = level;

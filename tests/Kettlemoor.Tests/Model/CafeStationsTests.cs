@@ -194,6 +194,8 @@ public class CafeStationsWarningTests
             stations.AssignCoffeeToStation("coffee_0", "station_9");
 
             Assert.Equal(0, stations.GetStationData(2).uncollectedCash);
+            stations.SetUncollectedCashTo(double.NaN, 3);
+            Assert.Equal(0, stations.GetStationData(3).uncollectedCash);
             Assert.True(log.Contains("[CafeStations] invalid station index: -1"));
             Assert.True(log.Contains("[CafeStations] invalid station index: 8"));
             Assert.True(log.Contains("[CafeStations] could not find stationsData for station_9"));

@@ -326,3 +326,35 @@ public class CafeTests
         Assert.Equal(500, initializer.InitCafe(EconomyFixture.CafeConfig(), corp, true, hooks).Currency);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public class CafeCashGuardTests
+{
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void ABrokenAmountNeitherPoisonsNorEmptiesTheCash(double amount)
+    {
+        try
+        {
+            var cafe = EconomyFixture.Cafe();
+            cafe.Currency = 100;
+            var events = new List<double>();
+            cafe.OnCurrencyChanged += events.Add;
+            using var log = new Kettlemoor.Engine.LogCapture();
+
+            cafe.AddCurrency(amount, BoostApplicationContext.NormalGameplay);
+            cafe.SubtractCurrency(amount);
+
+            Assert.Equal(100, cafe.Currency);
+            Assert.Equal(0, cafe.cafeCurrency.CurrencySpentThisRun);
+            Assert.Empty(events);
+            Assert.Equal(2, log.Errors.Count());
+        }
+        finally
+        {
+            Kettlemoor.Engine.StaticReset.ResetAll();
+        }
+    }
+}

@@ -72,6 +72,15 @@ public class GoldServiceTests
     }
 
     [Fact]
+    public void AWaitLongerThanTheSpanShowsNoProgressRatherThanANegativeOne()
+    {
+        // A device clock turned back leaves the next free gold more than four hours away.
+        var data = new ApplicationPersistedData { hcc = EconomyFixture.Now + 20000 };
+        var gold = new GoldService(data, () => EconomyFixture.Now);
+        Assert.Equal(new Progress(0f, 20000, false), gold.GetCollectibleHCProgress());
+    }
+
+    [Fact]
     public void AScheduledTimerIsKeptAtStart()
     {
         var data = new ApplicationPersistedData { hcc = 123 };

@@ -201,6 +201,15 @@ public class RevenueBoostTests
     public void TimeLeftText(long seconds, string expected) => Assert.Equal(expected, DoubleRevenueBoost.TimeLeftAsString(seconds));
 
     [Fact]
+    public void TimedAndEndlessBoostsDescribeThemselvesAlike()
+    {
+        var clock = new ManualUnixClock();
+        var campaign = new DoubleRevenueBoost(new RevenueBoostData { type = "2x", startTime = clock.Now - 10, endTime = clock.Now + 5025 }, Env(clock));
+        Assert.Equal($"2x - start: {clock.Now - 10}, end: {clock.Now + 5025}, timeLeft: 1h 23m 45s ", campaign.ToString());
+        Assert.Equal("su - start: 7, end: 0, timeLeft: 3h 46m 39s ", new CafeSpeedupBoost(7).ToString());
+    }
+
+    [Fact]
     public void FactoryKnowsTheTypesInAnyCase()
     {
         var clock = new ManualUnixClock();

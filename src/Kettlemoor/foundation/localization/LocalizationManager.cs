@@ -141,11 +141,12 @@ public sealed class LocalizationManager
 
     internal void LoadLanguage(string language)
     {
-        if (!IsShipped(language))
+        var shipped = ShippedLanguages();
+        if (!IsShipped(language, shipped))
         {
             Log.Info($"{Tag} Language {language} not found. Using {FALLBACK_LANGUAGE}");
             language = FALLBACK_LANGUAGE;
-            if (!IsShipped(language))
+            if (!IsShipped(language, shipped))
             {
                 Log.Error($"{Tag} No {FALLBACK_LANGUAGE} table either; every text shows its key.");
                 return;
@@ -153,7 +154,7 @@ public sealed class LocalizationManager
         }
 
         var table = ReadTable(language);
-        if (table == null && language != FALLBACK_LANGUAGE && IsShipped(FALLBACK_LANGUAGE))
+        if (table == null && language != FALLBACK_LANGUAGE && IsShipped(FALLBACK_LANGUAGE, shipped))
         {
             Log.Info($"{Tag} Using {FALLBACK_LANGUAGE} instead of the broken {language} table.");
             table = ReadTable(FALLBACK_LANGUAGE);
@@ -165,8 +166,10 @@ public sealed class LocalizationManager
         }
     }
 
-    private static bool IsShipped(string? language) =>
-        !string.IsNullOrEmpty(language) && ShippedLanguages().Contains(language, StringComparer.Ordinal);
+    private static bool IsShipped(string? language) => IsShipped(language, ShippedLanguages());
+
+    private static bool IsShipped(string? language, IReadOnlyList<string> shipped) =>
+        !string.IsNullOrEmpty(language) && shipped.Contains(language, StringComparer.Ordinal);
 
     /// <summary>The table of one language, or null (with an error line) when its text is not a JSON object.</summary>
     private static Dictionary<string, string>? ReadTable(string language)

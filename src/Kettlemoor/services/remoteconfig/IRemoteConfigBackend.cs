@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kettlemoor.Services;
 
 /// <summary>
@@ -20,4 +22,13 @@ public interface IRemoteConfigBackend
 
     /// <summary>The active value of a key as text, else its default as text; null when the key has neither.</summary>
     string? GetValue(string key);
+
+    /// <summary>How a registered default reads as text: flags as "true"/"false", numbers in the invariant culture.</summary>
+    static string AsText(object? value) => value switch
+    {
+        null => "",
+        bool b => b ? "true" : "false",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
 }

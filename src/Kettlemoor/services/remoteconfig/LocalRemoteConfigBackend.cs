@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Kettlemoor.Engine;
 
@@ -49,7 +48,7 @@ public sealed class LocalRemoteConfigBackend : IRemoteConfigBackend
             defaults.Clear();
             foreach (var (key, value) in values)
             {
-                defaults[key] = AsText(value);
+                defaults[key] = IRemoteConfigBackend.AsText(value);
             }
 
             return true;
@@ -162,14 +161,6 @@ public sealed class LocalRemoteConfigBackend : IRemoteConfigBackend
 
         return values;
     }
-
-    private static string AsText(object? value) => value switch
-    {
-        null => "",
-        bool b => b ? "true" : "false",
-        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "",
-    };
 
     /// <summary>
     /// Runs the work on a later frame on the main thread (once the latency has passed) and completes the task with

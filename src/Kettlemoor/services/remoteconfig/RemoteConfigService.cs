@@ -133,17 +133,8 @@ public sealed class RemoteConfigService : MonoBehaviour
         }
     }
 
-    private static string DefaultText(string key)
-    {
-        object? value = CreateDefaults().FirstOrDefault(p => p.Key == key).Value;
-        return value switch
-        {
-            null => "",
-            bool b => b ? "true" : "false",
-            IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-            _ => value.ToString() ?? "",
-        };
-    }
+    private static string DefaultText(string key) =>
+        IRemoteConfigBackend.AsText(CreateDefaults().FirstOrDefault(p => p.Key == key).Value);
 
     /// <summary>
     /// Registers the defaults, starts a fetch and waits for it at most 500 ms (not at all without a network), then
