@@ -69,8 +69,10 @@ public sealed class ParticleSystem : Component
         }
 
         var offset = settings.WorldSpace ? Vector3.Zero : transform.position;
-        foreach (var p in sim.Particles)
+        var particles = sim.Particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var size = sim.SizeOf(p);
             into.Add(new BillboardDraw(sprite.Texture, sprite.Region, p.Position + offset, new Vector2(size), sim.ColorOf(p), p.Rotation));
         }

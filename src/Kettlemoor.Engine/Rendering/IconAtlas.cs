@@ -78,6 +78,15 @@ public static class IconAtlas
         ("person", PaintPerson, 0f),
     };
 
+    // The painted atlas is the same for every world and stays; which missing names were reported does not.
+    static IconAtlas() => StaticReset.Register(() =>
+    {
+        lock (Gate)
+        {
+            ReportedMissing.Clear();
+        }
+    });
+
     public static IReadOnlyCollection<string> Names
     {
         get

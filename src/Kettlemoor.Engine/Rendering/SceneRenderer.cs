@@ -14,7 +14,11 @@ internal static class SceneRenderer
 
     static SceneRenderer()
     {
-        StaticReset.Register(() => registeredHost = null);
+        StaticReset.Register(() =>
+        {
+            registeredHost = null;
+            DrawOrder.Clear();
+        });
     }
 
     public static void EnsureRegistered()
@@ -69,7 +73,7 @@ internal static class SceneRenderer
             }
         }
 
-        // No camera is held past the frame (a world reset must be able to let them go).
+        // No camera is held past the frame.
         DrawOrder.Clear();
     }
 

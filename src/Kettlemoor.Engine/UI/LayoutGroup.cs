@@ -5,11 +5,9 @@ namespace Kettlemoor.Engine.UI;
 /// <summary>Places the children of its element; also an element that asks for the room its children need.</summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
-    // Layout runs every frame and asks groups inside groups; pooled lists keep it from allocating.
-    [ThreadStatic]
-    private static Stack<List<RectTransform>>? pool;
+    // Layout runs every frame (on the main thread only) and asks groups inside groups; pooled lists keep it from allocating.
+    private static readonly Stack<List<RectTransform>> Pool = new();
 
-    private static Stack<List<RectTransform>> Pool => pool ??= new Stack<List<RectTransform>>();
     public RectOffset padding { get; set; } = new();
 
     public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;

@@ -33,6 +33,24 @@ public sealed class RoutineTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    [Fact]
+    public void AWaitOfNaNSecondsIsLoggedAndEndsInsteadOfHangingTheRoutine()
+    {
+        using var log = new LogCapture();
+        var done = 0;
+        IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(float.NaN);
+            yield return new WaitForSecondsRealtime(float.NaN);
+            done++;
+        }
+
+        owner.StartCoroutine(Routine());
+        world.Step(3);
+        Assert.Equal(1, done);
+        Assert.Equal(2, log.Warnings.Count());
+    }
+
     [Theory]
     [MemberData(nameof(Waits))]
     public void WaitsRunInScaledOrUnscaledTime(string wait, float timeScale, int framesUntilDone)

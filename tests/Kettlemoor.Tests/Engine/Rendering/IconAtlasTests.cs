@@ -54,4 +54,23 @@ public sealed class IconAtlasTests
         Assert.Null(IconAtlas.Get("no_such_icon"));
         Assert.True(IconAtlas.Get("rounded")!.HasBorder);
     }
+
+    [Fact]
+    public void AnUnknownNameIsReportedOncePerWorld()
+    {
+        try
+        {
+            using var log = new LogCapture();
+            IconAtlas.Get("not_an_icon");
+            IconAtlas.Get("not_an_icon");
+            Assert.Single(log.Warnings);
+            StaticReset.ResetAll();
+            IconAtlas.Get("not_an_icon");
+            Assert.Equal(2, log.Warnings.Count());
+        }
+        finally
+        {
+            StaticReset.ResetAll();
+        }
+    }
 }
