@@ -155,5 +155,17 @@ public sealed class CafeRevenueBoosts
         }
     }
 
-    private IRevenueBoost? Find(string? type) => _boostsByName.FirstOrDefault(b => string.Equals(b.Type, type, StringComparison.OrdinalIgnoreCase));
+    // The café scene and every revenue refresh read the speed-up multipliers, so the lookup is a plain loop.
+    private IRevenueBoost? Find(string? type)
+    {
+        foreach (var boost in _boostsByName)
+        {
+            if (string.Equals(boost.Type, type, StringComparison.OrdinalIgnoreCase))
+            {
+                return boost;
+            }
+        }
+
+        return null;
+    }
 }
