@@ -202,9 +202,9 @@ public sealed class BalanceTablesValidatorTests : IDisposable
                     continue;
                 }
 
-                int needed = LevelPrices.LevelNeeded(row.multFactor, row.baseCost, next.baseCost);
+                int needed = ManagerAt(rows, row, 0, cafe.id).LevelNeededForMegaUpgrade();
                 Assert.True(needed is >= 50 and <= 150, $"{row.id}: mega upgrade offered at level {needed}");
-                AssertNeverLowers(row.id, needed, row.multFactor, row.baseCost, row.baseCapacity, next.multFactor, next.baseCost, next.baseCapacity);
+                AssertMegaUpgradeNeverLowersCapacity(rows, row, needed, cafe.id);
                 Assert.True(next.baseSpeed <= row.baseSpeed && next.baseLoadSpeed <= row.baseLoadSpeed, $"{next.id} walks slower");
             }
         }
@@ -258,44 +258,22 @@ public sealed class BalanceTablesValidatorTests : IDisposable
     private static Dictionary<string, string> ReadFlatJson(string resource) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(Resources.LoadText(resource) ?? "{}")!;
 
+    private static CafeManager ManagerAt(List<ManagerConfig> rows, ManagerConfig row, int level, string cafeId) =>
+        new(rows, new CafeManagerData(level, row.id), EconomyFixture.Corp(), cafeId);
+
     /// <summary>
-    /// From the offered level up to level 1000, a mega upgrade (re-buying in the next tier the levels that the cash
-    /// spent in this one buys, at least one) keeps level × capacity × ownership multiplier at least as high.
+    /// From the offered level up to level 1000, the manager's own mega upgrade (re-buying in the next tier the levels
+    /// that the cash spent in this one buys, at least one) keeps the capacity of a trip at least as high.
     /// </summary>
-    private static void AssertNeverLowers(string id, int needed, float m1, double cost1, double value1, float m2, double cost2, double value2)
+    private static void AssertMegaUpgradeNeverLowersCapacity(List<ManagerConfig> rows, ManagerConfig row, int needed, string cafeId)
     {
         for (int level = needed; level <= 1000; level++)
         {
-            double spent = LevelPrices.MoneySpentSoFar(m1, cost1, level);
-            int newLevel = Math.Max(1, (int)LevelPrices.MaxLevelBuyableWith(m2, cost2, 0, spent));
-            double before = value1 * level * OwnershipMultipliers.GetOwnershipMultiplier(level);
-            double after = value2 * newLevel * OwnershipMultipliers.GetOwnershipMultiplier(newLevel);
-            Assert.True(after >= before, $"{id}: evolving at level {level} gives level {newLevel} of the next tier and {after:G4} < {before:G4}");
-        }
-    }
-
-    /// <summary>The level-price rule of managers (the same as the stations' without discount), in the game's precision.</summary>
-    private static class LevelPrices
-    {
-        public static double MoneySpentSoFar(float multFactor, double baseCost, int level)
-        {
-            double m = multFactor;
-            double oneMinusM = (float)(1f - multFactor);
-            double s0 = level == 0 ? 0 : level == 1 ? 1 : (1 - Math.Pow(m, level)) / oneMinusM;
-            return Math.Floor(baseCost * m * s0);
-        }
-
-        public static double MaxLevelBuyableWith(float multFactor, double baseCost, int level, double cash)
-        {
-            double m = multFactor;
-            double oneMinusM = (float)(1f - multFactor);
-            return Math.Floor(Math.Log(Math.Pow(m, level) - oneMinusM / (baseCost * m) * cash, m) - level);
-        }
-
-        public static int LevelNeeded(float multFactor, double baseCost, double nextBaseCost)
-        {
-            int n = (int)Math.Floor(MaxLevelBuyableWith(multFactor, baseCost, 0, nextBaseCost));
-            return n % 25 == 0 ? n : n + 25 - n % 25;
+            var manager = ManagerAt(rows, row, level, cafeId);
+            double before = manager.CapacityForLevel(level, 0, 0);
+            var upgrade = manager.MegaUpgrade();
+            double after = manager.CapacityForLevel(upgrade.newLevel, 0, 0);
+            Assert.True(after >= before, $"{row.id}: upgrading at level {level} gives level {upgrade.newLevel} of the next tier and {after:G4} < {before:G4}");
         }
     }
 }
