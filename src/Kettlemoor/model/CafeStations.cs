@@ -90,7 +90,13 @@ public sealed class CafeStations
                 continue;
             }
 
-            if (entry != null && i < firstTier.Count)
+            if (entry == null && i < firstTier.Count)
+            {
+                // Dropping the gap would move every later station one position down.
+                Log.Warning($"[CafeStations] Saved station {i} of {cafeId} is missing; a new {firstTier[i].DiskStationId} takes its place.");
+                stationsData[i] = new CafeStationPersistentData { stationId = firstTier[i].DiskStationId, level = 0, assignedCoffeeId = string.Empty };
+            }
+            else if (entry != null && i < firstTier.Count)
             {
                 Log.Warning($"[CafeStations] Unknown station {entry.stationId} of {cafeId}; reset to {firstTier[i].DiskStationId}.");
                 entry.stationId = firstTier[i].DiskStationId;

@@ -230,4 +230,27 @@ public class CafeStationsWarningTests
             StaticReset.ResetAll();
         }
     }
+
+    [Fact]
+    public void AMissingSavedEntryIsRefilledInPlaceSoLaterStationsKeepTheirPositions()
+    {
+        try
+        {
+            using var log = new LogCapture();
+            var entries = Enumerable.Range(1, 8)
+                .Select(i => new CafeStationPersistentData { stationId = "station_" + i, level = i, assignedCoffeeId = string.Empty })
+                .ToList();
+            entries[1] = null!;
+            var cafe = EconomyFixture.Cafe(record: new CafePersistentData { stationsData = entries });
+
+            Assert.Equal(8, cafe.cafeStations.StationCount);
+            Assert.Equal(("station_2", 0), (cafe.cafeStations.StationIdAtIndex(1), cafe.cafeStations.GetStationData(1).level));
+            Assert.Equal(("station_3", 3), (cafe.cafeStations.StationIdAtIndex(2), cafe.cafeStations.GetStationData(2).level));
+            Assert.Single(log.Warnings, w => w.StartsWith("[CafeStations]"));
+        }
+        finally
+        {
+            StaticReset.ResetAll();
+        }
+    }
 }
