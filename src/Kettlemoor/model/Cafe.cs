@@ -106,7 +106,7 @@ public sealed class Cafe
     /// <summary>The perk for the café's revenue plus its collected tip cards.</summary>
     public double TipBonus() =>
         cafeCorp.CorporationPerks.CorporationPerkValue(CorporationPerkType.RevenueBoost, CafeId)
-        + cafeCorp.Collectables.BonusForType(CardBonusType.MoreTip, CafeId).Sum(c => c.BonusValue());
+        + cafeCorp.Collectables.BonusSum(CardBonusType.MoreTip, CafeId);
 
     /// <summary>
     /// The café's three rates. <paramref name="managerBoostOverride"/> null means no override: the turbo

@@ -147,7 +147,7 @@ public sealed class CafeManager
         }
 
         c += c * tipBonus;
-        var cards = cafeCorp.Collectables.BonusForType(CardBonusType.ManagerBoost, cafeId).Sum(card => card.BonusValue());
+        var cards = cafeCorp.Collectables.BonusSum(CardBonusType.ManagerBoost, cafeId);
         c += c * cards;
         return c + c * prestigeBonus;
     }

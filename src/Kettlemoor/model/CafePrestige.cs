@@ -220,7 +220,7 @@ public sealed class CafePrestige
         }
 
         var perk = corporationPerks.CorporationPerkValue(CorporationPerkType.PrestigeBonus, cafeConfig.id);
-        var cards = collectables.BonusForType(CardBonusType.BeanBonus, cafeConfig.id).Sum(c => c.BonusValue());
+        var cards = collectables.BonusSum(CardBonusType.BeanBonus, cafeConfig.id);
         var sub = membership?.GetCurrentPrestigeBonusPercent() ?? 0;
         var total = Math.Ceiling(baseBeans + (perk + cards + sub / 100) * baseBeans);
         return new PrestigeEarnings(perk * 100, cards * 100, sub, total, baseEarnings);

@@ -89,9 +89,7 @@ public sealed class CoffeeBoard
     }
 
     private float PriceBonus(string coffeeId) =>
-        (float)collectables.BonusForType(CardBonusType.CoffeeValue, cafeId)
-            .Where(card => card.ConfigValue2 == coffeeId)
-            .Sum(card => card.BonusValue());
+        (float)collectables.BonusSum(CardBonusType.CoffeeValue, cafeId, coffeeId);
 
     private Coffee ToCoffee(CoffeesData entry) => new(
         coffeesConfig.GetQueueConfigForId(entry.coffeeId),
