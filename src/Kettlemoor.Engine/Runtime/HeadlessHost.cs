@@ -54,6 +54,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames of dt until at least the given seconds of clock time have passed.</summary>
     public void StepSeconds(double seconds, float dt = DefaultFrameTime)
     {
+        // A frame that takes no time would never get there.
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
         var end = Clock.Now + seconds - 1e-9;
         while (Clock.Now < end)
         {

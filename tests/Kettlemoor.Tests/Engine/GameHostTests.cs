@@ -69,6 +69,10 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void SteppingSecondsInFramesOfNoTimeIsRefusedRatherThanNeverEnding() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.StepSeconds(1, 0f));
+
+    [Fact]
     public void HeadlessTextIsHalfTheSizePerCharacterWide()
     {
         Assert.Equal(new System.Numerics.Vector2(30, 20), world.Backend.MeasureText("abc", 20));
