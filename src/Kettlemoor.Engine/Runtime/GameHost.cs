@@ -12,6 +12,10 @@ public sealed class GameHost : IDisposable
 {
     private readonly List<InputEvent> events = new();
     private readonly List<IFrameRenderer> renderers = new();
+
+    // A copy made when the renderers change, so a frame neither allocates one nor trips over a renderer added
+    // or removed while it draws.
+    private IFrameRenderer[] renderOrder = Array.Empty<IFrameRenderer>();
     private readonly DrawList frame = new();
     private readonly SynchronizationContext? previousContext;
     private bool paused;
@@ -78,9 +82,16 @@ public sealed class GameHost : IDisposable
 
         var index = renderers.FindLastIndex(r => r.Order <= renderer.Order);
         renderers.Insert(index + 1, renderer);
+        renderOrder = renderers.ToArray();
     }
 
-    public void RemoveRenderer(IFrameRenderer renderer) => renderers.Remove(renderer);
+    public void RemoveRenderer(IFrameRenderer renderer)
+    {
+        if (renderers.Remove(renderer))
+        {
+            renderOrder = renderers.ToArray();
+        }
+    }
 
     /// <summary>Runs frames until the game quits (window closed or <see cref="Application.Quit"/>), then shuts down.</summary>
     public void Run(int maxFrames = 0)
@@ -137,7 +148,7 @@ public sealed class GameHost : IDisposable
             World.ProcessEndOfFrameDestroys();
             SafeInvoke(BeforeRender, "before-render handler");
             frame.Clear();
-            foreach (var r in renderers.ToArray())
+            foreach (var r in renderOrder)
             {
                 try
                 {

@@ -145,9 +145,10 @@ internal static class World
         {
             if (!o.activeInHierarchy)
             {
-                foreach (var c in o.Components)
+                // By index: stopping a routine runs its finally blocks, which may add a component.
+                for (var i = 0; i < o.Components.Count; i++)
                 {
-                    RoutineScheduler.StopAll(c);
+                    RoutineScheduler.StopAll(o.Components[i]);
                 }
             }
 

@@ -175,6 +175,30 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void ARoutineWhoseCleanUpAddsAComponentStillLetsItsTreeDeactivateFully()
+    {
+        CallLog.Create("child", calls, owner.transform);
+        world.Step();
+        IEnumerator Routine()
+        {
+            try
+            {
+                yield return new WaitForSeconds(10f);
+            }
+            finally
+            {
+                owner.gameObject.AddComponent<CallLog>();
+            }
+        }
+
+        owner.StartCoroutine(Routine());
+        calls.Clear();
+        owner.gameObject.SetActive(false);
+        Assert.Equal(new[] { "owner.OnDisable", "child.OnDisable" }, calls);
+        Assert.Equal(2, owner.GetComponents<CallLog>().Length);
+    }
+
+    [Fact]
     public void ARoutineThatThrowsIsLoggedAndEnds()
     {
         using var log = new LogCapture();
