@@ -101,6 +101,25 @@ public sealed class CafePrestige
 
     private void MatchBaristaIds(List<string> baristaIds)
     {
+        // A broken record's empty slot must not stop the café from building, nor shift the baristas after it.
+        for (var i = baristasData.Count - 1; i >= 0; i--)
+        {
+            if (baristasData[i] != null)
+            {
+                continue;
+            }
+
+            Log.Warning($"[CafePrestige] Saved barista {i} of {cafeConfig.id} is missing; {(i < baristaIds.Count ? "a new one takes its place" : "dropped")}.");
+            if (i < baristaIds.Count)
+            {
+                baristasData[i] = new BaristasData { baristaId = baristaIds[i], level = 0, assignedStation = string.Empty };
+            }
+            else
+            {
+                baristasData.RemoveAt(i);
+            }
+        }
+
         for (var i = 0; i < baristaIds.Count; i++)
         {
             if (i >= baristasData.Count)

@@ -283,3 +283,34 @@ public class PrestigeTests
         Assert.Equal("barista_1", prestige.GetLowestUpgradeCostBarista()!.baristaId);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public class PrestigeRecordRepairTests
+{
+    [Fact]
+    public void AMissingSavedBaristaEntryIsRefilledInPlace()
+    {
+        try
+        {
+            using var log = new Kettlemoor.Engine.LogCapture();
+            var record = new CafePrestigeData(0, 0, 0, new List<BaristasData>
+            {
+                null!,
+                new() { baristaId = "barista_1", level = 2, assignedStation = "station_3" },
+                null!,
+                null!,
+            }, 0);
+
+            var entries = EconomyFixture.Cafe(record: new CafePersistentData { prestigeData = record }).cafePrestige.baristasData;
+
+            Assert.Equal(new[] { "barista_0", "barista_1", "barista_2" }, entries.Select(b => b.baristaId));
+            Assert.Equal((0, 2, 0), (entries[0].level, entries[1].level, entries[2].level));
+            Assert.Equal("station_3", entries[1].assignedStation);
+            Assert.Equal(3, log.Warnings.Count(w => w.StartsWith("[CafePrestige]")));
+        }
+        finally
+        {
+            Kettlemoor.Engine.StaticReset.ResetAll();
+        }
+    }
+}
