@@ -19,6 +19,7 @@ public sealed class CafeStatistics
         CustomersServed = data.customersServed;
         CustomersUnserved = data.customersUnserved;
         coffeeAmountServed = data.coffeeAmountServed ?? new List<CoffeAmountStatData>();
+        coffeeAmountServed.RemoveAll(entry => entry == null);
         CustomersManuallyInvited = data.customersManuallyInvited;
         CustomersManuallyServed = data.customersManuallyServed;
         MostExpensiveCoffeeServedId = data.mostExpensiveCoffeeServedId ?? string.Empty;

@@ -64,6 +64,11 @@ public class CafeEntranceAndStatisticsTests
         stats.AddServedCoffee("coffee_0", 1);
         stats.AddServedCoffee("coffee_1", 2);
         Assert.Equal(new[] { ("coffee_1", 5UL), ("coffee_0", 1UL) }, stats.coffeeAmountServed.Select(c => (c.coffeeId, c.coffeeAmount)));
+
+        // A broken record's empty entry is left out rather than failing every later count.
+        var saved = new CafeStatistics(new CafeStatisticsData { coffeeAmountServed = { null!, new CoffeAmountStatData { coffeeId = "coffee_0", coffeeAmount = 4 } } });
+        saved.AddServedCoffee("coffee_0", 1);
+        Assert.Equal(new[] { ("coffee_0", 5UL) }, saved.coffeeAmountServed.Select(c => (c.coffeeId, c.coffeeAmount)));
     }
 
     [Fact]
