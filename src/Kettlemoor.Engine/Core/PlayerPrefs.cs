@@ -126,7 +126,9 @@ public static class PlayerPrefs
     {
         lock (Gate)
         {
-            Values[key] = value;
+            // Keep the value in the form it has after a restart (parsed from the file), so that reading it
+            // with another getter (an int through GetFloat) answers the same before and after the game restarts.
+            Values[key] = JsonNode.Parse(value.ToJsonString());
             Write();
         }
     }

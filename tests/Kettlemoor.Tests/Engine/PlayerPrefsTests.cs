@@ -47,6 +47,21 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AValueReadsTheSameThroughEachGetterBeforeAndAfterARestart()
+    {
+        PlayerPrefs.SetInt("MasterVol", 1);
+        PlayerPrefs.SetFloat("MusicVol", 2f);
+        (float, int) Read() => (PlayerPrefs.GetFloat("MasterVol", -1f), PlayerPrefs.GetInt("MusicVol", -1));
+
+        var beforeRestart = Read();
+        StaticReset.ResetAll();
+        Application.SetPersistentDataPath(folder);
+
+        Assert.Equal((1f, 2), beforeRestart);
+        Assert.Equal(beforeRestart, Read());
+    }
+
+    [Fact]
     public void AFailedWriteKeepsTheOldFileAndTheNewValueInMemory()
     {
         PlayerPrefs.SetInt("pp_battery", 1);
