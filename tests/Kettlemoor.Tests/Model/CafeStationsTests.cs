@@ -206,15 +206,18 @@ public class CafeStationsWarningTests
         }
     }
 
+    // Eight saved stations, station_i at level i.
+    private static List<CafeStationPersistentData> SavedEntries() => Enumerable.Range(1, 8)
+        .Select(i => new CafeStationPersistentData { stationId = "station_" + i, level = i, assignedCoffeeId = string.Empty })
+        .ToList();
+
     [Fact]
     public void UnknownSavedStationIdsAreRepaired()
     {
         try
         {
             using var log = new LogCapture();
-            var entries = Enumerable.Range(1, 8)
-                .Select(i => new CafeStationPersistentData { stationId = "station_" + i, level = i, assignedCoffeeId = string.Empty })
-                .ToList();
+            var entries = SavedEntries();
             entries[2].stationId = "station_retired";
             entries.Add(new CafeStationPersistentData { stationId = "station_extra", level = 3, assignedCoffeeId = string.Empty });
             var record = new CafePersistentData { stationsData = entries };
@@ -237,9 +240,7 @@ public class CafeStationsWarningTests
         try
         {
             using var log = new LogCapture();
-            var entries = Enumerable.Range(1, 8)
-                .Select(i => new CafeStationPersistentData { stationId = "station_" + i, level = i, assignedCoffeeId = string.Empty })
-                .ToList();
+            var entries = SavedEntries();
             entries[1] = null!;
             var cafe = EconomyFixture.Cafe(record: new CafePersistentData { stationsData = entries });
 
