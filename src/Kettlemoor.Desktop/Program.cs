@@ -3,7 +3,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
 using Kettlemoor.Scene;
-using Kettlemoor.UI;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Desktop;
 

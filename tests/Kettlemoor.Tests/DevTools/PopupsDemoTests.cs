@@ -1,7 +1,7 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
-using Kettlemoor.UI;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.DevTools;
 

@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Tests.Engine.Rendering;
+namespace Kettlemoor.Tests.Engine;
 
 [Collection(WorldCollection.Name)]
 public sealed class AnimatorStateMachineTests

@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 
-namespace Kettlemoor.Tests.Engine.Rendering;
+namespace Kettlemoor.Tests.Engine;
 
 [Collection(WorldCollection.Name)]
 public sealed class AudioSourceTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Tests.Engine.Rendering;
+namespace Kettlemoor.Tests.Engine;
 
 public sealed class ParticleSimulationTests
 {

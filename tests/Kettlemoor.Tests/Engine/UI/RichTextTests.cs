@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 public sealed class RichTextTests
 {

@@ -1,6 +1,6 @@
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 public sealed class ScrollAxisTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 public sealed class TextLayoutTests
 {

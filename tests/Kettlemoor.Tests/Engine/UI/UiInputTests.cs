@@ -3,7 +3,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 [Collection(WorldCollection.Name)]
 public sealed class UiInputTests

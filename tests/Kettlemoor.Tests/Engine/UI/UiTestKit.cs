@@ -2,7 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 /// <summary>Scripted pointer input for interface tests on the headless backend.</summary>
 internal static class UiTestKit

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Tests.Engine.UI;
+namespace Kettlemoor.Tests.Engine;
 
 [Collection(WorldCollection.Name)]
 public sealed class UiTweenTests

@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Config;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class ConfigLoaderTests : IDisposable
@@ -24,7 +24,7 @@ public sealed class ConfigLoaderTests : IDisposable
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(root, name + ".json"), json);
 
     [Fact]
-    public void Tables_read_by_field_name_keep_defaults_for_missing_keys_and_parse_again_each_call()
+    public void TablesReadByFieldNameKeepDefaultsForMissingKeysAndParseAgainEachCall()
     {
         Write("stations_config", "{\"stations\":[{\"id\":\"cafe_1-station_1\",\"multFactor\":1.07,\"baseCost\":4,\"tier\":0,\"extra\":true}]}");
 
@@ -36,7 +36,7 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_perk_without_a_cafe_reads_as_every_cafe()
+    public void APerkWithoutACafeReadsAsEveryCafe()
     {
         Write("corpperk_config", "{\"perks\":[{\"id\":\"a\",\"stars\":3,\"type\":1,\"perkValue\":0.1},{\"id\":\"b\",\"cafeId\":\"cafe_2\"}]}");
 
@@ -67,7 +67,7 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_vip_list_always_comes_from_the_vip_table()
+    public void TheVipListAlwaysComesFromTheVipTable()
     {
         Write("vips_config", "{\"entries\":[{\"id\":\"vip_1\"},{\"id\":\"vip_2\"}]}");
         Write("vip_general_config", "{\"vips\":[{\"id\":\"stale\"}]}");

@@ -1,8 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Tests.Foundation.Localization;
 
-namespace Kettlemoor.Tests.Foundation.Config;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class ViewCatalogueTests : IDisposable
@@ -27,13 +26,13 @@ public sealed class ViewCatalogueTests : IDisposable
     [InlineData("coffee_7", 1, "coffee_unknown")]
     [InlineData("", 1, "coffee_unknown")]
     [InlineData(null, 1, "coffee_unknown")]
-    public void Coffee_pictures_by_index_with_a_fallback(string? id, int index, string sprite)
+    public void CoffeePicturesByIndexWithAFallback(string? id, int index, string sprite)
     {
         Assert.Equal(sprite, Coffees().SpriteForCoffee(id, index));
     }
 
     [Fact]
-    public void Coffee_entries_are_found_by_their_numbered_id_and_unknown_ones_get_a_fresh_fallback()
+    public void CoffeeEntriesAreFoundByTheirNumberedIdAndUnknownOnesGetAFreshFallback()
     {
         var catalogue = Coffees();
 
@@ -56,7 +55,7 @@ public sealed class ViewCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Localized_coffee_names_come_from_the_language_table()
+    public void LocalizedCoffeeNamesComeFromTheLanguageTable()
     {
         using var content = new LocaFixture(("English", "{\"coffee_name_0\":\"Filter Coffee\"}"));
         var manager = new LocalizationManager("English");
@@ -78,14 +77,14 @@ public sealed class ViewCatalogueTests : IDisposable
     [InlineData(1, 5, "#800080")]
     [InlineData(2, 0, "#FF0000")]
     [InlineData(2, 1, "#800000")]
-    public void Rarity_colours_pick_a_pair_and_a_kind(int rarity, int colorType, string expected)
+    public void RarityColoursPickAPairAndAKind(int rarity, int colorType, string expected)
     {
         var catalogue = new BaristasViewConfig { rareUIColor = "#000080", epicUIColor = "#800080", legendUIColor = "#800000" };
         Assert.Equal(Color.FromHex(expected), catalogue.ColorForRarity(rarity, colorType));
     }
 
     [Fact]
-    public void Barista_lookups_fall_back_to_the_default_picture_and_no_model()
+    public void BaristaLookupsFallBackToTheDefaultPictureAndNoModel()
     {
         var catalogue = new BaristasViewConfig
         {
@@ -104,7 +103,7 @@ public sealed class ViewCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Cafe_flags_and_badges_by_id()
+    public void CafeFlagsAndBadgesById()
     {
         var catalogue = new CafeScriptableConfig
         {
@@ -120,7 +119,7 @@ public sealed class ViewCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_catalogues_load_and_a_missing_one_answers_with_fallbacks()
+    public void TheShippedCataloguesLoadAndAMissingOneAnswersWithFallbacks()
     {
         using (var log = new LogCapture())
         {

@@ -2,7 +2,7 @@ using System.Reflection;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Localization;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class EnglishTableTests : IDisposable
@@ -10,7 +10,7 @@ public sealed class EnglishTableTests : IDisposable
     public void Dispose() => StaticReset.ResetAll();
 
     [Fact]
-    public void The_shipped_English_table_reads_cleanly_and_has_every_key_of_the_constants()
+    public void TheShippedEnglishTableReadsCleanlyAndHasEveryKeyOfTheConstants()
     {
         using var log = new LogCapture();
         var manager = new LocalizationManager("English");

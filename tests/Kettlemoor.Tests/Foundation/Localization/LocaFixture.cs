@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Tests.Foundation.Localization;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>A content folder with chosen language tables and an empty data folder, both removed afterwards.</summary>
 public sealed class LocaFixture : IDisposable

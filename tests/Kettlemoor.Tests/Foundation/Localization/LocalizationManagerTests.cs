@@ -2,7 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Localization;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable
@@ -15,7 +15,7 @@ public sealed class LocalizationManagerTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
-    public void A_device_language_without_a_table_reads_English_and_keeps_the_device_language()
+    public void ADeviceLanguageWithoutATableReadsEnglishAndKeepsTheDeviceLanguage()
     {
         using var log = new LogCapture();
 
@@ -28,7 +28,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_players_choice_wins_over_the_device_language_at_the_next_start()
+    public void ThePlayersChoiceWinsOverTheDeviceLanguageAtTheNextStart()
     {
         var first = new LocalizationManager("English");
         int changes = 0;
@@ -51,7 +51,7 @@ public sealed class LocalizationManagerTests : IDisposable
     [InlineData("/tmp/English")]
     [InlineData("english")]
     [InlineData("Loca/English")]
-    public void A_stored_language_that_is_not_a_shipped_table_falls_back_to_English(string stored)
+    public void AStoredLanguageThatIsNotAShippedTableFallsBackToEnglish(string stored)
     {
         PlayerPrefs.SetString("saved_locale", stored);
         using var log = new LogCapture();
@@ -71,7 +71,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_any_table_every_lookup_shows_its_key()
+    public void WithoutAnyTableEveryLookupShowsItsKey()
     {
         File.Delete(Path.Combine(content.Root, "content", "Loca", "English.json"));
         File.Delete(Path.Combine(content.Root, "content", "Loca", "German.json"));
@@ -85,7 +85,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_table_falls_back_to_English_and_non_text_values_are_left_out()
+    public void ABrokenTableFallsBackToEnglishAndNonTextValuesAreLeftOut()
     {
         content.Write("German", "{\"hello\": ");
         content.Write("English", "{\"hello\":\"Hello\",\"count\":3}");
@@ -100,7 +100,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void Localized_gives_empty_keys_back_and_nothing_before_the_manager_exists()
+    public void LocalizedGivesEmptyKeysBackAndNothingBeforeTheManagerExists()
     {
         Assert.Null("hello".Localized());
         Assert.Equal("", "".Localized());
@@ -115,7 +115,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void Text_links_follow_a_language_change_at_once_and_let_go_when_destroyed()
+    public void TextLinksFollowALanguageChangeAtOnceAndLetGoWhenDestroyed()
     {
         using var world = HeadlessHost.Start();
         content.Use();

@@ -1,6 +1,6 @@
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>A game controller that only counts its saves (and can be told to fail one).</summary>
 public sealed class CountingGameController : IGameController

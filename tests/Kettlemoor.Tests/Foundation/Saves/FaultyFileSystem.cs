@@ -1,6 +1,6 @@
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>When the armed fault strikes, relative to the chosen step.</summary>
 public enum FaultTiming

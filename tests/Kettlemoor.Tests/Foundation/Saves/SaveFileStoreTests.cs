@@ -3,7 +3,7 @@ using System.Text.Json;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class SaveFileStoreTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>A fresh temporary folder for one test's save files, removed afterwards.</summary>
 public sealed class SaveFolder : IDisposable

@@ -2,7 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>A shipped café and its corporation saved to real files and built again from them, as at the next start.</summary>
 [Collection(WorldCollection.Name)]

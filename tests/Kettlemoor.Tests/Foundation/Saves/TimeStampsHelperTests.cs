@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class TimeStampsHelperTests : IDisposable

@@ -1,0 +1,9 @@
+namespace Kettlemoor.Ui;
+
+/// <summary>The café camera's station close-up, as far as popups need it: whether it is on, and leaving it.</summary>
+public interface IStationCloseUp
+{
+    bool zoomedIn { get; }
+
+    void ExitStationView();
+}

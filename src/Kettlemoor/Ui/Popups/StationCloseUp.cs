@@ -1,0 +1,25 @@
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Ui;
+
+/// <summary>
+/// Where popups find the café camera's close-up. The café scene registers its camera here; outside a café
+/// (the popups scene alone, the world map) there is no close-up to leave.
+/// </summary>
+public static class StationCloseUp
+{
+    static StationCloseUp() => StaticReset.Register(() => Current = null);
+
+    public static IStationCloseUp? Current { get; set; }
+
+    public static bool IsActive => Current?.zoomedIn == true;
+
+    /// <summary>Leaves the close-up when one is active.</summary>
+    public static void ExitIfActive()
+    {
+        if (Current is { zoomedIn: true } closeUp)
+        {
+            closeUp.ExitStationView();
+        }
+    }
+}

@@ -1,7 +1,0 @@
-namespace Kettlemoor.Meta;
-
-/// <summary>One achievement of "achiev_config"; the achievement feature adds its fields when it lands.</summary>
-public class AchievementConfig
-{
-    public string id = "";
-}

@@ -1,7 +1,0 @@
-namespace Kettlemoor.Meta;
-
-/// <summary>Root of the "collection_config" table: the collectible cards.</summary>
-public class CollectionConfig
-{
-    public List<CollectionCardConfig> collection = new();
-}

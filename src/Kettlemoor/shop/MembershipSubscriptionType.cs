@@ -1,9 +1,0 @@
-namespace Kettlemoor.Shop;
-
-/// <summary>The membership tier.</summary>
-public enum MembershipSubscriptionType
-{
-    Basic = 0,
-    Gold = 1,
-    Platinum = 2,
-}

@@ -1,9 +1,0 @@
-namespace Kettlemoor.UI;
-
-/// <summary>The café camera's station close-up, as far as popups need it: whether it is on, and leaving it.</summary>
-public interface IStationCloseUp
-{
-    bool zoomedIn { get; }
-
-    void ExitStationView();
-}
