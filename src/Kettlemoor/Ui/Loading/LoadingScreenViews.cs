@@ -17,8 +17,6 @@ public static class LoadingScreenViews
     public static readonly Color Cover = Color.FromBytes(74, 46, 30);
     public static readonly Color Cream = Color.FromBytes(250, 236, 212);
 
-    public static void RegisterLoadingScene() => SceneManager.Register(LoadingScreen.SceneName, () => BuildLoadingScreen());
-
     /// <summary>The reusable overlay of the scene "loading", hidden until the scene flow fades it in.</summary>
     public static LoadingScreen BuildLoadingScreen()
     {

@@ -18,7 +18,7 @@ public sealed class OnHoldPopupTests : IDisposable
     {
         var loca = new LocalizationManager("English");
         loca.translation = new Dictionary<string, string> { [OnHoldPopupUI.GoToKey] = text };
-        LocaManagerHelper.Source = () => loca;
+        LocaManagerHelper.Register(() => loca);
         var manager = PopupFixture.Manager();
         PopupPanels.OnHold.Instantiate(manager.transform);
         var onHold = PopupManager.GetPopups<OnHoldPopupUI>().Single();
