@@ -20,7 +20,7 @@ public static class PopupsScene
 
     /// <summary>The panels the scene holds, the shared ones first.</summary>
     public static IReadOnlyList<Prefab> PanelPrefabs =>
-        new[] { PopupPanels.GenericConfirm, PopupPanels.GenericPopup, PopupPanels.OnHold }.Concat(ExtraPanels).ToArray();
+        new[] { GenericConfirmPanel.Prefab, GenericPopupPanel.Prefab, OnHoldPanel.Prefab }.Concat(ExtraPanels).ToArray();
 
     public static void Register() => SceneManager.Register(Name, () => Build());
 

@@ -20,7 +20,7 @@ public sealed class OnHoldPopupTests : IDisposable
         loca.translation = new Dictionary<string, string> { [OnHoldPopupUI.GoToKey] = text };
         LocaManagerHelper.Register(() => loca);
         var manager = PopupFixture.Manager();
-        PopupPanels.OnHold.Instantiate(manager.transform);
+        OnHoldPanel.Prefab.Instantiate(manager.transform);
         var onHold = PopupManager.GetPopups<OnHoldPopupUI>().Single();
 
         PopupManager.Show<OnHoldPopupUI>();
