@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
@@ -226,6 +228,40 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The campaign runs the longer of its 4 h and the summed perk hours, so a row's value is not what it adds: the
+    /// text's promise is checked against the campaign a café actually gets just before and at the row's cups.
+    /// </summary>
+    [Fact]
+    public void Each_campaign_perk_lengthens_the_campaign_by_the_hours_its_text_promises()
+    {
+        var english = ReadFlatJson("Loca/English");
+        var achievements = new FakeAchievements();
+        var corporationPerks = new CorporationPerks(perks, achievements);
+        var campaignRows = corporationPerks.PerksConfig().Where(p => p.type == (int)CorporationPerkType.AdvertisingCampaignDuration).ToList();
+        Assert.NotEmpty(campaignRows);
+        foreach (var cafe in CafeIds)
+        {
+            long CampaignSeconds(int cups)
+            {
+                achievements.GoldenCups = cups;
+                var environment = new BoostEnvironment(corporationPerks, cafe, new FakeMembership(), () => EconomyFixture.Now);
+                return new DoubleRevenueBoost(EconomyFixture.Now, environment).TimeLeftSeconds(EconomyFixture.Now);
+            }
+
+            foreach (var row in campaignRows.Where(p => p.IsForEveryCafe || p.cafeId == cafe))
+            {
+                // The map panel fills {0} with the value itself for a duration perk.
+                string text = string.Format(CultureInfo.InvariantCulture, english[row.name], row.perkValue.ToString(CultureInfo.InvariantCulture), cafe);
+                var promise = Regex.Match(text, @"^\+(\d+) h\b");
+                Assert.True(promise.Success, $"{row.id}: \"{text}\" promises no hours");
+                long added = CampaignSeconds(row.stars) - CampaignSeconds(row.stars - 1);
+                Assert.True(added == long.Parse(promise.Groups[1].Value, CultureInfo.InvariantCulture) * 3600,
+                    $"{cafe}, {row.id} (\"{text}\", value {row.perkValue}): the campaign grows by {added} s");
+            }
+        }
+    }
+
     [Fact]
     public void Coffee_and_barista_ids_match_the_view_catalogues_and_have_texts()
     {
@@ -249,7 +285,7 @@ public sealed class BalanceTablesValidatorTests : IDisposable
 
         foreach (var id in tableIds)
         {
-            int number = int.Parse(id[(kind.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            int number = int.Parse(id[(kind.Length + 1)..], CultureInfo.InvariantCulture);
             Assert.True(number < entries.Count, $"{id} has no catalogue entry in {resource}");
             Assert.True(english.ContainsKey($"{kind}_name_{number}") && english.ContainsKey($"{kind}_description_{number}"), $"{id} has no English name or description");
         }
