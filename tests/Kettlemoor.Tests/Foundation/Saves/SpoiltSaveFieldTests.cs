@@ -4,7 +4,7 @@ using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Tests.Model;
 
-namespace Kettlemoor.Tests.Foundation.Saves;
+namespace Kettlemoor.Tests.Foundation;
 
 /// <summary>
 /// Save files that still parse but hold a value of the wrong kind somewhere: the clean copy must win, the spoilt
