@@ -16,6 +16,9 @@ public sealed class AdService : MonoBehaviour
 
     public static AdService? Instance { get; private set; }
 
+    /// <summary>What the manager is built over; tests set their own before the service wakes.</summary>
+    public Func<IAdsProvider> providerFactory = CreateProvider;
+
     /// <summary>Null until built, and again between an application reset and the next game root.</summary>
     public AdsManager? Manager { get; private set; }
 
@@ -91,7 +94,7 @@ public sealed class AdService : MonoBehaviour
 
         try
         {
-            Manager = new AdsManager(CreateProvider());
+            Manager = new AdsManager(providerFactory());
         }
         catch (Exception e)
         {
