@@ -71,8 +71,10 @@ public sealed class PlaceholderAdsProvider : IAdsProvider
         try
         {
             sdk.ShowRewardedVideo(placementId);
-            await WaitUnscaled(AppConstants.ADMEDIATION.MAX_VIDEO_START_DELAY_SECONDS, () => rewardedVideoStarted);
-            if (!rewardedVideoStarted)
+            // A network that reports the end (a failure, most often) without ever opening has answered already.
+            await WaitUnscaled(AppConstants.ADMEDIATION.MAX_VIDEO_START_DELAY_SECONDS,
+                () => rewardedVideoStarted || result.Result != AdShowResult.ResultStatus.None);
+            if (!rewardedVideoStarted && result.Result == AdShowResult.ResultStatus.None)
             {
                 result.Result = AdShowResult.ResultStatus.Failed;
                 Log.Warning($"{Tag} The rewarded video for {placementId} did not start within {AppConstants.ADMEDIATION.MAX_VIDEO_START_DELAY_SECONDS} seconds.");

@@ -48,6 +48,13 @@ internal sealed class FakeSdk : IRewardedVideoSdk
 
 internal static class AdsTestKit
 {
+    /// <summary>The answer of a task that has already ended (the frames that ended it were stepped by the test).</summary>
+    public static T Answer<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompleted);
+        return task.Result;
+    }
+
     /// <summary>
     /// Steps frames until the show answers, raising the script's events ("opened@0.1 closed@0.5": seconds after
     /// the call) between frames as their time comes; gives the answer and the seconds it took.

@@ -28,7 +28,8 @@ public sealed class PlaceholderAdsProviderTests : IDisposable
     [InlineData("opened@0.1 rewarded@0.5 closed@0.6", ResultStatus.Completed, 0.6)]
     [InlineData("opened@0.1 rewarded@0.5 failed@0.6", ResultStatus.Failed, 0.6)]
     [InlineData("", ResultStatus.Failed, 15.1)]
-    [InlineData("closed@0.5 opened@16 rewarded@16.1", ResultStatus.Failed, 15.1)]
+    [InlineData("failed@0.3 opened@0.35", ResultStatus.Failed, 0.4)]
+    [InlineData("closed@0.5 opened@0.7 rewarded@0.7", ResultStatus.Skipped, 0.6)]
     public void TheNetworksEventsDecideTheAnswerAndItsMoment(string script, ResultStatus expected, double answeredAfter)
     {
         world.Step();
@@ -76,7 +77,7 @@ public sealed class PlaceholderAdsProviderTests : IDisposable
         sdk.Raise("available", Placement);
 
         // The show must wait for its own opened event, not take the stray one above.
-        var (result, seconds) = AdsTestKit.Run(world, () => provider.ShowRewarded(Placement), e => sdk.Raise(e, Placement), "rewarded@0.2 closed@0.3");
+        var (result, seconds) = AdsTestKit.Run(world, () => provider.ShowRewarded(Placement));
 
         Assert.Equal(ResultStatus.Failed, result.Result);
         Assert.True(seconds > 15);
