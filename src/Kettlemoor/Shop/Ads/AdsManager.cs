@@ -49,6 +49,11 @@ public class AdsManager : IDisposable
         {
             return await provider.ShowRewarded(placementId) ?? AdShowResult.Failed(placementId);
         }
+        catch (OperationCanceledException)
+        {
+            Log.Info($"[AdsManager] The rewarded video for {placementId} ended with the game.");
+            return AdShowResult.Failed(placementId);
+        }
         catch (Exception e)
         {
             // An offer that got an exception here would keep its controls disabled for good.

@@ -18,10 +18,8 @@ public static class AdsMockBlockerPanel
         var canvas = UiFactory.CreateCanvas("Blocker", SortingOrder);
         canvas.gameObject.SetActive(false);
         canvas.transform.SetParent(parent, false);
-        var shade = new GameObject("Shade");
-        shade.transform.SetParent(canvas.transform, false);
-        shade.AddComponent<RectTransform>().Stretch();
-        shade.AddComponent<RawImage>().color = Shade;
+        // A plain image: the toolkit's raw image draws nothing without a texture.
+        UiFactory.CreateImage("Shade", canvas.transform, Shade).rectTransform.Stretch();
         AdReportButtons.Create(canvas.transform, completed, skipped, failed);
         return canvas.gameObject;
     }
