@@ -84,5 +84,6 @@ public static class Program
         PopupsScene.Register();
         LoadingScreenViews.RegisterLoadingScene();
         PopupsDemoScene.Register();
+        TapCounterScene.Register();
     }
 }
