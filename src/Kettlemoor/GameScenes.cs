@@ -16,6 +16,7 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
     public const string Gallery = GalleryScene.Name;
     public const string PopupsDemo = PopupsDemoScene.Name;
+    public const string TapCounter = TapCounterScene.Name;
 
     public static void RegisterAll()
     {
@@ -24,5 +25,6 @@ public static class GameScenes
         LoadingScene.Register();
         GalleryScene.Register();
         PopupsDemoScene.Register();
+        TapCounterScene.Register();
     }
 }
