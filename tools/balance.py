@@ -448,8 +448,14 @@ BARISTA_NAMES = [
 ]
 CAFE_NAMES = ["Moorside Corner", "Harbour Roastery", "Old Town Kettle", "Skyline Brewhouse"]
 
+# The advertising campaign runs 4 h, or the summed campaign perk hours (rounded, halves to even) when that is longer:
+# the perk values are not added to the 4 h. So the campaign rows below list the hours each perk adds, and
+# perk_rows() turns them into the values that give exactly that: the first row has to lift the sum past the 4 h.
+CAMPAIGN_BASE_HOURS = 4
+CAMPAIGN = 3
+
 PERKS = [
-    # id, stars, type, value, café or None (every café)
+    # id, stars, type, value (campaign rows: the hours the perk adds), café or None (every café)
     ("perk_revenue_1", 3, 1, 0.1, None),
     ("perk_campaign_1", 6, 3, 1, None),
     ("perk_discount_1", 10, 5, 0.05, None),
@@ -471,16 +477,37 @@ PERK_TEXTS = {
     4: "+{0}% golden beans", 5: "-{0}% station upgrade cost",
 }
 
+def campaign_hours(perk_sum):
+    """The campaign's duration for a sum of campaign perk values, as the boost computes it."""
+    return max(CAMPAIGN_BASE_HOURS, round(perk_sum))
+
+def perk_values():
+    """Each perk's table value: as listed, except the campaign rows, which are found from the hours they add."""
+    values = {}
+    perk_sum = 0
+    for pid, stars, typ, value, cafe in sorted(PERKS, key=lambda p: p[1]):
+        if typ == CAMPAIGN:
+            before = campaign_hours(perk_sum)
+            need = before + value - perk_sum
+            perk_sum += need
+            assert campaign_hours(perk_sum) - before == value, pid
+            values[pid] = need
+        else:
+            values[pid] = value
+    return values
+
 def perk_rows():
     rows = []
+    values = perk_values()
     for pid, stars, typ, value, cafe in PERKS:
-        row = dict(id=pid, name="perk_name_" + pid[len("perk_"):], stars=stars, type=typ, perkValue=value)
+        row = dict(id=pid, name="perk_name_" + pid[len("perk_"):], stars=stars, type=typ, perkValue=values[pid])
         if cafe:
             row["cafeId"] = cafe
         rows.append(row)
     return dict(perks=rows)
 
 def perk_text(pid, typ, value, cafe):
+    # value as listed in PERKS: for a campaign row the hours it adds, which is what its text promises.
     shown = int(round(value * 100)) if typ in (1, 4, 5) else int(value)
     text = PERK_TEXTS[typ].format(shown)
     if cafe:

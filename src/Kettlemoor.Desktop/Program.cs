@@ -1,9 +1,6 @@
-using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Platform;
-using Kettlemoor.Scene;
-using Kettlemoor.Ui;
 
 namespace Kettlemoor.Desktop;
 
@@ -64,8 +61,8 @@ public static class Program
 
         using var host = new GameHost(backend);
         IconAtlas.Prepare();
-        RegisterScenes();
-        SceneManager.LoadScene(options.FirstScene(SplashScreenScene.Name, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
         host.Run(options.Frames ?? 0);
 
         if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))
@@ -74,15 +71,5 @@ public static class Program
         }
 
         return 0;
-    }
-
-    /// <summary>Every scene the launcher can open, the development scenes (for --scene) among them.</summary>
-    private static void RegisterScenes()
-    {
-        SplashScreenScene.Register();
-        GalleryScene.Register();
-        PopupsScene.Register();
-        LoadingScreenViews.RegisterLoadingScene();
-        PopupsDemoScene.Register();
     }
 }

@@ -1,3 +1,4 @@
+using Kettlemoor.Ui;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
@@ -17,7 +18,6 @@ public sealed class GalleryView : MonoBehaviour
 
     public static readonly string[] PageNames = { "Overview", "Text", "Icons", "Scene" };
 
-    private static readonly Color Cream = Color.FromBytes(250, 243, 230);
     private static readonly Color Panel = Color.FromBytes(255, 250, 242);
     private static readonly Color Ink = Color.FromBytes(60, 42, 30);
     private static readonly Color Brown = Color.FromBytes(120, 72, 40);
@@ -140,7 +140,7 @@ public sealed class GalleryView : MonoBehaviour
         var group = row.gameObject.AddComponent<ToggleGroup>();
         for (var i = 0; i < PageNames.Length; i++)
         {
-            var tab = UiFactory.CreateImage("Tab " + PageNames[i], row.transform, Cream, cornerRadius: 22f);
+            var tab = UiFactory.CreateImage("Tab " + PageNames[i], row.transform, Palette.Paper, cornerRadius: 22f);
             var label = UiFactory.CreateText("Label", tab.transform, PageNames[i], 40f, Ink);
             label.bold = true;
             label.rectTransform.Stretch(6f);
@@ -171,7 +171,7 @@ public sealed class GalleryView : MonoBehaviour
     {
         var page = UiFactory.CreateRect("Overview", parent);
         page.Stretch();
-        var lower = UiFactory.CreateImage("Backdrop", page.transform, Cream);
+        var lower = UiFactory.CreateImage("Backdrop", page.transform, Palette.Paper);
         lower.raycastTarget = false;
         lower.rectTransform.anchorMin = Vector2.Zero;
         lower.rectTransform.anchorMax = new Vector2(1f, 0.57f);
@@ -526,7 +526,7 @@ public sealed class GalleryView : MonoBehaviour
     private static void Backdrop(RectTransform page)
     {
         var image = page.gameObject.AddComponent<Image>();
-        image.color = Cream;
+        image.color = Palette.Paper;
         image.raycastTarget = false;
     }
 

@@ -11,7 +11,18 @@ public static class LocaManagerHelper
     /// Where the game's language table lives: the game controller points this at its manager when it creates it.
     /// Null (or a source giving null) means the game controller or its manager does not exist yet.
     /// </summary>
-    public static Func<LocalizationManager?>? Source { get; set; }
+    public static Func<LocalizationManager?>? Source { get; private set; }
+
+    public static void Register(Func<LocalizationManager?> source) => Source = source ?? throw new ArgumentNullException(nameof(source));
+
+    /// <summary>Leaves only when <paramref name="source"/> is the registered one.</summary>
+    public static void Unregister(Func<LocalizationManager?> source)
+    {
+        if (ReferenceEquals(Source, source))
+        {
+            Source = null;
+        }
+    }
 
     /// <summary>
     /// The text of a key: a missing or empty key is given back as it is; with no manager yet the result is null;

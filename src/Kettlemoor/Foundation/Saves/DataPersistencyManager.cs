@@ -38,7 +38,18 @@ public static class DataPersistencyManager
     /// The app text of the cloud document read at start-up, or null when no cloud document was read. The cloud
     /// service puts its own source here; until it does, there is never a cloud document.
     /// </summary>
-    public static Func<string?> CloudAppDataJson { get; set; } = NoCloudDocument;
+    public static Func<string?> CloudAppDataJson { get; private set; } = NoCloudDocument;
+
+    public static void RegisterCloudAppDataJson(Func<string?> source) => CloudAppDataJson = source ?? throw new ArgumentNullException(nameof(source));
+
+    /// <summary>Back to "no cloud document", only when <paramref name="source"/> is the registered one.</summary>
+    public static void UnregisterCloudAppDataJson(Func<string?> source)
+    {
+        if (ReferenceEquals(CloudAppDataJson, source))
+        {
+            CloudAppDataJson = NoCloudDocument;
+        }
+    }
 
     /// <summary>The files behind the saves; tests put a failing file system here.</summary>
     internal static ISaveFileSystem FileSystem

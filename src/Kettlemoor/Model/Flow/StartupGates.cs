@@ -11,9 +11,31 @@ public static class StartupGates
 {
     static StartupGates() => StaticReset.Register(Restore);
 
-    public static IPrivacyConsent Consent { get; set; } = new StoredPrivacyConsent();
+    public static IPrivacyConsent Consent { get; private set; } = new StoredPrivacyConsent();
 
-    public static ICloudGameState Cloud { get; set; } = new NoCloudService();
+    public static ICloudGameState Cloud { get; private set; } = new NoCloudService();
+
+    public static void RegisterConsent(IPrivacyConsent consent) => Consent = consent ?? throw new ArgumentNullException(nameof(consent));
+
+    /// <summary>Back to the stored setting, only when <paramref name="consent"/> is the registered one.</summary>
+    public static void UnregisterConsent(IPrivacyConsent consent)
+    {
+        if (ReferenceEquals(Consent, consent))
+        {
+            Consent = new StoredPrivacyConsent();
+        }
+    }
+
+    public static void RegisterCloud(ICloudGameState cloud) => Cloud = cloud ?? throw new ArgumentNullException(nameof(cloud));
+
+    /// <summary>Back to no cloud, only when <paramref name="cloud"/> is the registered one.</summary>
+    public static void UnregisterCloud(ICloudGameState cloud)
+    {
+        if (ReferenceEquals(Cloud, cloud))
+        {
+            Cloud = new NoCloudService();
+        }
+    }
 
     public static void Restore()
     {

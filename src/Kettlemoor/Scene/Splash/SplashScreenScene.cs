@@ -1,3 +1,4 @@
+using Kettlemoor.Ui;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
@@ -10,12 +11,10 @@ public static class SplashScreenScene
 {
     public const string Name = "splashScreen";
 
-    public const string Title = "Kettlemoor";
+    public const string Title = GameTexts.Title;
 
     public const string Tagline = "coffee · company · crowds";
 
-    private static readonly Color TitleColor = Color.FromBytes(0xFF, 0xF4, 0xE0);
-    private static readonly Color TaglineColor = Color.FromBytes(0xE8, 0xC3, 0x8F);
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -36,15 +35,15 @@ public static class SplashScreenScene
         // The name on a dark, softly outlined panel high on the wall (reference 1080×1920 layout).
         var canvas = UiFactory.CreateCanvas("Splash Canvas");
         var panel = UiFactory.CreateImage("Title Panel", canvas.transform, Color.Black.WithAlpha(0.35f), cornerRadius: 36f);
-        panel.outlineColor = TaglineColor.WithAlpha(0.6f);
+        panel.outlineColor = Palette.Caramel.WithAlpha(0.6f);
         panel.outlineWidth = 4f;
         panel.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(910f, 300f));
 
-        var title = UiFactory.CreateText("Title", panel.transform, Title, 150f, TitleColor);
+        var title = UiFactory.CreateText("Title", panel.transform, Title, 150f, Palette.Cream);
         title.bold = true;
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(880f, 190f));
 
-        var tagline = UiFactory.CreateText("Tagline", panel.transform, Tagline, 44f, TaglineColor);
+        var tagline = UiFactory.CreateText("Tagline", panel.transform, Tagline, 44f, Palette.Caramel);
         tagline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(880f, 60f));
 
         // The first loading screen covers the start-up and opens onto the first café; the loader makes the

@@ -14,11 +14,6 @@ public static class LoadingScreenViews
     /// <summary>Above the popups: nothing may show through a loading screen.</summary>
     public const int SortingOrder = 1000;
 
-    public static readonly Color Cover = Color.FromBytes(74, 46, 30);
-    public static readonly Color Cream = Color.FromBytes(250, 236, 212);
-
-    public static void RegisterLoadingScene() => SceneManager.Register(LoadingScreen.SceneName, () => BuildLoadingScreen());
-
     /// <summary>The reusable overlay of the scene "loading", hidden until the scene flow fades it in.</summary>
     public static LoadingScreen BuildLoadingScreen()
     {
@@ -46,9 +41,9 @@ public static class LoadingScreenViews
         canvas.transform.SetParent(root.transform, false);
         CoverWithTitle(canvas.transform);
         var peeps = Peeps(canvas.transform);
-        var version = UiFactory.CreateText("Version", canvas.transform, string.Empty, 34f, Cream, HorizontalAlignment.Left);
+        var version = UiFactory.CreateText("Version", canvas.transform, string.Empty, 34f, Palette.Cream, HorizontalAlignment.Left);
         version.rectTransform.Place(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(500f, 60f), new Vector2(0f, 0f));
-        var playerId = UiFactory.CreateText("PlayerId", canvas.transform, string.Empty, 34f, Cream, HorizontalAlignment.Right);
+        var playerId = UiFactory.CreateText("PlayerId", canvas.transform, string.Empty, 34f, Palette.Cream, HorizontalAlignment.Right);
         playerId.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(600f, 60f), new Vector2(1f, 0f));
 
         var cafe = UiFactory.CreateRect("CafePicture", canvas.transform).gameObject.AddComponent<RawImage>();
@@ -57,7 +52,7 @@ public static class LoadingScreenViews
         var iris = UiFactory.CreateRect("Iris", canvas.transform).gameObject.AddComponent<TransitionImage>();
         iris.rectTransform.Stretch();
         iris.shader = "transition_circle";
-        iris.color = Cover;
+        iris.color = Palette.Espresso;
         iris.floats["centre_x"] = 0.5f;
         iris.floats["centre_y"] = 0.5f;
         iris.floats["softness"] = 0.02f;
@@ -81,7 +76,7 @@ public static class LoadingScreenViews
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         var camera = go.AddComponent<Camera>();
-        camera.backgroundColor = Cover;
+        camera.backgroundColor = Palette.Espresso;
         camera.cullingMask = 0;
         camera.depth = 50f;
         return camera;
@@ -89,9 +84,9 @@ public static class LoadingScreenViews
 
     private static void CoverWithTitle(Transform canvas)
     {
-        var cover = UiFactory.CreateImage("Cover", canvas, Cover);
+        var cover = UiFactory.CreateImage("Cover", canvas, Palette.Espresso);
         cover.rectTransform.Stretch();
-        var title = UiFactory.CreateText("Title", canvas, "Kettlemoor", 120f, Cream);
+        var title = UiFactory.CreateText("Title", canvas, GameTexts.Title, 120f, Palette.Cream);
         title.bold = true;
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1000f, 200f));
     }

@@ -12,15 +12,17 @@ public static class PopupsScene
     /// <summary>Draws above the HUD and the screens, below the loading overlay.</summary>
     public const int SortingOrder = 100;
 
+    public const string Name = PopupManager.SceneName;
+
     private static readonly List<Prefab> ExtraPanels = new();
 
     static PopupsScene() => StaticReset.Register(ExtraPanels.Clear);
 
     /// <summary>The panels the scene holds, the shared ones first.</summary>
     public static IReadOnlyList<Prefab> PanelPrefabs =>
-        new[] { PopupPanels.GenericConfirm, PopupPanels.GenericPopup, PopupPanels.OnHold }.Concat(ExtraPanels).ToArray();
+        new[] { GenericConfirmPanel.Prefab, GenericPopupPanel.Prefab, OnHoldPanel.Prefab }.Concat(ExtraPanels).ToArray();
 
-    public static void Register() => SceneManager.Register(PopupManager.SceneName, () => Build());
+    public static void Register() => SceneManager.Register(Name, () => Build());
 
     /// <summary>Adds a feature's popup panel to the scene (from the next load on).</summary>
     public static void AddPanel(Prefab panel)

@@ -10,7 +10,18 @@ public static class StationCloseUp
 {
     static StationCloseUp() => StaticReset.Register(() => Current = null);
 
-    public static IStationCloseUp? Current { get; set; }
+    public static IStationCloseUp? Current { get; private set; }
+
+    public static void Register(IStationCloseUp closeUp) => Current = closeUp ?? throw new ArgumentNullException(nameof(closeUp));
+
+    /// <summary>Leaves only when <paramref name="closeUp"/> is the registered one: a café scene unloading after the next one loaded changes nothing.</summary>
+    public static void Unregister(IStationCloseUp closeUp)
+    {
+        if (ReferenceEquals(Current, closeUp))
+        {
+            Current = null;
+        }
+    }
 
     public static bool IsActive => Current?.zoomedIn == true;
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Kettlemoor.Tests.Model;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
@@ -227,6 +229,40 @@ public sealed class BalanceTablesValidatorTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The campaign runs the longer of its 4 h and the summed perk hours, so a row's value is not what it adds: the
+    /// text's promise is checked against the campaign a café actually gets just before and at the row's cups.
+    /// </summary>
+    [Fact]
+    public void EachCampaignPerkLengthensTheCampaignByTheHoursItsTextPromises()
+    {
+        var english = ReadFlatJson("Loca/English");
+        var achievements = new FakeAchievements();
+        var corporationPerks = new CorporationPerks(perks, achievements);
+        var campaignRows = corporationPerks.PerksConfig().Where(p => p.type == (int)CorporationPerkType.AdvertisingCampaignDuration).ToList();
+        Assert.NotEmpty(campaignRows);
+        foreach (var cafe in CafeIds)
+        {
+            long CampaignSeconds(int cups)
+            {
+                achievements.GoldenCups = cups;
+                var environment = new BoostEnvironment(corporationPerks, cafe, new FakeMembership(), () => EconomyFixture.Now);
+                return new DoubleRevenueBoost(EconomyFixture.Now, environment).TimeLeftSeconds(EconomyFixture.Now);
+            }
+
+            foreach (var row in campaignRows.Where(p => p.IsForEveryCafe || p.cafeId == cafe))
+            {
+                // The map panel fills {0} with the value itself for a duration perk.
+                string text = string.Format(CultureInfo.InvariantCulture, english[row.name], row.perkValue.ToString(CultureInfo.InvariantCulture), cafe);
+                var promise = Regex.Match(text, @"^\+(\d+) h\b");
+                Assert.True(promise.Success, $"{row.id}: \"{text}\" promises no hours");
+                long added = CampaignSeconds(row.stars) - CampaignSeconds(row.stars - 1);
+                Assert.True(added == long.Parse(promise.Groups[1].Value, CultureInfo.InvariantCulture) * 3600,
+                    $"{cafe}, {row.id} (\"{text}\", value {row.perkValue}): the campaign grows by {added} s");
+            }
+        }
+    }
+
     [Fact]
     public void CoffeeAndBaristaIdsMatchTheViewCataloguesAndHaveTexts()
     {
@@ -250,7 +286,7 @@ public sealed class BalanceTablesValidatorTests : IDisposable
 
         foreach (var id in tableIds)
         {
-            int number = int.Parse(id[(kind.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            int number = int.Parse(id[(kind.Length + 1)..], CultureInfo.InvariantCulture);
             Assert.True(number < entries.Count, $"{id} has no catalogue entry in {resource}");
             Assert.True(english.ContainsKey($"{kind}_name_{number}") && english.ContainsKey($"{kind}_description_{number}"), $"{id} has no English name or description");
         }

@@ -170,7 +170,7 @@ public sealed class DataPersistencyManagerTests : IDisposable
             folder.Write("appData.json", localText);
         }
 
-        DataPersistencyManager.CloudAppDataJson = () => cloudText;
+        DataPersistencyManager.RegisterCloudAppDataJson(() => cloudText);
         using var log = new LogCapture();
 
         DataPersistencyManager.CheckForConflictsBetweenLocalAndCloudData();

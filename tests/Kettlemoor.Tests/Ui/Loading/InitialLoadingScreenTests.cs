@@ -15,8 +15,8 @@ public sealed class InitialLoadingScreenTests : IDisposable
 
     public InitialLoadingScreenTests()
     {
-        StartupGates.Consent = gates;
-        StartupGates.Cloud = gates;
+        StartupGates.RegisterConsent(gates);
+        StartupGates.RegisterCloud(gates);
         Application.Version = "2.3.4";
     }
 

@@ -18,9 +18,9 @@ public sealed class OnHoldPopupTests : IDisposable
     {
         var loca = new LocalizationManager("English");
         loca.translation = new Dictionary<string, string> { [OnHoldPopupUI.GoToKey] = text };
-        LocaManagerHelper.Source = () => loca;
+        LocaManagerHelper.Register(() => loca);
         var manager = PopupFixture.Manager();
-        PopupPanels.OnHold.Instantiate(manager.transform);
+        OnHoldPanel.Prefab.Instantiate(manager.transform);
         var onHold = PopupManager.GetPopups<OnHoldPopupUI>().Single();
 
         PopupManager.Show<OnHoldPopupUI>();

@@ -13,7 +13,7 @@ public sealed class PopupManagerTests : IDisposable
 
     public PopupManagerTests()
     {
-        InterfaceSounds.Player = new RecordedSounds(steps);
+        InterfaceSounds.Register(new RecordedSounds(steps));
         manager = PopupFixture.Manager();
         new GameObject("Back").AddComponent<BackButtonManager>();
     }
@@ -237,7 +237,7 @@ public sealed class PopupManagerTests : IDisposable
     public void APopupThatNeedsTheWholeScreenLeavesTheStationCloseUp()
     {
         var closeUp = new RecordedCloseUp();
-        StationCloseUp.Current = closeUp;
+        StationCloseUp.Register(closeUp);
         var wide = PopupFixture.Panel<WidePopup>(manager, "wide");
         PopupFixture.Panel<LoggingPopup>(manager, "small");
 

@@ -1,0 +1,28 @@
+using Kettlemoor.DevTools;
+using Kettlemoor.Scene;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor;
+
+/// <summary>
+/// Every scene of the game by name, registered in one call. The launcher calls <see cref="RegisterAll"/> before it
+/// opens the first scene, and tests that boot the real game call it too, so a new scene is added here and nowhere
+/// else. Development scenes register themselves only in development builds.
+/// </summary>
+public static class GameScenes
+{
+    public const string Splash = SplashScreenScene.Name;
+    public const string Popups = PopupsScene.Name;
+    public const string Loading = LoadingScene.Name;
+    public const string Gallery = GalleryScene.Name;
+    public const string PopupsDemo = PopupsDemoScene.Name;
+
+    public static void RegisterAll()
+    {
+        SplashScreenScene.Register();
+        PopupsScene.Register();
+        LoadingScene.Register();
+        GalleryScene.Register();
+        PopupsDemoScene.Register();
+    }
+}

@@ -1,0 +1,31 @@
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Ui;
+
+/// <summary>
+/// The game's own colours, shared by every panel, overlay and scene so that one cream is one cream. Scene dressing
+/// that only one picture uses (the still life's steel and pastry) keeps its colours beside its meshes.
+/// </summary>
+public static class Palette
+{
+    /// <summary>Text and titles on the dark brown covers.</summary>
+    public static readonly Color Cream = Color.FromBytes(250, 236, 212);
+
+    /// <summary>The loading covers and the dark side of the café's brand.</summary>
+    public static readonly Color Espresso = Color.FromBytes(74, 46, 30);
+
+    /// <summary>Second lines under a title: taglines, hints.</summary>
+    public static readonly Color Caramel = Color.FromBytes(0xE8, 0xC3, 0x8F);
+
+    /// <summary>The paper of popup boxes.</summary>
+    public static readonly Color Paper = Color.FromBytes(250, 244, 232);
+
+    /// <summary>Outlines of popup boxes and the text on paper.</summary>
+    public static readonly Color Walnut = Color.FromBytes(120, 84, 52);
+
+    /// <summary>Cancel and close buttons.</summary>
+    public static readonly Color Brick = Color.FromBytes(204, 92, 70);
+
+    /// <summary>The dimmed backdrop behind an open popup.</summary>
+    public static readonly Color Backdrop = new(0.08f, 0.05f, 0.03f, 0.62f);
+}
