@@ -47,6 +47,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     // Set once the start-up has chosen between the device's and the cloud's save: an upload before that would
     // overwrite the player's cloud document with a save nobody picked.
     private bool hasChosenData;
+    private SeamProviders? seams;
 
     static GameController() => StaticReset.Register(() => Instance = null);
 
@@ -266,8 +267,14 @@ public sealed class GameController : MonoBehaviour, IGameController
         Instance = this;
         DontDestroyOnLoad(gameObject);
         services = GameFlowServices.Next();
-        ActiveGameController.Register(this);
-        DataPersistencyManager.CloudAppDataJson = () => StartupGates.Cloud.firebaseUserState?.AppDataJson;
+        seams = new SeamProviders
+        {
+            Controller = this,
+            Localization = () => LocaManager,
+            ActiveCafe = () => ActiveCafe,
+            CloudAppDataJson = () => StartupGates.Cloud.firebaseUserState?.AppDataJson,
+        };
+        Seams.Attach(seams);
         StartCoroutine(StartupRoutine());
         Log.OnMessageLogged += HandleLog;
     }
@@ -333,7 +340,10 @@ public sealed class GameController : MonoBehaviour, IGameController
         services.CafeTracking.Cleanup();
         DetachCorp(CafeCorp);
         LogErrorsAsExceptions();
-        ActiveGameController.Unregister(this);
+        if (seams != null)
+        {
+            Seams.Detach(seams);
+        }
         if (Instance == this)
         {
             Instance = null;
@@ -343,7 +353,6 @@ public sealed class GameController : MonoBehaviour, IGameController
     private IEnumerator StartupRoutine()
     {
         LocaManager = new LocalizationManager();
-        LocaManagerHelper.Source = () => Instance != null ? Instance.LocaManager : null;
         yield return PopupManager.EnsureIsLoaded();
         while (Instance == null)
         {

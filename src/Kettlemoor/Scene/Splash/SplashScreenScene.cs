@@ -2,7 +2,6 @@ using Kettlemoor.Ui;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
 

@@ -31,7 +31,7 @@ public interface IStartupPopups
 /// </summary>
 public sealed class NeutralStartupPopups : IStartupPopups
 {
-    public void ShowGDPRNotice() => StartupGates.Consent = new ConsentForThisRun();
+    public void ShowGDPRNotice() => Seams.Attach(new SeamProviders { Consent = new ConsentForThisRun() });
 
     public void ShowPlayPopup(ICloudGameState cloud) => cloud.canReadGameState = true;
 
