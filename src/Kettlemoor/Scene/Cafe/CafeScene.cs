@@ -28,6 +28,9 @@ public static class CafeScene
     };
 
     private static readonly Color Background = Color.FromBytes(0x2B, 0x1D, 0x17);
+    private static readonly Color WallColour = Color.FromBytes(0xF1, 0xE2, 0xC6);
+
+    private const float WallHeight = 4f;
 
     public static void Register()
     {
@@ -93,17 +96,27 @@ public static class CafeScene
         floor.transform.localScale = new Vector3(Tiles * TileSize, 1f, Tiles * TileSize);
         floor.AddComponent<ClickableCollider>().onClick.AddListener(touch.FloorTapped);
 
-        var light = new Material(colours.Light, "FloorTile");
+        // The tiles, each a shade off the next as worn tiles are, and the two walls at the back.
         var offset = (Tiles - 1) * TileSize / 2f;
         for (var x = 0; x < Tiles; x++)
         {
             for (var z = 0; z < Tiles; z++)
             {
-                if ((x + z) % 2 == 0)
-                {
-                    Primitives.Part(parent, PrimitiveMesh.Box, light, new Vector3((x * TileSize) - offset, 0.01f, (z * TileSize) - offset), new Vector3(TileSize, 0.02f, TileSize), name: "Tile");
-                }
+                var shade = 0.86f + ((((x * 7) + (z * 5)) % 32) * 0.007f);
+                var tile = new Material(Shade((x + z) % 2 == 0 ? colours.Light : colours.Dark, shade), "FloorTile");
+                Primitives.Part(parent, PrimitiveMesh.Box, tile, new Vector3((x * TileSize) - offset, 0.01f, (z * TileSize) - offset), new Vector3(TileSize, 0.02f, TileSize), name: "Tile");
             }
         }
+
+        var wall = new Material(WallColour, "Wall");
+        var trim = new Material(colours.Dark, "WallTrim");
+        var size = Tiles * TileSize;
+        var half = size / 2f;
+        Primitives.Part(parent, PrimitiveMesh.Box, wall, new Vector3(0f, WallHeight / 2f, half + 0.05f), new Vector3(size, WallHeight, 0.1f), name: "BackWall");
+        Primitives.Part(parent, PrimitiveMesh.Box, wall, new Vector3(half + 0.05f, WallHeight / 2f, 0f), new Vector3(0.1f, WallHeight, size), name: "SideWall");
+        Primitives.Part(parent, PrimitiveMesh.Box, trim, new Vector3(0f, 0.15f, half - 0.01f), new Vector3(size, 0.3f, 0.06f), name: "BackTrim");
+        Primitives.Part(parent, PrimitiveMesh.Box, trim, new Vector3(half - 0.01f, 0.15f, 0f), new Vector3(0.06f, 0.3f, size), name: "SideTrim");
     }
+
+    private static Color Shade(Color c, float factor) => new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f));
 }
