@@ -1,3 +1,4 @@
+using Kettlemoor.Art;
 using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
@@ -77,6 +78,8 @@ public static class Program
             return 1;
         }
 
+        // The content's pictures join the atlas before its first lookup paints it.
+        CatalogueArt.Register();
         if (IconAtlas.Get("coffee") is { } icon)
         {
             backend.SetWindowIcon(icon);

@@ -82,9 +82,13 @@ public sealed class InitialLoadingScreenTests : IDisposable
         Assert.True(screen.IsWaitingAnimationOn);
     }
 
-    [Fact]
-    public void TheTransitionShowsTheCafePictureThroughTheShaderForThreeQuartersOfASecondThenRemovesTheOverlay()
+    // The overlay may be revealing the café while the game is paused: the transition keeps to the real clock.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void TheTransitionShowsTheCafePictureThroughTheShaderForThreeQuartersOfASecondThenRemovesTheOverlay(float timeScale)
     {
+        Time.timeScale = timeScale;
         var screen = LoadingScreenViews.BuildInitialLoadingScreen();
         var temp = screen.tempCamera!;
         var transition = screen.camTransition!;
