@@ -77,9 +77,22 @@ public sealed class HostPlayTarget : IPlayTarget
 
     public Vector2 ScreenSize => new(backend.ScreenWidth, backend.ScreenHeight);
 
-    public bool HasQuit => host.IsShutDown || Application.IsQuitting;
+    public bool HasQuit => host.IsShutDown;
 
-    public void RunFrame() => host.RunFrame();
+    public void RunFrame()
+    {
+        host.RunFrame();
+        ShutDownOnQuit(host);
+    }
+
+    /// <summary>Ends a quitting game as the frame loop does: the quit calls (the last save), then every object goes.</summary>
+    internal static void ShutDownOnQuit(GameHost host)
+    {
+        if (Application.IsQuitting && !host.IsShutDown)
+        {
+            host.Shutdown();
+        }
+    }
 
     public void Enqueue(InputEvent e) => backend.Enqueue(e);
 
@@ -104,9 +117,13 @@ public sealed class HeadlessPlayTarget : IPlayTarget
 
     public Vector2 ScreenSize => new(world.Backend.ScreenWidth, world.Backend.ScreenHeight);
 
-    public bool HasQuit => world.Host.IsShutDown || Application.IsQuitting;
+    public bool HasQuit => world.Host.IsShutDown;
 
-    public void RunFrame() => world.Step();
+    public void RunFrame()
+    {
+        world.Step();
+        HostPlayTarget.ShutDownOnQuit(world.Host);
+    }
 
     public void Enqueue(InputEvent e) => world.Backend.Enqueue(e);
 
