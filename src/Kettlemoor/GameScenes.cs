@@ -16,6 +16,7 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
     public const string Gallery = GalleryScene.Name;
     public const string PopupsDemo = PopupsDemoScene.Name;
+    public const string TapCounter = TapCounterScene.Name;
     public const string Empty = EmptyScene.Name;
     public const string CafeCommon = CafeCommonScene.Name;
     public const string Map = MapScene.Name;
@@ -34,5 +35,6 @@ public static class GameScenes
         MapScene.Register();
         GalleryScene.Register();
         PopupsDemoScene.Register();
+        TapCounterScene.Register();
     }
 }
