@@ -130,6 +130,22 @@ public sealed class InitialLoadingScreenTests : IDisposable
 
         public string UserId { get; set; } = string.Empty;
 
+        public bool isSyncingToCloud => false;
+
+        public CloudGameDocument? firebaseUserState => null;
+
         public string GetUserId() => UserId;
+
+        public bool IsReady() => true;
+
+        public bool IsLoggedIn() => false;
+
+        public void TriggerReadGameState()
+        {
+        }
+
+        public void WriteGameState()
+        {
+        }
     }
 }
