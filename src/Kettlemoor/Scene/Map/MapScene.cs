@@ -20,7 +20,7 @@ public static class MapScene
             t.mapContainer = globe.Container;
             t.worldCam = globe.Camera;
             t.rotatingObjects = globe.Decorations.ToList();
-            t.stopForSecondsOnTouch = 1f;
+            t.stopForSecondsOnTouch = 0f;
             t.navigationType = MapGlobeTouchControls.NavigationType.Rotate;
         });
         var tutorials = root.AddComponent<MapTutorialController>();

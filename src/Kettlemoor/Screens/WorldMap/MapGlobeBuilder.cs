@@ -282,7 +282,7 @@ public static class MapGlobeBuilder
         var normal = Vector3.Normalize(place);
         var toCamera = Vector3.Normalize(mapCamera.transform.position - place);
         var across = Vector3.Normalize(toCamera - Vector3.Dot(toCamera, normal) * normal);
-        var eye = place + normal * 0.75f + across * 1.9f;
+        var eye = place + normal * 1.1f + across * 3.1f;
         var look = EulerMath.LookRotation(place + normal * 0.3f - eye, normal);
 
         // Back into the rig's unturned frame, so the view point moves with the globe.
@@ -293,7 +293,7 @@ public static class MapGlobeBuilder
         cameraObject.transform.localRotation = Quaternion.Normalize(unturn * look);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = false;
-        camera.fieldOfView = 34f;
+        camera.fieldOfView = 38f;
         camera.enabled = false;
         return camera;
     }

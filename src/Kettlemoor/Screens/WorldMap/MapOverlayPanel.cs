@@ -95,7 +95,7 @@ public static class MapOverlayPanel
 
     private static void BuildTopBar(Transform parent, MapRootView root)
     {
-        var bar = UiFactory.CreateImage("Top Bar", parent, PanelColor);
+        var bar = UiFactory.CreateImage("Top Bar", parent, Palette.Espresso);
         bar.rectTransform.At(0f, 0f, 1080f, TopBar);
         var back = UiFactory.CreateButton(BackButtonName, bar.transform, string.Empty, Palette.Brick);
         back.GetComponent<RectTransform>()!.At(20f, 14f, 84f, 84f);
@@ -152,7 +152,7 @@ public static class MapOverlayPanel
         badge.raycastTarget = false;
 
         var animator = slider.gameObject.AddComponent<Animator>();
-        SlideAnimator(animator, slider, slider.sizeDelta.Y + TopBar);
+        SlideAnimator(animator, slider, slider.sizeDelta.Y + 8f);
         return slider.gameObject.AddComponent<CorpPerkViewController>(c =>
         {
             c.pullButton = tab;
@@ -165,7 +165,7 @@ public static class MapOverlayPanel
 
     private static readonly Color GoldenCup = Color.FromBytes(246, 196, 64);
 
-    /// <summary>The panel slides up out of sight (its pull tab stays under the top bar) and back.</summary>
+    /// <summary>The panel slides up behind the top bar, its pull tab left hanging under the bar, and back.</summary>
     private static void SlideAnimator(Animator animator, RectTransform slider, float travel)
     {
         var machine = animator.stateMachine;
