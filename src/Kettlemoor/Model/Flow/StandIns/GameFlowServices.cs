@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
 
@@ -30,11 +31,9 @@ public sealed class GameFlowServices
 
     public IAds Ads { get; init; } = new NeutralDeviceServices();
 
-    public IBatteryLevel BatteryLevel { get; init; } = new NeutralDeviceServices();
-
     public ICrashReporter CrashReporter { get; init; } = new NeutralDeviceServices();
 
-    public INotifications Notifications { get; init; } = new NeutralNotifications();
+    public INotifications Notifications { get; init; } = new ActiveNotifications();
 
     public IStartupPopups Popups { get; init; } = new NeutralStartupPopups();
 }
