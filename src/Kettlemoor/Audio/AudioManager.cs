@@ -35,6 +35,9 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     public float prevSFXVolume;
     public float prevAmbienceVolume;
 
+    /// <summary>The café whose music is kept and resumed; the game controller's active café unless a test gives another.</summary>
+    public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
+
     private static AudioManager? instance;
     private SeamProviders? seams;
     private GameController? subscribedController;
@@ -363,7 +366,7 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     public void StoreResumePoint()
     {
         var source = CurrentMusicSource();
-        var cafe = GameController.Instance?.ActiveCafe?.CafeId;
+        var cafe = activeCafeId();
         var clip = PlaylistController.All.Count > 0 ? PlaylistController.All[0].ActiveClip : null;
         if (source != null && audioClipData != null && cafe != null && clip != null)
         {
@@ -475,7 +478,7 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
             controller.sceneWillChangeEvent += StoreResumePoint;
         }
 
-        SetPlaylist(controller?.ActiveCafe?.CafeId);
+        SetPlaylist(activeCafeId());
     }
 
     private void SetLevel(string key, float volume, bool save)
