@@ -58,6 +58,7 @@ public sealed class BatterySaveLevelController : MonoBehaviour, IBatteryLevel
             QualityController.SetHighQuality();
         }
 
+        Log.Info($"[Battery] Level {_batterySaveLevel}: {Application.TargetFrameRate} frames a second, quality {QualitySettings.Current.Name}.");
         OnBatterySaveModeChanged?.Invoke(_batterySaveLevel);
     }
 }
