@@ -24,6 +24,9 @@ namespace Kettlemoor.Foundation;
 /// constructor gave to every key the text lacks, and never leaves a text, nested record, list or array null.
 /// A value of the wrong kind, or out of its field's range, gets a warning line and the safe value (the
 /// constructor's, or the clamped number). Only text that is not a JSON object at all fails the read.
+/// A read is clean when every value present had the kind the writer gives its field and lay in its range; the
+/// paths of the fields that did not are reported, so that a save can prefer a clean copy to a repaired one.
+/// Unknown keys and missing keys never make a read unclean: another version of the game may have written them.
 /// Supported field types: string, bool, every integer type, float, double, enums, nested record classes or
 /// structs with a parameterless constructor, <see cref="List{T}"/> and one-dimensional arrays of those.
 /// Any other field type is a programming fault and throws <see cref="InvalidOperationException"/>.
@@ -79,9 +82,26 @@ public static class RecordJson
     /// object that shares no key with the record fails too, since it would read as a blank record.
     /// </summary>
     internal static bool TryFromJson<T>(string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out string? error)
+        where T : class => TryFromJson(text, requireKnownKey, out record, out _, out error);
+
+    /// <summary>
+    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>, and names the fields whose values were not
+    /// of their field's kind or range (paths such as "CafePersistentData.stationsData[2].level"); the record is
+    /// the tolerant read either way. An empty list means the text read cleanly.
+    /// </summary>
+    public static bool TryFromJson<T>(string? text, [NotNullWhen(true)] out T? record, out IReadOnlyList<string> spoiltFields, out string? error)
+        where T : class => TryFromJson(text, requireKnownKey: false, out record, out spoiltFields, out error);
+
+    /// <summary>
+    /// The full form of the read: with <paramref name="requireKnownKey"/> an object sharing no key with the record
+    /// fails; <paramref name="spoiltFields"/> names the fields that did not read cleanly.
+    /// </summary>
+    internal static bool TryFromJson<T>(
+        string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out IReadOnlyList<string> spoiltFields, out string? error)
         where T : class
     {
         record = null;
+        spoiltFields = Array.Empty<string>();
         var shape = RecordShape.Of(typeof(T));
         if (!TryParseObject(text, out JsonDocument? document, out error))
         {
@@ -96,7 +116,7 @@ public static class RecordJson
                 return false;
             }
 
-            record = (T)Read(shape, shape.Create(), document.RootElement, typeof(T).Name);
+            record = (T)Read(shape, shape.Create(), document.RootElement, typeof(T).Name, out spoiltFields);
         }
 
         return true;
@@ -124,7 +144,7 @@ public static class RecordJson
 
         using (document)
         {
-            Read(shape, target, document.RootElement, target.GetType().Name);
+            Read(shape, target, document.RootElement, target.GetType().Name, out _);
         }
 
         return true;
@@ -146,14 +166,16 @@ public static class RecordJson
         string text = ToJson(record);
         var shape = RecordShape.Of(record.GetType());
         using var document = JsonDocument.Parse(text, ReadOptions);
-        return (T)Read(shape, shape.Create(), document.RootElement, record.GetType().Name);
+        return (T)Read(shape, shape.Create(), document.RootElement, record.GetType().Name, out _);
     }
 
     /// <summary>Fills the record from a parsed object and makes it complete; gives the (boxed) record.</summary>
-    private static object Read(RecordShape shape, object record, JsonElement root, string rootName)
+    private static object Read(RecordShape shape, object record, JsonElement root, string rootName, out IReadOnlyList<string> spoiltFields)
     {
-        new RecordReader(rootName).Populate(shape, ref record, root, 0);
+        var reader = new RecordReader(rootName);
+        reader.Populate(shape, ref record, root, 0);
         RecordShape.Complete(shape, ref record, 0);
+        spoiltFields = reader.SpoiltFields;
         return record;
     }
 
@@ -393,15 +415,23 @@ public static class RecordJson
         }
     }
 
-    /// <summary>Fills records from parsed JSON, one warning line per value it cannot take.</summary>
+    /// <summary>
+    /// Fills records from parsed JSON, one warning line per value it cannot take, and keeps the path of every
+    /// value that was not what the writer gives its field.
+    /// </summary>
     private sealed class RecordReader
     {
         private readonly List<string> path = new();
+
+        // Made only for a spoilt text: a clean read, the common one, allocates nothing for it.
+        private List<string>? spoilt;
 
         public RecordReader(string rootName)
         {
             path.Add(rootName);
         }
+
+        public IReadOnlyList<string> SpoiltFields => (IReadOnlyList<string>?)spoilt ?? Array.Empty<string>();
 
         public void Populate(RecordShape shape, ref object record, JsonElement element, int depth)
         {
@@ -428,17 +458,21 @@ public static class RecordJson
             value = null;
             if (element.ValueKind == JsonValueKind.Null)
             {
-                // A null for a reference value reads as its empty form; for a plain value it changes nothing.
+                // A null for a reference value reads as its empty form; for a plain value it changes nothing. The
+                // writer never writes null, so either way the text is not one the game wrote.
                 switch (kind.Kind)
                 {
                     case Kind.String:
+                        MarkSpoilt();
                         value = string.Empty;
                         return true;
                     case Kind.List:
                     case Kind.Array:
+                        MarkSpoilt();
                         value = RecordShape.EmptySequence(kind);
                         return true;
                     case Kind.Record:
+                        MarkSpoilt();
                         value = RecordShape.Of(kind.Type).Create();
                         return true;
                     default:
@@ -526,12 +560,15 @@ public static class RecordJson
                     value = element.GetString() ?? string.Empty;
                     return true;
                 case JsonValueKind.Number:
+                    MarkSpoilt();
                     value = element.GetRawText();
                     return true;
                 case JsonValueKind.True:
+                    MarkSpoilt();
                     value = "True";
                     return true;
                 case JsonValueKind.False:
+                    MarkSpoilt();
                     value = "False";
                     return true;
                 default:
@@ -553,6 +590,7 @@ public static class RecordJson
                     value = false;
                     return true;
                 case JsonValueKind.Number when element.TryGetDouble(out double number):
+                    MarkSpoilt();
                     value = number != 0;
                     return true;
                 case JsonValueKind.String when bool.TryParse(element.GetString(), out bool parsed):
@@ -654,6 +692,8 @@ public static class RecordJson
                 string name = element.GetString() ?? string.Empty;
                 if (Enum.TryParse(enumType, name, ignoreCase: false, out object? parsed))
                 {
+                    // The writer gives the number; a name still reads, but the text is not the game's own.
+                    MarkSpoilt();
                     value = parsed;
                     return true;
                 }
@@ -692,8 +732,10 @@ public static class RecordJson
                 Warn("is NaN; read as 0");
                 real = 0;
             }
-            else if (real > limit || real < -limit)
+            else if (single ? float.IsInfinity((float)real) : (real > limit || real < -limit))
             {
+                // A float is compared after rounding: the writer's text of float.MaxValue, read as a double, lies
+                // a little above it and is still the float's own value.
                 real = real > 0 ? limit : -limit;
                 Warn($"is {raw}, beyond its range; read as {real.ToString("R", CultureInfo.InvariantCulture)}");
             }
@@ -741,6 +783,25 @@ public static class RecordJson
             _ => current.ToString() ?? "the default",
         };
 
-        private void Warn(string problem) => Log.Warning($"{Tag} {string.Concat(path)} {problem}.");
+        // Every warning is about a value the writer would not have written, so it also spoils the read.
+        private void Warn(string problem)
+        {
+            string at = MarkSpoilt();
+            Log.Warning($"{Tag} {at} {problem}.");
+        }
+
+        private string MarkSpoilt()
+        {
+            string at = string.Concat(path);
+            spoilt ??= new List<string>();
+
+            // One value can draw two complaints (a quoted number out of range); it is one spoilt field.
+            if (spoilt.Count == 0 || !string.Equals(spoilt[^1], at, StringComparison.Ordinal))
+            {
+                spoilt.Add(at);
+            }
+
+            return at;
+        }
     }
 }

@@ -160,7 +160,7 @@ public static class DataPersistencyManager
     }
 
     internal static T? LoadLocalData<T>(string propertyKey)
-        where T : class => store.Load(propertyKey, ParseOrThrow<T>);
+        where T : class => store.Load(propertyKey, ReadCopy<T>);
 
     internal static void PersistData<T>(string propertyKey, T data)
         where T : class
@@ -183,7 +183,29 @@ public static class DataPersistencyManager
             return;
         }
 
-        store.Persist(propertyKey, text, t => TryParse<T>(t, out _, out _));
+        store.Persist(propertyKey, text, Examine<T>);
+    }
+
+    /// <summary>
+    /// A café's record from its text in the cloud document, or null when that text is unreadable or spoilt: a
+    /// cloud copy with a field the game never writes counts as no data for the café, so its local save is used
+    /// rather than the repaired cloud copy.
+    /// </summary>
+    public static CafePersistentData? ReadCloudCafeText(string? text)
+    {
+        if (!TryParse(text, out CafePersistentData? record, out var spoilt, out var error))
+        {
+            Log.Warning($"{Tag} The cloud save of a café cannot be read ({error}); the local save is used.");
+            return null;
+        }
+
+        if (spoilt.Count > 0)
+        {
+            Log.Warning($"{Tag} The cloud save of a café does not read cleanly: its {SaveFileStore.FieldList(spoilt)} held values the game never writes; the local save is used.");
+            return null;
+        }
+
+        return record;
     }
 
     /// <summary>
@@ -194,9 +216,19 @@ public static class DataPersistencyManager
     internal static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string? error)
         where T : class => RecordJson.TryFromJson(text, requireKnownKey: true, out record, out error);
 
-    private static T ParseOrThrow<T>(string text)
+    private static bool TryParse<T>(
+        string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out IReadOnlyList<string> spoiltFields, out string? error)
+        where T : class => RecordJson.TryFromJson(text, requireKnownKey: true, out record, out spoiltFields, out error);
+
+    private static SaveCopy<T> ReadCopy<T>(string text)
         where T : class =>
-        TryParse(text, out T? record, out var error) ? record : throw new FormatException(error);
+        TryParse(text, out T? record, out var spoilt, out var error) ? new SaveCopy<T>(record, spoilt) : throw new FormatException(error);
+
+    private static SaveCopyState Examine<T>(string text)
+        where T : class =>
+        !TryParse(text, out T? _, out var spoilt, out _) ? SaveCopyState.Unreadable
+            : spoilt.Count == 0 ? SaveCopyState.Clean
+            : SaveCopyState.Spoilt;
 
     private static bool IsSafeFileNamePart(string id) =>
         id.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && id.IndexOfAny(['/', '\\']) < 0 && id != "." && id != "..";

@@ -13,6 +13,13 @@ namespace Kettlemoor.Foundation;
 /// read is never overwritten blindly: before its first new save both broken files are kept beside it under a
 /// ".corrupt-" name with a time stamp, so that the player or support can still recover them.
 /// </para>
+/// <para>
+/// A copy can also be spoilt: it holds a record, but some field of it had a value the game never writes, which
+/// the reader replaced by a safe one. A clean copy is preferred to a spoilt one, and a spoilt main file is kept
+/// aside in the same way before it is overwritten, since its other fields may hold progress the backup lacks.
+/// When neither copy is clean the repaired main file (else backup) is used: one bad field never costs the
+/// whole save.
+/// </para>
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -35,8 +42,8 @@ public sealed class SaveFileStore
     // Keys whose files were looked at in this run; only those already known can skip the check before a write.
     private readonly HashSet<string> examinedKeys = new(StringComparer.Ordinal);
 
-    // Keys whose two copies were both unreadable: their files are kept aside before the first write.
-    private readonly HashSet<string> brokenKeys = new(StringComparer.Ordinal);
+    // Keys with copies to keep aside before the first write: which of the two, and whether the backup was clean.
+    private readonly Dictionary<string, (Copies Copies, bool BackupClean)> keepAside = new(StringComparer.Ordinal);
 
     public SaveFileStore(ISaveFileSystem fileSystem, Func<string> folder)
     {
@@ -69,6 +76,14 @@ public sealed class SaveFileStore
         }
     }
 
+    [Flags]
+    private enum Copies
+    {
+        None = 0,
+        Main = 1,
+        Backup = 2,
+    }
+
     /// <summary>
     /// Reads the record of a key: the main file, else the backup. <paramref name="parse"/> turns a text into the
     /// record; it throws or gives null for a text that holds no record, and the copy then counts as unreadable.
@@ -77,12 +92,26 @@ public sealed class SaveFileStore
     public T? Load<T>(string key, Func<string, T?> parse)
         where T : class
     {
+        ArgumentNullException.ThrowIfNull(parse);
+        return Load(key, text => new SaveCopy<T>(parse(text), Array.Empty<string>()));
+    }
+
+    /// <summary>
+    /// Reads the record of a key, preferring a clean copy: the main file when it reads cleanly, else a clean
+    /// backup (with a warning naming the main file's spoilt fields, which is kept aside before the next save),
+    /// else the repaired main file, else the repaired backup (with an error line naming the fields).
+    /// <paramref name="read"/> throws or gives no record for a text that holds none (an unreadable copy).
+    /// </summary>
+    public T? Load<T>(string key, Func<string, SaveCopy<T>> read)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(read);
         lock (gate)
         {
             if (pendingWrites.TryGetValue(key, out var pending))
             {
                 // The disk still holds an older save than the game's last one: the unwritten text is the truth.
-                var record = TryParse(pending.Text, parse, out _);
+                var record = TryRead(pending.Text, read, out _).Record;
                 if (record != null)
                 {
                     return record;
@@ -102,30 +131,40 @@ public sealed class SaveFileStore
                 return null;
             }
 
-            bool sawUnreadable = false;
-            var fromMain = ReadCopy(mainPath, parse, ref sawUnreadable);
-            if (fromMain != null)
+            var main = ReadCopy(mainPath, read);
+            examinedKeys.Add(key);
+            if (main.State == SaveCopyState.Clean)
             {
-                MarkSound(key);
-                return fromMain;
+                keepAside.Remove(key);
+                return main.Record;
             }
 
-            var fromBackup = ReadCopy(backupPath, parse, ref sawUnreadable);
-            examinedKeys.Add(key);
-            if (fromBackup != null)
+            var backup = ReadCopy(backupPath, read);
+            NoteCopiesToKeep(key, main.State, backup.State);
+            if (backup.State == SaveCopyState.Clean)
             {
-                if (sawUnreadable)
+                if (main.State == SaveCopyState.Spoilt)
+                {
+                    Log.Warning($"{Tag} '{key}' was read from its backup '{Path.GetFileName(backupPath)}': its main file's {FieldList(main.SpoiltFields)} did not read cleanly; the main file is kept aside before the next save.");
+                }
+                else if (main.State == SaveCopyState.Unreadable)
                 {
                     Log.Warning($"{Tag} '{key}' was read from its backup '{Path.GetFileName(backupPath)}'.");
                 }
 
-                brokenKeys.Remove(key);
-                return fromBackup;
+                return backup.Record;
             }
 
-            if (sawUnreadable)
+            var repaired = main.Record != null ? main : backup;
+            if (repaired.Record != null)
             {
-                brokenKeys.Add(key);
+                string used = Path.GetFileName(main.Record != null ? mainPath : backupPath);
+                Log.Error($"{Tag} No save file of '{key}' reads cleanly; '{used}' is used with safe values for its {FieldList(repaired.SpoiltFields)}, and the files are kept aside before the next save.");
+                return repaired.Record;
+            }
+
+            if (main.State == SaveCopyState.Unreadable || backup.State == SaveCopyState.Unreadable)
+            {
                 Log.Error($"{Tag} Neither save file of '{key}' could be read; a new record will be started and the broken files are kept aside before it is saved.");
             }
 
@@ -141,12 +180,23 @@ public sealed class SaveFileStore
     /// </summary>
     public bool Persist(string key, string text, Func<string, bool> isReadable)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(isReadable);
+        return Persist(key, text, t => isReadable(t) ? SaveCopyState.Clean : SaveCopyState.Unreadable);
+    }
+
+    /// <summary>
+    /// As <see cref="Persist(string, string, Func{string, bool})"/>; <paramref name="examine"/> tells whether a
+    /// text on disk is clean, spoilt or unreadable (it may throw for an unreadable one), so that a copy worth
+    /// keeping aside is kept even when the key was never loaded in this run.
+    /// </summary>
+    public bool Persist(string key, string text, Func<string, SaveCopyState> examine)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(examine);
         lock (gate)
         {
             RetryPendingWrites(except: key);
-            return WriteNow(key, new PendingWrite(text, isReadable));
+            return WriteNow(key, new PendingWrite(text, examine));
         }
     }
 
@@ -167,33 +217,61 @@ public sealed class SaveFileStore
         {
             pendingWrites.Clear();
             examinedKeys.Clear();
-            brokenKeys.Clear();
+            keepAside.Clear();
         }
     }
 
-    private static T? TryParse<T>(string text, Func<string, T?> parse, out string? error)
+    private static SaveCopy<T> TryRead<T>(string text, Func<string, SaveCopy<T>> read, out string? error)
         where T : class
     {
         try
         {
-            var record = parse(text);
-            error = record == null ? "the text holds no record" : null;
-            return record;
+            var copy = read(text);
+            error = copy.Record == null ? "the text holds no record" : null;
+            return copy;
         }
         catch (Exception e)
         {
             error = e.Message;
-            return null;
+            return default;
         }
     }
 
-    private void MarkSound(string key)
+    /// <summary>
+    /// Which copies to keep aside before the next write: none while the main file is clean; a spoilt main file
+    /// when the backup is clean (an unreadable one is a torn write with nothing in it to recover); and every
+    /// copy on disk when neither is clean.
+    /// </summary>
+    private void NoteCopiesToKeep(string key, SaveCopyState main, SaveCopyState backup)
     {
-        examinedKeys.Add(key);
-        brokenKeys.Remove(key);
+        Copies copies = main == SaveCopyState.Clean ? Copies.None
+            : backup == SaveCopyState.Clean ? (main == SaveCopyState.Spoilt ? Copies.Main : Copies.None)
+            : (main == SaveCopyState.Missing ? Copies.None : Copies.Main) | (backup == SaveCopyState.Missing ? Copies.None : Copies.Backup);
+        if (copies == Copies.None)
+        {
+            keepAside.Remove(key);
+        }
+        else
+        {
+            keepAside[key] = (copies, backup == SaveCopyState.Clean);
+        }
     }
 
-    private T? ReadCopy<T>(string path, Func<string, T?> parse, ref bool sawUnreadable)
+    /// <summary>"field X" or "fields X, Y and 3 more": the spoilt fields of a copy, for a log line.</summary>
+    internal static string FieldList(IReadOnlyList<string> fields)
+    {
+        const int Named = 5;
+        if (fields.Count == 0)
+        {
+            return "fields";
+        }
+
+        string names = string.Join(", ", fields.Take(Named));
+        string label = fields.Count == 1 ? "field " : "fields ";
+        return fields.Count > Named ? label + names + $" and {fields.Count - Named} more" : label + names;
+    }
+
+    private Copy<T> ReadCopy<T>(string path, Func<string, SaveCopy<T>> read)
         where T : class
     {
         string text;
@@ -201,26 +279,26 @@ public sealed class SaveFileStore
         {
             if (!FileSystem.FileExists(path))
             {
-                return null;
+                return new Copy<T>(SaveCopyState.Missing, null, Array.Empty<string>());
             }
 
             text = DecodeText(FileSystem.ReadAllBytes(path, MaxFileBytes));
         }
         catch (Exception e)
         {
-            sawUnreadable = true;
             Log.Error($"{Tag} Could not read save file '{Path.GetFileName(path)}': {e.Message}");
-            return null;
+            return new Copy<T>(SaveCopyState.Unreadable, null, Array.Empty<string>());
         }
 
-        var record = TryParse(text, parse, out var error);
-        if (record == null)
+        var copy = TryRead(text, read, out var error);
+        if (copy.Record == null)
         {
-            sawUnreadable = true;
             Log.Error($"{Tag} Save file '{Path.GetFileName(path)}' is unreadable: {error}");
+            return new Copy<T>(SaveCopyState.Unreadable, null, Array.Empty<string>());
         }
 
-        return record;
+        var spoilt = copy.SpoiltFields ?? Array.Empty<string>();
+        return new Copy<T>(spoilt.Count == 0 ? SaveCopyState.Clean : SaveCopyState.Spoilt, copy.Record, spoilt);
     }
 
     private static string DecodeText(byte[] bytes)
@@ -256,13 +334,13 @@ public sealed class SaveFileStore
             FileSystem.CreateDirectory(Path.GetDirectoryName(mainPath)!);
             if (!examinedKeys.Contains(key))
             {
-                Examine(key, mainPath, backupPath, write.IsReadable);
+                Examine(key, mainPath, backupPath, write.Examine);
             }
 
-            if (brokenKeys.Contains(key))
+            if (keepAside.TryGetValue(key, out var copies))
             {
-                KeepBrokenCopies(key, mainPath, backupPath);
-                brokenKeys.Remove(key);
+                KeepCopiesAside(key, mainPath, backupPath, copies.Copies, copies.BackupClean);
+                keepAside.Remove(key);
             }
 
             var bytes = StrictUtf8.GetBytes(write.Text);
@@ -323,45 +401,42 @@ public sealed class SaveFileStore
         }
     }
 
-    private void Examine(string key, string mainPath, string backupPath, Func<string, bool> isReadable)
+    private void Examine(string key, string mainPath, string backupPath, Func<string, SaveCopyState> examine)
     {
-        bool anyPresent = false;
-        foreach (var path in new[] { mainPath, backupPath })
-        {
-            if (!FileSystem.FileExists(path))
-            {
-                continue;
-            }
+        var main = ExamineCopy(mainPath, examine);
 
-            anyPresent = true;
-            try
-            {
-                if (isReadable(DecodeText(FileSystem.ReadAllBytes(path, MaxFileBytes))))
-                {
-                    examinedKeys.Add(key);
-                    return;
-                }
-            }
-            catch (Exception)
-            {
-                // Unreadable: the same as a text that holds no record.
-            }
+        // A clean main file settles it, as at a load: the backup need not be read.
+        var backup = main == SaveCopyState.Clean ? SaveCopyState.Missing : ExamineCopy(backupPath, examine);
+        examinedKeys.Add(key);
+        NoteCopiesToKeep(key, main, backup);
+    }
+
+    private SaveCopyState ExamineCopy(string path, Func<string, SaveCopyState> examine)
+    {
+        if (!FileSystem.FileExists(path))
+        {
+            return SaveCopyState.Missing;
         }
 
-        examinedKeys.Add(key);
-        if (anyPresent)
+        try
         {
-            brokenKeys.Add(key);
+            var state = examine(DecodeText(FileSystem.ReadAllBytes(path, MaxFileBytes)));
+            return state == SaveCopyState.Missing ? SaveCopyState.Unreadable : state;
+        }
+        catch (Exception)
+        {
+            // Unreadable: the same as a text that holds no record.
+            return SaveCopyState.Unreadable;
         }
     }
 
-    private void KeepBrokenCopies(string key, string mainPath, string backupPath)
+    private void KeepCopiesAside(string key, string mainPath, string backupPath, Copies copies, bool backupClean)
     {
         var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var kept = new List<string>();
-        foreach (var path in new[] { mainPath, backupPath })
+        foreach (var (path, copy) in new[] { (mainPath, Copies.Main), (backupPath, Copies.Backup) })
         {
-            if (!FileSystem.FileExists(path))
+            if ((copies & copy) == 0 || !FileSystem.FileExists(path))
             {
                 continue;
             }
@@ -377,8 +452,48 @@ public sealed class SaveFileStore
             kept.Add(Path.GetFileName(target));
         }
 
-        Log.Error($"{Tag} The save files of '{key}' could not be read; kept them as {string.Join(" and ", kept.Select(k => "'" + k + "'"))} before writing a new save.");
+        if (kept.Count == 0)
+        {
+            return;
+        }
+
+        string names = string.Join(" and ", kept.Select(k => "'" + k + "'"));
+        if (backupClean)
+        {
+            // The backup was clean and the player lost nothing; the copy is for support.
+            Log.Warning($"{Tag} The main save file of '{key}' did not read cleanly; kept it as {names} before writing a new save.");
+        }
+        else
+        {
+            Log.Error($"{Tag} The save files of '{key}' could not be read cleanly; kept them as {names} before writing a new save.");
+        }
     }
 
-    private sealed record PendingWrite(string Text, Func<string, bool> IsReadable);
+    private sealed record PendingWrite(string Text, Func<string, SaveCopyState> Examine);
+
+    private readonly record struct Copy<T>(SaveCopyState State, T? Record, IReadOnlyList<string> SpoiltFields)
+        where T : class;
 }
+
+/// <summary>What a copy of a save holds, as far as a load is concerned.</summary>
+public enum SaveCopyState
+{
+    /// <summary>There is no such file.</summary>
+    Missing,
+
+    /// <summary>The file cannot be read or holds no record.</summary>
+    Unreadable,
+
+    /// <summary>The file holds a record, but some field of it had to be replaced by a safe value.</summary>
+    Spoilt,
+
+    /// <summary>The file holds a record, every field of it as the game writes it.</summary>
+    Clean,
+}
+
+/// <summary>
+/// One copy's text read into a record: <see cref="Record"/> is null when it holds none, and
+/// <see cref="SpoiltFields"/> names the fields that did not read cleanly (none for a clean copy).
+/// </summary>
+public readonly record struct SaveCopy<T>(T? Record, IReadOnlyList<string> SpoiltFields)
+    where T : class;

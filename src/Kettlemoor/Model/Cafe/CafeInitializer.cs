@@ -17,7 +17,8 @@ public sealed class CafeInitializer
 
     /// <param name="loadLocalCafeData">The café's local save record by café id; null when it has no file.</param>
     /// <param name="cloudCafeText">The café's text in the chosen cloud document by café id; null when it has none.</param>
-    /// <param name="parseCafeText">Reads a café record from its JSON text.</param>
+    /// <param name="parseCafeText">Reads a café record from its JSON text; null when the text holds no record the
+    /// café should take (<see cref="DataPersistencyManager.ReadCloudCafeText"/> also refuses a spoilt one).</param>
     public CafeInitializer(
         Func<string, CafePersistentData?> loadLocalCafeData,
         Func<string, string?> cloudCafeText,
@@ -84,14 +85,25 @@ public sealed class CafeInitializer
             return loadLocalCafeData(cafeId);
         }
 
+        CafePersistentData? record;
         try
         {
-            return parseCafeText(text);
+            record = parseCafeText(text);
         }
         catch (Exception exception)
         {
             Log.Exception(exception, $"[CafeInitializer] Cloud text of {cafeId} does not read; using the local save.");
             return loadLocalCafeData(cafeId);
         }
+
+        // No record from a text that is there (unreadable, or spoilt and refused) is no cloud data for the café:
+        // starting it blank would throw away the local progress.
+        if (record == null)
+        {
+            Log.Warning($"[CafeInitializer] Cloud text of {cafeId} gave no record; using the local save.");
+            return loadLocalCafeData(cafeId);
+        }
+
+        return record;
     }
 }
