@@ -8,6 +8,8 @@ namespace Kettlemoor.Tests.Services;
 public sealed class AppServiceTests : IDisposable
 {
     private const long Start = 1_800_000_000;
+    private readonly string previousDataPath = Application.PersistentDataPath;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "kettlemoor-app-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost world = HeadlessHost.Start();
     private readonly ApplicationPersistedData appData = new();
     private readonly List<bool> shown = new();
@@ -17,6 +19,7 @@ public sealed class AppServiceTests : IDisposable
 
     public AppServiceTests()
     {
+        Application.SetPersistentDataPath(dataFolder);
         WallClock.SetUnixSeconds(Start);
         service = new GameObject("app").AddComponent<AppService>(s => s.Hooks = new AppHooks
         {
@@ -31,6 +34,8 @@ public sealed class AppServiceTests : IDisposable
     {
         world.Dispose();
         WallClock.Set(null);
+        Application.SetPersistentDataPath(previousDataPath);
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     private bool TryAt(long seconds)
