@@ -1,5 +1,6 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor;
@@ -20,6 +21,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SplashScreenScene.Register();
+        OnlinePopups.RegisterPanels();
         PopupsScene.Register();
         LoadingScene.Register();
         GalleryScene.Register();
