@@ -14,12 +14,17 @@ public sealed class AnalyticsReceivers
 
     public AnalyticsReceivers(Func<string>? dataFolder = null, bool? socialInitialised = null)
     {
-        Cloud = new RecordingReceiver("cloud_analytics", dataFolder);
-        Social = new RecordingReceiver("social_events", dataFolder);
-        Attribution = new RecordingReceiver("attribution", dataFolder);
-        CrashReports = new RecordingReceiver("crash_reports", dataFolder);
+        Cloud = new RecordingReceiver("cloud_analytics", dataFolder, journal);
+        Social = new RecordingReceiver("social_events", dataFolder, journal);
+        Attribution = new RecordingReceiver("attribution", dataFolder, journal);
+        CrashReports = new RecordingReceiver("crash_reports", dataFolder, journal);
         SocialInitialised = socialInitialised ?? !string.Equals(GameSettings.Current.GetString(SocialEventsSetting, "true"), "false", StringComparison.OrdinalIgnoreCase);
     }
+
+    private readonly List<(string Receiver, RecordedEvent Event)> journal = new();
+
+    /// <summary>Every event of every receiver, in the order they were sent.</summary>
+    public IReadOnlyList<(string Receiver, RecordedEvent Event)> Journal => journal;
 
     public RecordingReceiver Cloud { get; }
 

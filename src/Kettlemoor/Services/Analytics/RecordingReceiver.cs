@@ -18,9 +18,12 @@ public sealed class RecordingReceiver
     private readonly Func<string> dataFolder;
     private bool warned;
 
-    public RecordingReceiver(string name, Func<string>? dataFolder = null)
+    private readonly List<(string Receiver, RecordedEvent Event)>? journal;
+
+    public RecordingReceiver(string name, Func<string>? dataFolder = null, List<(string Receiver, RecordedEvent Event)>? journal = null)
     {
         Name = name;
+        this.journal = journal;
         this.dataFolder = dataFolder ?? (() => Application.PersistentDataPath);
     }
 
@@ -37,6 +40,7 @@ public sealed class RecordingReceiver
             .ToList();
         var recorded = new RecordedEvent(eventName, kept, parameters == null);
         events.Add(recorded);
+        journal?.Add((Name, recorded));
         var line = new Dictionary<string, object?>
         {
             ["event"] = eventName,
