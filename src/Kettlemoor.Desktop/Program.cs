@@ -1,5 +1,9 @@
+using Kettlemoor.Art;
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.Raylib;
+using Kettlemoor.Model;
 using Kettlemoor.Platform;
 
 namespace Kettlemoor.Desktop;
@@ -25,6 +29,26 @@ public static class Program
 
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
+        }
+
+        if (options.PlayRefusal(Application.IsDevelopmentBuild) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return 2;
+        }
+
+        string? script = null;
+        if (options.Play != null)
+        {
+            try
+            {
+                script = File.ReadAllText(options.Play);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The play script '{options.Play}' can't be read: {e.Message}");
+                return 2;
+            }
         }
 
         if (options.DataDir != null)
@@ -54,15 +78,26 @@ public static class Program
             return 1;
         }
 
+        // The content's pictures join the atlas before its first lookup paints it.
+        CatalogueArt.Register();
         if (IconAtlas.Get("coffee") is { } icon)
         {
             backend.SetWindowIcon(icon);
         }
 
-        using var host = new GameHost(backend);
+        var scripted = script != null ? new ScriptedBackend(backend) : null;
+        using var host = new GameHost(scripted ?? (IBackend)backend);
         IconAtlas.Prepare();
         GameScenes.RegisterAll();
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
+        if (scripted != null)
+        {
+            QVAnalytics.Sink = new RecordingAnalyticsSink();
+            var status = new PlayRunner(new HostPlayTarget(host, scripted)).Run(script!);
+            host.Shutdown();
+            return status;
+        }
+
         host.Run(options.Frames ?? 0);
 
         if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.Raylib.Pointer;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// The desktop backend: a resizable portrait window drawn with raylib (OpenGL), fed by the mouse (finger 0),
-/// the wheel and the keyboard, with a TrueType interface font found through fontconfig and sound where a
+/// The desktop backend: a resizable portrait window drawn with raylib (OpenGL), fed by the mouse (finger 0,
+/// from the platform's own event stream where there is one, see <see cref="PointerStreamMerger"/>), the wheel
+/// and the keyboard, with a TrueType interface font found through fontconfig and sound where a
 /// device opens.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -25,8 +27,10 @@ public sealed class RaylibBackend : IBackend
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
     private readonly HashSet<KeyboardKey> pressedThisFrame = new();
+    private readonly List<PlatformPointerEvent> pointerBatch = new();
+    private readonly PointerStreamMerger pointer;
+    private IPlatformPointerSource? pointerSource;
     private bool hasFrame;
-    private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool disposed;
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
@@ -51,6 +55,10 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(width / 4, height / 4);
         FitToMonitor(width, height);
         SetTargetFrameRate(Application.TargetFrameRate);
+        pointerSource = OpenPointerSource(title);
+        pointer = pointerSource == null
+            ? new PointerStreamMerger(RL.GetMousePosition(), pointerInside: true, focused: true)
+            : new PointerStreamMerger(pointerSource.StartPosition, pointerSource.StartedInside, pointerSource.StartedFocused);
 
         var regularFile = FontLocator.Find();
         var boldFile = FontLocator.Find(bold: true);
@@ -82,33 +90,25 @@ public sealed class RaylibBackend : IBackend
 
     public void PollInput(List<InputEvent> into)
     {
-        var mouse = RL.GetMousePosition();
-        if (mouse != lastMouse)
+        pointerBatch.Clear();
+        if (pointerSource != null)
         {
-            if (!float.IsNaN(lastMouse.X))
+            try
             {
-                into.Add(new InputEvent(InputEventKind.PointerMove, mouse));
+                pointerSource.Drain(pointerBatch);
             }
-
-            lastMouse = mouse;
+            catch (Exception e)
+            {
+                Log.Exception(e, "[Raylib] Reading the pointer stream failed; the mouse is polled from now on");
+                pointerSource.Dispose();
+                pointerSource = null;
+            }
         }
 
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            into.Add(new InputEvent(InputEventKind.PointerDown, mouse));
-        }
-
-        if (RL.IsMouseButtonReleased(MouseButton.Left))
-        {
-            into.Add(new InputEvent(InputEventKind.PointerUp, mouse));
-        }
-
+        var mouse = RL.GetMousePosition();
         // Only the vertical wheel: a sideways swipe on a touchpad is not a zoom.
-        var wheel = RL.GetMouseWheelMoveV().Y;
-        if (wheel != 0)
-        {
-            into.Add(new InputEvent(InputEventKind.Wheel, mouse, Amount: wheel));
-        }
+        var polled = new PolledPointer(mouse, RL.IsMouseButtonPressed(MouseButton.Left), RL.IsMouseButtonReleased(MouseButton.Left), RL.GetMouseWheelMoveV().Y);
+        pointer.Merge(pointerBatch, polled, into);
 
         // Presses come from raylib's queue, which keeps a tap that went down and up between two frames;
         // such a tap gets its release at once so that no key is left held.
@@ -254,6 +254,8 @@ public sealed class RaylibBackend : IBackend
         }
 
         disposed = true;
+        pointerSource?.Dispose();
+        pointerSource = null;
         if (deviceAudio != null)
         {
             deviceAudio.Dispose();
@@ -270,6 +272,33 @@ public sealed class RaylibBackend : IBackend
         }
 
         RL.CloseWindow();
+    }
+
+    /// <summary>The platform's pointer stream, or null (logged) where the mouse can only be polled.</summary>
+    private static unsafe IPlatformPointerSource? OpenPointerSource(string title)
+    {
+        string? whyNot;
+        IPlatformPointerSource? source;
+        if (OperatingSystem.IsWindows())
+        {
+            source = WindowsPointerSource.TryOpen((nint)RL.GetWindowHandle(), RL.GetMousePosition(), out whyNot);
+        }
+        else if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            source = X11PointerSource.TryOpen(title, RL.GetScreenWidth(), RL.GetScreenHeight(), out whyNot);
+        }
+        else
+        {
+            // macOS: raylib's polling only; a click shorter than a frame can be missed there.
+            return null;
+        }
+
+        if (source == null)
+        {
+            Log.Warning($"[Raylib] The mouse is polled once a frame, so a very quick click can be missed: {whyNot}.");
+        }
+
+        return source;
     }
 
     private static IAudioBackend OpenAudio(out RaylibAudio? device)

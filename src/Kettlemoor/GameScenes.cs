@@ -17,6 +17,13 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
     public const string Gallery = GalleryScene.Name;
     public const string PopupsDemo = PopupsDemoScene.Name;
+    public const string TapCounter = TapCounterScene.Name;
+    public const string Empty = EmptyScene.Name;
+    public const string CafeCommon = CafeCommonScene.Name;
+    public const string Map = MapScene.Name;
+
+    /// <summary>The café scenes "cafe1".."cafe4".</summary>
+    public static IReadOnlyList<string> Cafes => CafeScene.Names;
 
     public static void RegisterAll()
     {
@@ -24,7 +31,12 @@ public static class GameScenes
         OnlinePopups.RegisterPanels();
         PopupsScene.Register();
         LoadingScene.Register();
+        EmptyScene.Register();
+        CafeScene.Register();
+        CafeCommonScene.Register();
+        MapScene.Register();
         GalleryScene.Register();
         PopupsDemoScene.Register();
+        TapCounterScene.Register();
     }
 }

@@ -6,10 +6,11 @@ namespace Kettlemoor.Engine;
 public static class WallClock
 {
     private static DateTime? fixedUtc;
+    private static TimeSpan offset;
 
-    static WallClock() => StaticReset.Register(() => fixedUtc = null);
+    static WallClock() => StaticReset.Register(() => Set(null));
 
-    public static DateTime UtcNow => fixedUtc ?? DateTime.UtcNow;
+    public static DateTime UtcNow => (fixedUtc ?? DateTime.UtcNow) + offset;
 
     /// <summary>Unix seconds (64-bit).</summary>
     public static long UnixSeconds => new DateTimeOffset(UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();
@@ -18,7 +19,14 @@ public static class WallClock
     public static long UtcTicks => UtcNow.Ticks;
 
     /// <summary>Tests only: pin the clock to a moment (null returns to the system clock).</summary>
-    public static void Set(DateTime? utc) => fixedUtc = utc.HasValue ? DateTime.SpecifyKind(utc.Value, DateTimeKind.Utc) : null;
+    public static void Set(DateTime? utc)
+    {
+        fixedUtc = utc.HasValue ? DateTime.SpecifyKind(utc.Value, DateTimeKind.Utc) : null;
+        offset = TimeSpan.Zero;
+    }
+
+    /// <summary>Moves the clock on by <paramref name="by"/> and lets it keep running (scripted play's time away).</summary>
+    public static void AddOffset(TimeSpan by) => offset += by;
 
     public static void SetUnixSeconds(long seconds) => Set(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime);
 

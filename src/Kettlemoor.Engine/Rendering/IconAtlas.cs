@@ -6,6 +6,7 @@ namespace Kettlemoor.Engine;
 /// The game's icons, painted by code into one texture the first time they are asked for (there is no art):
 /// currencies, rewards, controls and a few plain shapes for panels. Each icon is one square cell;
 /// <see cref="Get"/> returns null (and logs once) for an unknown name so a typo shows as a missing icon, not a crash.
+/// The game adds the pictures of its own content (<see cref="Register"/>); they are painted into the same texture.
 /// </summary>
 public static class IconAtlas
 {
@@ -13,13 +14,14 @@ public static class IconAtlas
 
     // Empty pixels round every cell, so that smoothed and shrunken drawing never picks up a neighbour's edge.
     private const int Gutter = 8;
-    private const int Columns = 8;
+    private const int Columns = 16;
     private const int Pitch = CellSize + 2 * Gutter;
 
     private static readonly object Gate = new();
     private static Dictionary<string, Sprite>? sprites;
     private static Texture2D? texture;
     private static readonly HashSet<string> ReportedMissing = new();
+    private static readonly List<(string Name, Action<IconPainter> Paint, float Border)> Registered = new();
 
     private static readonly Color Ink = Color.FromBytes(60, 40, 30);
     private static readonly Color Gold = Color.FromBytes(255, 196, 40);
@@ -87,32 +89,47 @@ public static class IconAtlas
         }
     });
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get
-        {
-            EnsureBuilt();
-            return sprites!.Keys;
-        }
-    }
+    public static IReadOnlyCollection<string> Names => EnsureBuilt().Keys;
 
     public static Texture2D Texture
     {
         get
         {
             EnsureBuilt();
-            return texture!;
+            lock (Gate)
+            {
+                return texture!;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds an icon painted by the game. A name already in the atlas is refused with a warning and the first
+    /// picture kept. An icon added after the atlas was painted is painted in by the next lookup (the whole atlas is
+    /// painted again; sprites handed out before keep their picture), so add them before the first screen.
+    /// </summary>
+    public static bool Register(string name, Action<IconPainter> paint, float border = 0f)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(paint);
+        lock (Gate)
+        {
+            if (Array.Exists(Icons, i => i.Name == name) || Registered.Exists(i => i.Name == name))
+            {
+                Log.Warning($"[IconAtlas] An icon named \"{name}\" is already in the atlas; the first one stays.");
+                return false;
+            }
+
+            Registered.Add((name, paint, border));
+            sprites = null;
+            return true;
         }
     }
 
     /// <summary>Paints the atlas now (the desktop does it at start-up, so the first screen with icons does not stall).</summary>
-    public static void Prepare() => EnsureBuilt();
+    public static void Prepare() => _ = EnsureBuilt();
 
-    public static bool Has(string name)
-    {
-        EnsureBuilt();
-        return sprites!.ContainsKey(name);
-    }
+    public static bool Has(string name) => EnsureBuilt().ContainsKey(name);
 
     public static Sprite? Get(string? name)
     {
@@ -121,8 +138,7 @@ public static class IconAtlas
             return null;
         }
 
-        EnsureBuilt();
-        if (sprites!.TryGetValue(name, out var sprite))
+        if (EnsureBuilt().TryGetValue(name, out var sprite))
         {
             return sprite;
         }
@@ -138,35 +154,61 @@ public static class IconAtlas
         return null;
     }
 
-    private static void EnsureBuilt()
+    private static Dictionary<string, Sprite> EnsureBuilt()
     {
-        if (sprites != null)
+        if (sprites is { } built)
         {
-            return;
+            return built;
         }
 
         lock (Gate)
         {
-            if (sprites != null)
+            if (sprites is { } builtMeanwhile)
             {
-                return;
+                return builtMeanwhile;
             }
 
-            var rows = (Icons.Length + Columns - 1) / Columns;
+            var all = Icons.Concat(Registered).ToArray();
+            var rows = (all.Length + Columns - 1) / Columns;
             var tex = new Texture2D(Columns * Pitch, rows * Pitch, "icons");
-            var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-            for (var i = 0; i < Icons.Length; i++)
+            var cells = new Sprite[all.Length];
+            var failures = new System.Collections.Concurrent.ConcurrentQueue<(string Name, Exception Error)>();
+
+            // Cells do not overlap, so the icons paint side by side.
+            Parallel.For(0, all.Length, i =>
             {
-                var (name, paint, border) = Icons[i];
+                var (name, paint, border) = all[i];
                 var x = i % Columns * Pitch + Gutter;
                 var y = i / Columns * Pitch + Gutter;
-                paint(new IconPainter(tex, x, y, CellSize));
-                map[name] = new Sprite(name, tex, new RectF(x, y, CellSize, CellSize), BorderF.All(border));
+                try
+                {
+                    paint(new IconPainter(tex, x, y, CellSize));
+                }
+                catch (Exception e)
+                {
+                    // One broken picture leaves its cell empty, not the game without icons.
+                    failures.Enqueue((name, e));
+                }
+
+                cells[i] = new Sprite(name, tex, new RectF(x, y, CellSize, CellSize), BorderF.All(border));
+            });
+
+            // Logged here, on the caller's thread: log listeners are not made for painting threads.
+            foreach (var (name, error) in failures)
+            {
+                Log.Exception(error, $"[IconAtlas] painting \"{name}\"");
+            }
+
+            var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+            foreach (var cell in cells)
+            {
+                map[cell.Name] = cell;
             }
 
             tex.Apply();
             texture = tex;
             sprites = map;
+            return map;
         }
     }
 

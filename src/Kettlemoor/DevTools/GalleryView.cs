@@ -1,5 +1,6 @@
 using Kettlemoor.Ui;
 using System.Numerics;
+using Kettlemoor.Art;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
@@ -15,6 +16,9 @@ namespace Kettlemoor.DevTools;
 public sealed class GalleryView : MonoBehaviour
 {
     public const string PageVariable = "KETTLEMOOR_GALLERY_PAGE";
+
+    /// <summary>Names an icon that the icon page scrolls to the top (screenshots of the whole atlas, part by part).</summary>
+    public const string IconVariable = "KETTLEMOOR_GALLERY_ICON";
 
     public static readonly string[] PageNames = { "Overview", "Text", "Icons", "Scene" };
 
@@ -36,6 +40,8 @@ public sealed class GalleryView : MonoBehaviour
     private Transform? machineTransform;
     private float transitionStart = -1f;
     private MeshRenderer? lastTapped;
+    private ScrollRect? atlasScroll;
+    private readonly Dictionary<string, RectTransform> iconCells = new(StringComparer.Ordinal);
 
     /// <summary>The page shown, by index into <see cref="PageNames"/>.</summary>
     public int CurrentPage { get; private set; }
@@ -67,6 +73,8 @@ public sealed class GalleryView : MonoBehaviour
 
     protected override void Awake()
     {
+        // The icon page shows the whole atlas, the content's pictures among them.
+        CatalogueArt.Register();
         BuildScene();
         var canvas = UiFactory.CreateCanvas("Gallery Canvas");
         canvas.transform.SetParent(transform, false);
@@ -84,6 +92,15 @@ public sealed class GalleryView : MonoBehaviour
         var wanted = Environment.GetEnvironmentVariable(PageVariable);
         var start = wanted == null ? 0 : Array.FindIndex(PageNames, n => string.Equals(n, wanted, StringComparison.OrdinalIgnoreCase));
         ShowPage(Math.Max(0, start));
+    }
+
+    protected override void Start()
+    {
+        var icon = Environment.GetEnvironmentVariable(IconVariable);
+        if (icon != null && atlasScroll != null && iconCells.TryGetValue(icon, out var cell))
+        {
+            atlasScroll.ScrollTo(cell, 0f);
+        }
     }
 
     protected override void Update()
@@ -327,7 +344,7 @@ public sealed class GalleryView : MonoBehaviour
         var page = UiFactory.CreateRect("Icons", parent);
         page.Stretch();
         Backdrop(page);
-        var scroll = UiFactory.CreateScrollView("Atlas", page.transform);
+        var scroll = atlasScroll = UiFactory.CreateScrollView("Atlas", page.transform);
         scroll.GetComponent<RectTransform>()!.Stretch(20f);
         var content = scroll.content!;
         UseGrid(content);
@@ -335,6 +352,7 @@ public sealed class GalleryView : MonoBehaviour
         {
             var cell = UiFactory.CreateImage("Cell " + name, content.transform, Color.White, "rounded");
             cell.type = ImageType.Sliced;
+            iconCells[name] = cell.rectTransform;
             var dark = name is "arrow_up" or "arrow_down" or "arrow_left" or "arrow_right" or "plus" or "home" or "speaker" or "person" or "chevron_right" or "square" or "circle" or "rounded" or "rounded_outline" or "ring" or "gradient" or "glow";
             var icon = UiFactory.CreateImage("Icon", cell.transform, dark ? Teal : Color.White, name);
             icon.preserveAspect = true;

@@ -5,18 +5,19 @@ namespace Kettlemoor.Platform;
 
 /// <summary>
 /// The desktop command line: <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c> and, in
-/// development builds, <c>--scene NAME</c>. Both <c>--name value</c> and <c>--name=value</c> are accepted.
+/// development builds, <c>--scene NAME</c> and <c>--play FILE</c>. Both <c>--name value</c> and <c>--name=value</c> are accepted.
 /// </summary>
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
-        "  --scene NAME        open a development scene (development builds only)";
+        "  --scene NAME        open a development scene (development builds only)\n" +
+        "  --play FILE         play the steps of FILE on the game, then quit (development builds only)";
 
-    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene" };
+    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play" };
 
     public string? DataDir { get; private set; }
 
@@ -25,6 +26,9 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
 
     public string? Scene { get; private set; }
+
+    /// <summary>The play script to run (--play); only development builds run one.</summary>
+    public string? Play { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -107,6 +111,13 @@ public sealed class LaunchOptions
         return Scene;
     }
 
+    /// <summary>
+    /// Why the play script cannot be run here (a release build: scripted play is a development tool), or null
+    /// when there is none or it may run.
+    /// </summary>
+    public string? PlayRefusal(bool developmentBuild) =>
+        Play != null && !developmentBuild ? $"--play {Play} is for development builds only." : null;
+
     private void Apply(string name, string value)
     {
         switch (name)
@@ -138,6 +149,9 @@ public sealed class LaunchOptions
                 break;
             case "--scene":
                 Scene = value;
+                break;
+            case "--play":
+                Play = value;
                 break;
         }
     }

@@ -1,7 +1,9 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
+using Quorvane.Foundation.AdsManager;
 
 namespace Kettlemoor.Tests.DevTools;
 
@@ -43,5 +45,33 @@ public sealed class PopupsDemoTests : IDisposable
         Assert.Equal(2, demo.Events.Count);
         demo.OpenButton!.Press();
         Assert.True(world.StepUntil(() => PopupManager.GetActivePopupOfType<GenericConfirmViewUI>() != null));
+    }
+
+    [Fact]
+    public void TheStandsVideoCreditsBeansOnlyWhenTheBlockerReportsItCompleted()
+    {
+        Assert.True(PopupsDemoScene.Register());
+        SceneManager.LoadScene(PopupsDemoScene.Name);
+        Assert.True(world.StepUntil(() => PopupManager.GetActivePopupOfType<GenericConfirmViewUI>() != null));
+        world.PressKey(Key.Escape);
+        world.PressKey(Key.Escape);
+        world.StepSeconds(1.5);
+        var demo = EngineObject.FindObjectOfType<PopupsDemoView>()!;
+        var video = demo.VideoButton!.GetComponent<Button>()!;
+
+        foreach (var report in new[] { "ReportSkipped", "ReportCompleted" })
+        {
+            Assert.True(world.StepUntil(() => video.interactable && !PopupManager.IsShowingPopup()));
+            video.Press();
+            world.Step();
+            var blocker = EngineObject.FindObjectOfType<EditorAdsMock>()!.Blocker!;
+            blocker.transform.Find("ReportButtons")!.Find(report)!.GetComponent<Button>()!.Press();
+            world.StepSeconds(0.5);
+            PopupManager.DismissAll();
+        }
+
+        Assert.Equal(PopupsDemoView.VideoReward, demo.Beans);
+        Assert.Equal("The video credited 10 beans.", demo.Events[^1]);
+        Assert.Contains("The video did not run to its end: no beans.", demo.Events);
     }
 }

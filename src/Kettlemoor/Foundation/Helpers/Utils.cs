@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 
 namespace Kettlemoor.Foundation;
 
@@ -9,19 +10,32 @@ namespace Kettlemoor.Foundation;
 /// </summary>
 public static class Utils
 {
-    static Utils() => StaticReset.Register(() => PointerOverInterfaceTest = null);
-
     /// <summary>
-    /// The interface's own answer to "is the pointer, or the first touch, over an interface element"; the
-    /// interface event system puts it in when it starts. Without an interface nothing is under the pointer.
+    /// True when the interface event system has the primary pointer over an interface element, or when a touch is
+    /// down and the first touch is; tappable scene objects ignore such a tap.
     /// </summary>
-    public static Func<bool>? PointerOverInterfaceTest { get; set; }
+    public static bool IsPointerOverInterface
+    {
+        get
+        {
+            if (EventSystem.IsPointerOverGameObject())
+            {
+                return true;
+            }
 
-    /// <summary>
-    /// True when the primary pointer or the first touch is over an interface element; tappable scene objects
-    /// ignore such a tap.
-    /// </summary>
-    public static bool IsPointerOverInterface => PointerOverInterfaceTest?.Invoke() ?? false;
+            foreach (var finger in Input.Fingers)
+            {
+                // Fingers are listed in the order they went down, and one lifted this frame is still listed: a tap
+                // is handled as its finger lifts. Wheel-pinch fingers are not touches.
+                if (!finger.IsSynthetic)
+                {
+                    return EventSystem.IsPointerOverGameObject(finger.Index);
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Destroys a live object (at the end of the frame); nothing for a missing or destroyed one.</summary>
     public static void SafeDestroy(EngineObject? obj)

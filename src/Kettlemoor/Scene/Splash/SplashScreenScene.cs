@@ -44,5 +44,10 @@ public static class SplashScreenScene
 
         var tagline = UiFactory.CreateText("Tagline", panel.transform, Tagline, 44f, Palette.Caramel);
         tagline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(880f, 60f));
+
+        // The first loading screen covers the start-up and opens onto the first café; the loader makes the
+        // game controller that runs the start-up.
+        LoadingScreenViews.BuildInitialLoadingScreen();
+        new GameObject(nameof(GameControllerLoader)).AddComponent<GameControllerLoader>(l => l.appRootTemplate = AppRoot.Template);
     }
 }

@@ -46,13 +46,16 @@ public sealed class CamTransition : MonoBehaviour
         mainCamera.enabled = true;
     }
 
-    /// <summary>Opens the view onto the café over the given seconds of game time.</summary>
+    /// <summary>
+    /// Opens the view onto the café over the given seconds of real time: the café behind it may still be paused
+    /// (time scale 0), and the reveal must not wait for it.
+    /// </summary>
     public IEnumerator DoTheTransitionRoutine(float durationSeconds)
     {
         var elapsed = 0f;
         while (elapsed < durationSeconds)
         {
-            elapsed += Time.deltaTime;
+            elapsed += Time.unscaledDeltaTime;
             var t = durationSeconds > 0f ? elapsed / durationSeconds : 1f;
             var a = linearEase ? t : MathF.Sin(MathF.PI / 2f * Math.Clamp(t, 0f, 1f));
             Scale = StartScale + ((0f - StartScale) * Math.Clamp(a, 0f, 1f));

@@ -1,9 +1,34 @@
 namespace Kettlemoor.Services;
 
-/// <summary>No cloud service: nothing to wait for, and no player id to show.</summary>
+/// <summary>
+/// No cloud service: ready at once, allowed to read, finds no document and uploads nothing, so the game always
+/// plays from its local saves.
+/// </summary>
 public sealed class NoCloudService : ICloudGameState
 {
-    public bool canReadGameState => true;
+    public bool IsReady() => true;
+
+    public bool IsLoggedIn() => false;
+
+    public bool canReadGameState
+    {
+        get => true;
+        set
+        {
+        }
+    }
+
+    public void TriggerReadGameState()
+    {
+    }
+
+    public bool isSyncingToCloud => false;
+
+    public CloudGameDocument? firebaseUserState => null;
+
+    public void WriteGameState()
+    {
+    }
 
     public string GetUserId() => string.Empty;
 }

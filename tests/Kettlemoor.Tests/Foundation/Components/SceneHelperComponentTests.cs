@@ -33,9 +33,6 @@ public sealed class SceneHelperComponentTests : IDisposable
         world.Step();
         Assert.False(go);
         Utils.SafeDestroy(go);
-        Assert.False(Utils.IsPointerOverInterface);
-        Utils.PointerOverInterfaceTest = () => true;
-        Assert.True(Utils.IsPointerOverInterface);
     }
 
     [Theory]

@@ -82,9 +82,13 @@ public sealed class InitialLoadingScreenTests : IDisposable
         Assert.True(screen.IsWaitingAnimationOn);
     }
 
-    [Fact]
-    public void TheTransitionShowsTheCafePictureThroughTheShaderForThreeQuartersOfASecondThenRemovesTheOverlay()
+    // The overlay may be revealing the café while the game is paused: the transition keeps to the real clock.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void TheTransitionShowsTheCafePictureThroughTheShaderForThreeQuartersOfASecondThenRemovesTheOverlay(float timeScale)
     {
+        Time.timeScale = timeScale;
         var screen = LoadingScreenViews.BuildInitialLoadingScreen();
         var temp = screen.tempCamera!;
         var transition = screen.camTransition!;
@@ -126,6 +130,22 @@ public sealed class InitialLoadingScreenTests : IDisposable
 
         public string UserId { get; set; } = string.Empty;
 
+        public bool isSyncingToCloud => false;
+
+        public CloudGameDocument? firebaseUserState => null;
+
         public string GetUserId() => UserId;
+
+        public bool IsReady() => true;
+
+        public bool IsLoggedIn() => false;
+
+        public void TriggerReadGameState()
+        {
+        }
+
+        public void WriteGameState()
+        {
+        }
     }
 }

@@ -1,0 +1,23 @@
+#!/usr/bin/env bash
+# play.sh PLAY_FILE DATA_DIR [WORK_DIR]: runs the already built game (KETTLEMOOR_BIN, by default the Debug build of
+# src/Kettlemoor.Desktop) with a play script and a data folder under a virtual display big enough for a 540x960
+# window, in WORK_DIR (default: the current folder, where the script's screenshots land). Prints the game's log
+# and exits with the game's status (0 done, 2 refused option, 3 a step failed).
+set -uo pipefail
+if (($# < 2)); then
+    echo "usage: .ci/play.sh PLAY_FILE DATA_DIR [WORK_DIR]" >&2
+    exit 2
+fi
+root="$(cd "$(dirname "$0")/.." && pwd)"
+play="$(realpath "$1")"
+data="$(realpath -m "$2")"
+work="${3:-.}"
+bin="${KETTLEMOOR_BIN:-$root/src/Kettlemoor.Desktop/bin/Debug/net10.0/Kettlemoor.Desktop}"
+if [[ ! -x "$bin" ]]; then
+    echo "play: no game binary at $bin (build first)" >&2
+    exit 1
+fi
+mkdir -p "$work"
+cd "$work" || exit 1
+timeout 300 xvfb-run -a -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" 2>&1 | grep -v '^ALSA lib'
+exit "${PIPESTATUS[0]}"

@@ -1,0 +1,13 @@
+namespace Kettlemoor.Model;
+
+public enum Feature
+{
+    None = 0,
+    TapOMeter = 1,
+}
+
+/// <summary>Features that can be switched on per build; none is in this one.</summary>
+public static class FeatureService
+{
+    public static bool IsFeatureEnabled(Feature feature) => false;
+}

@@ -1,0 +1,626 @@
+using System.Collections;
+using System.Diagnostics;
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
+using Kettlemoor.Scene;
+using Kettlemoor.Services;
+using Kettlemoor.Shop;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Model;
+
+/// <summary>
+/// The one long-lived component of the game, on the app root that survives every scene load. It runs the
+/// start-up (consent, balance tables, cloud sign-in and read, device-or-cloud choice, the corporation and the
+/// active café, the first save and the first café load), owns the corporation, the active café, the app record
+/// and the session bookkeeping, saves on demand, on pause and on quit, switches cafés and forwards error lines
+/// of the log to the crash reporter.
+/// </summary>
+public sealed class GameController : MonoBehaviour, IGameController
+{
+    public const string RootTag = "GameController";
+    public const string ERRORS_TO_EXCEPTION_SUFFIX = "(LogError)";
+
+    /// <summary>Message fragments of platform noise that is never reported.</summary>
+    public static readonly IReadOnlyList<string> skippedErrors = new[]
+    {
+        "EGL_BAD_",
+        "Screen position out of view frustum",
+        "FMOD failed to initialize the output device",
+        "com.apple.AuthenticationServices.AuthorizationError",
+        "FMOD Error: The error occured because the sound referenced contains subsounds when it shouldn't have",
+        "DSP connection is not ready",
+        "could not be played. FMOD Error",
+    };
+
+    public SceneController? sceneController;
+    public MonoTimerService? timerService;
+    public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
+
+    /// <summary>When set, the next café activation skips the offline earnings and pausing schedules no notifications.</summary>
+    public bool ignoreOfflineEarningsPopupOnNextStartup;
+
+    private readonly Queue<Exception> errorsAsExceptions = new();
+    private bool forwardingLog;
+
+    // Set once the start-up has chosen between the device's and the cloud's save: an upload before that would
+    // overwrite the player's cloud document with a save nobody picked.
+    private bool hasChosenData;
+    private SeamProviders? seams;
+
+    static GameController() => StaticReset.Register(() => Instance = null);
+
+    public static GameController? Instance { get; private set; }
+
+    public GameFlowServices services { get; private set; } = new();
+
+    public CafeCorpConfig? CafeCorpConfig { get; private set; }
+
+    public CoffeeViewConfig coffeeViewConfig => CoffeeViewConfig.Shipped;
+
+    public CafeCorp? CafeCorp { get; private set; }
+
+    public Cafe? ActiveCafe { get; private set; }
+
+    public ApplicationPersistedData? AppData { get; private set; }
+
+    public LocalizationManager? LocaManager { get; private set; }
+
+    public SessionManager? SessionManager { get; private set; }
+
+    public CafeInitializer? cafeInitializer { get; private set; }
+
+    /// <summary>True once the start-up's first café load has finished.</summary>
+    public bool IsStartupDone { get; private set; }
+
+    public IHardCurrencyService? HardCurrencyService => CafeCorp?.GoldService;
+
+    public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
+
+    public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
+
+    public event Action<long>? OnCafeBecameActive;
+
+    public event Action? OnPrepareForReset;
+
+    public event Action? OnCafeIsAboutToChange;
+
+    /// <summary>Raised by the scene flow before a café load.</summary>
+    public event Action? sceneWillChangeEvent;
+
+    /// <summary>Raised by the scene flow after a café load.</summary>
+    public event Action? sceneChangedEvent;
+
+    /// <summary>Saves the active café's file and the app file, then uploads the cloud document.</summary>
+    public void PersistData()
+    {
+        if (ActiveCafe != null)
+        {
+            DataPersistencyManager.PersistCafeData(ActiveCafe.CafeId, ActiveCafe.GetCafePersistentData());
+        }
+
+        if (AppData != null)
+        {
+            AppData.lastAppSessionTimeMarker = WallClock.UnixSeconds;
+        }
+
+        DataPersistencyManager.PersistApplicationData(CafeCorp);
+        if (!hasChosenData)
+        {
+            return;
+        }
+
+        try
+        {
+            StartupGates.Cloud.WriteGameState();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[GameController] The cloud upload failed");
+        }
+    }
+
+    /// <summary>Stops the controller's routines and loads the café's scenes.</summary>
+    public void LoadCafe(string cafeId, LoadCafeStartupParameters? startupParameters)
+    {
+        StopAllCoroutines();
+        if (sceneController != null)
+        {
+            StartCoroutine(sceneController.LoadCafeRoutine(cafeId, startupParameters));
+        }
+    }
+
+    public void ShowMap()
+    {
+        if (sceneController != null)
+        {
+            StartCoroutine(sceneController.ShowMapRoutine());
+        }
+    }
+
+    /// <summary>Before a prestige resets and reloads the café.</summary>
+    public void PrepareForReset()
+    {
+        StopAllCoroutines();
+        SessionManager?.LogAppSessionOver();
+        OnPrepareForReset?.Invoke();
+    }
+
+    /// <summary>Reloads the active café from its save, after saving it.</summary>
+    public void SoftReset()
+    {
+        StopAllCoroutines();
+        DOTween.KillAll();
+        services.Tutorials.Reset();
+        if (SessionManager != null && ActiveCafe != null)
+        {
+            SessionManager.CafeSessionOver(ActiveCafe);
+        }
+
+        PersistData();
+        PopupManager.ResetAndDestroy();
+        if (ActiveCafe != null)
+        {
+            LoadCafe(ActiveCafe.CafeId, null);
+        }
+    }
+
+    /// <summary>Tears the app down for a restart from the first scene; saves only with <paramref name="persist"/>.</summary>
+    public static void ResetApplication(bool persist)
+    {
+        DOTween.KillAll();
+        var controller = Instance;
+        if (controller != null)
+        {
+            controller.services.Tutorials.Reset();
+            if (controller.SessionManager != null && controller.ActiveCafe != null)
+            {
+                controller.SessionManager.CafeSessionOver(controller.ActiveCafe);
+            }
+
+            if (persist)
+            {
+                controller.PersistData();
+            }
+
+            Destroy(controller.gameObject);
+            Instance = null;
+        }
+
+        PopupManager.ResetAndDestroy();
+        controller?.services.Ads.Dispose();
+    }
+
+    public bool CanShowTutorial() => sceneController == null || sceneController.CanShowTutorial();
+
+    /// <summary>Saves, then quits behind the loading overlay.</summary>
+    public void QuitApplication()
+    {
+        PersistData();
+        if (sceneController != null)
+        {
+            sceneController.QuitWithLoadingScreen();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    }
+
+    public void LogNewSession()
+    {
+        if (CafeCorp == null)
+        {
+            return;
+        }
+
+        CafeCorp.Achievements.TrackPlayedOnDay();
+        SessionManager?.TryStartAppSession();
+    }
+
+    internal void RaiseSceneWillChange() => sceneWillChangeEvent?.Invoke();
+
+    internal void RaiseSceneChanged() => sceneChangedEvent?.Invoke();
+
+    /// <summary>Builds <paramref name="cafeId"/> as the active café from its save (or the cloud's text of it).</summary>
+    internal void SetupActiveCafe(string cafeId, bool useCloudData)
+    {
+        var row = CafeCorpConfig?.GetConfigForCafeId(cafeId);
+        if (row == null || CafeCorp == null || AppData == null || cafeInitializer == null)
+        {
+            Log.Error($"[GameController] Cannot make '{cafeId}' the active café: it is no café of the café table.");
+            return;
+        }
+
+        var old = ActiveCafe;
+        if (old != null)
+        {
+            OnCafeIsAboutToChange?.Invoke();
+        }
+
+        var cafe = cafeInitializer.InitCafe(row, CafeCorp, useCloudData, NewCafeHooks());
+        AppData.activeCafeId = cafe.CafeId;
+        ActiveCafe = cafe;
+        if (old == null)
+        {
+            AttachCafe(cafe);
+            SetupAppRecordControllers();
+            return;
+        }
+
+        services.CafeTracking.Cleanup();
+        old.Cleanup();
+        services.PerformanceGauge.Cleanup();
+        services.BoostController.Cleanup();
+        AttachCafe(cafe);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        services = GameFlowServices.Next();
+        seams = new SeamProviders
+        {
+            Controller = this,
+            Localization = () => LocaManager,
+            ActiveCafe = () => ActiveCafe,
+            CloudAppDataJson = () => StartupGates.Cloud.firebaseUserState?.AppDataJson,
+        };
+        Seams.Attach(seams);
+        StartCoroutine(StartupRoutine());
+        Log.OnMessageLogged += HandleLog;
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        if (pauseStatus)
+        {
+            if (SessionManager == null)
+            {
+                return;
+            }
+
+            EndSessions();
+            PersistData();
+            if (!ignoreOfflineEarningsPopupOnNextStartup)
+            {
+                services.Notifications.ScheduleNotificationsOnAppClose();
+            }
+
+            return;
+        }
+
+        services.Notifications.CancelNotificationsOnAppClose();
+        if (SessionManager == null)
+        {
+            return;
+        }
+
+        var secondsAway = ActiveCafe == null ? 0 : SessionManager.GetInactiveTimeForCafe(ActiveCafe.CafeId);
+        LogNewSession();
+        OnCafeBecameActive?.Invoke(secondsAway);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        if (SessionManager != null)
+        {
+            EndSessions();
+        }
+
+        PersistData();
+    }
+
+    protected override void OnDestroy()
+    {
+        Log.OnMessageLogged -= HandleLog;
+        if (Instance != null && Instance != this)
+        {
+            return;
+        }
+
+        services.CafeTracking.Cleanup();
+        DetachCorp(CafeCorp);
+        LogErrorsAsExceptions();
+        if (seams != null)
+        {
+            Seams.Detach(seams);
+        }
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private IEnumerator StartupRoutine()
+    {
+        LocaManager = new LocalizationManager();
+        yield return PopupManager.EnsureIsLoaded();
+        while (Instance == null)
+        {
+            yield return null;
+        }
+
+        if (!StartupGates.Consent.GDPRAccepted)
+        {
+            services.Popups.ShowGDPRNotice();
+            while (!StartupGates.Consent.GDPRAccepted)
+            {
+                yield return new WaitForEndOfFrame();
+            }
+        }
+
+        services.BatteryLevel.SetupApplicationOnAwake();
+        cafeInitializer = new CafeInitializer(DataPersistencyManager.LoadCafeData, CloudCafeText, ParseCafeText);
+        CafeCorpConfig = ConfigLoader.LoadCafeCorpConfig();
+
+        var cloud = StartupGates.Cloud;
+        while (!cloud.IsReady())
+        {
+            Log.Info("___ Waiting - FirebaseService Not Ready");
+            yield return null;
+        }
+
+        Log.Info("___ FirebaseService - IsReady");
+        if (cloud.IsLoggedIn())
+        {
+            cloud.canReadGameState = true;
+        }
+        else
+        {
+            services.Popups.ShowPlayPopup(cloud);
+        }
+
+        while (!cloud.canReadGameState)
+        {
+            yield return null;
+        }
+
+        cloud.TriggerReadGameState();
+        Log.Info("[isSyncingToCloud] " + (cloud.isSyncingToCloud ? "True" : "False"));
+        while (cloud.isSyncingToCloud)
+        {
+            yield return null;
+        }
+
+        Log.Info("[isSyncingToCloud] False");
+        DataPersistencyManager.CheckForConflictsBetweenLocalAndCloudData();
+        var useCloudData = false;
+        var document = cloud.firebaseUserState;
+        if (document == null || !DataPersistencyManager.IsThereConflictBetweenLocalAndCloudData())
+        {
+            UseLocalData();
+        }
+        else
+        {
+            Log.Info("[GameController] cloudData CONFLICT");
+            services.Popups.ShowCloudDataConflict(chooseCloud => useCloudData = chooseCloud);
+            while (DataPersistencyManager.ConflictState == DataPersistencyManager.DataConflictState.Conflict)
+            {
+                yield return null;
+            }
+
+            UseLocalData();
+            if (useCloudData)
+            {
+                useCloudData = UseCloudData(document);
+            }
+        }
+
+        hasChosenData = true;
+        services.Cheats.Init();
+        PersistData();
+
+        if (sceneController != null && AppData != null)
+        {
+            yield return sceneController.PreloadLoadingScreen();
+            yield return sceneController.LoadCafeRoutine(
+                AppData.activeCafeId,
+                new LoadCafeStartupParameters { isAppStartup = true, useCloudData = useCloudData });
+        }
+
+        IsStartupDone = true;
+    }
+
+    private void UseLocalData()
+    {
+        if (sceneController != null)
+        {
+            sceneController.SetupActiveCafe = SetupActiveCafe;
+        }
+
+        var record = DataPersistencyManager.LoadApplicationData() ?? new ApplicationPersistedData();
+        SetupWithPersistedAppData(record);
+        SessionManager = new SessionManager(AppData, QVAnalytics.Sessions);
+        LogNewSession();
+        if (ActiveCafe == null)
+        {
+            SetupActiveCafe(record.activeCafeId, false);
+        }
+
+        if (ActiveCafe != null)
+        {
+            SetupActiveCafe(ActiveCafe.CafeId, false);
+        }
+    }
+
+    /// <summary>Takes the cloud document as the player's save; false (local data kept) when its app text does not read.</summary>
+    private bool UseCloudData(CloudGameDocument document)
+    {
+        if (!DataPersistencyManager.TryParse(document.AppDataJson, out ApplicationPersistedData? cloudRecord, out var error))
+        {
+            Log.Error($"[GameController] The chosen cloud save cannot be read ({error}); the device's save is kept.");
+            return false;
+        }
+
+        if (sceneController != null)
+        {
+            sceneController.SetupActiveCafe = SetupActiveCafe;
+        }
+
+        // Every café of the document goes to its local file, not just the active one: the next upload is made
+        // from the local files and would otherwise overwrite the other cafés' cloud progress.
+        foreach (var (cafeId, text) in document.CafeTexts)
+        {
+            if (CafeCorpConfig?.GetConfigForCafeId(cafeId) != null
+                && DataPersistencyManager.TryParse(text, out CafePersistentData? cafeRecord, out _))
+            {
+                DataPersistencyManager.PersistCafeData(cafeId, cafeRecord);
+            }
+        }
+
+        if (ActiveCafe != null)
+        {
+            SetupActiveCafe(ActiveCafe.CafeId, true);
+        }
+
+        // The session stamps and the time-machine and stamp-card progress must land on the record that is saved.
+        var oldCorp = CafeCorp;
+        SetupWithPersistedAppData(cloudRecord);
+        DetachCorp(oldCorp);
+        oldCorp?.Cleanup();
+        SessionManager = new SessionManager(AppData, QVAnalytics.Sessions);
+        SetupAppRecordControllers();
+        return true;
+    }
+
+    private void SetupWithPersistedAppData(ApplicationPersistedData record)
+    {
+        if (CafeCorpConfig?.GetConfigForCafeId(record.activeCafeId) == null)
+        {
+            // Saved as it is, an id without a café would fail every later start.
+            Log.Error($"[GameController] The saved active café '{record.activeCafeId}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
+            record.activeCafeId = CafeCorp.FIRST_CAFE_ID;
+        }
+
+        AppData = record;
+        CafeCorp = new CafeCorp(record, timerService, MembershipSubscriptionsConfigs);
+        CafeCorp.Collectables.OnCardsChanged += HandleCardsChanged;
+    }
+
+    private void DetachCorp(CafeCorp? corp)
+    {
+        if (corp == null)
+        {
+            return;
+        }
+
+        corp.Collectables.OnCardsChanged -= HandleCardsChanged;
+        corp.SubscriptionService.Cleanup();
+    }
+
+    private void AttachCafe(Cafe cafe)
+    {
+        services.CafeTracking.Setup(cafe);
+        services.BoostController.Setup(cafe);
+        services.PerformanceGauge.Setup(cafe);
+    }
+
+    private void SetupAppRecordControllers()
+    {
+        if (AppData != null)
+        {
+            services.TimeMachine.Setup(AppData);
+            services.StampCard.Setup(AppData);
+        }
+    }
+
+    private void EndSessions()
+    {
+        if (ActiveCafe != null)
+        {
+            SessionManager!.CafeSessionOver(ActiveCafe);
+        }
+
+        SessionManager!.LogAppSessionOver();
+    }
+
+    private CafeHooks NewCafeHooks() => new() { Localize = key => LocaManager?.GetLocalizedValue(key) ?? key };
+
+    private void HandleCardsChanged() => ActiveCafe?.UpdateRevenuePerSecond(RevenueUpdateReason.CardsChanged);
+
+    private static string? CloudCafeText(string cafeId) => StartupGates.Cloud.firebaseUserState?.CafeText(cafeId);
+
+    private static CafePersistentData? ParseCafeText(string text) =>
+        DataPersistencyManager.TryParse(text, out CafePersistentData? record, out var error) ? record : throw new FormatException(error);
+
+    private void HandleLog(LogLevel level, string message, Exception? exception)
+    {
+        // A crash reporter that logs would otherwise report its own lines for ever.
+        if (forwardingLog || level is not (LogLevel.Error or LogLevel.Exception))
+        {
+            return;
+        }
+
+        forwardingLog = true;
+        try
+        {
+            if (level == LogLevel.Error)
+            {
+                HandleError(message, new StackTrace(3, false).ToString());
+            }
+            else
+            {
+                HandleException(message);
+            }
+        }
+        finally
+        {
+            forwardingLog = false;
+        }
+    }
+
+    internal void HandleError(string message, string stacktrace)
+    {
+        foreach (var fragment in skippedErrors)
+        {
+            if (message.Contains(fragment, StringComparison.Ordinal))
+            {
+                return;
+            }
+        }
+
+        var exception = new Exception(ErrorReportText(message, stacktrace));
+        services.CrashReporter.Report(exception);
+        errorsAsExceptions.Enqueue(exception);
+    }
+
+    internal static string ErrorReportText(string message, string stacktrace) =>
+        message + " " + ERRORS_TO_EXCEPTION_SUFFIX + "\n\nStacktrace:\n" + stacktrace;
+
+    private void HandleException(string message)
+    {
+        if (Application.IsDevelopmentBuild || message.Contains(ERRORS_TO_EXCEPTION_SUFFIX, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        services.CrashReporter.Report(new Exception(message));
+    }
+
+    private void LogErrorsAsExceptions()
+    {
+        while (errorsAsExceptions.Count > 0)
+        {
+            Log.Exception(errorsAsExceptions.Dequeue());
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Kettlemoor.Model;
+
+/// <summary>The developers' cheat panel switch.</summary>
+public interface ICheatService
+{
+    bool IsCheatingEnabled { get; }
+
+    /// <summary>Called once the start-up has chosen its data; switches cheating off.</summary>
+    void Init();
+}
+
+/// <summary>The café tutorials, as far as the game flow resets them.</summary>
+public interface ITutorials
+{
+    void Reset();
+}
+
+/// <summary>The ad manager, as far as an application reset disposes of it.</summary>
+public interface IAds
+{
+    void Dispose();
+}
+
+/// <summary>The battery-save level: frame rate and render quality, applied when the app starts.</summary>
+public interface IBatteryLevel
+{
+    int BatterySaveLevel { get; }
+
+    void SetupApplicationOnAwake();
+}
+
+/// <summary>Receives the errors and exceptions the game controller forwards from the log.</summary>
+public interface ICrashReporter
+{
+    void Report(Exception exception);
+}
+
+/// <summary>Cheats off, no tutorials to reset, no ads, full battery level and no crash reports sent.</summary>
+public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBatteryLevel, ICrashReporter
+{
+    public bool IsCheatingEnabled { get; private set; }
+
+    public int BatterySaveLevel => 0;
+
+    public void Init() => IsCheatingEnabled = false;
+
+    public void Reset()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+
+    public void SetupApplicationOnAwake()
+    {
+    }
+
+    public void Report(Exception exception)
+    {
+    }
+}

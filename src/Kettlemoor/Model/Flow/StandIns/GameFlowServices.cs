@@ -1,0 +1,40 @@
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Model;
+
+/// <summary>
+/// The services the game controller works with that belong to other parts of the game, each with a neutral
+/// default until its part exists. A part replaces its line here when it lands; tests put their own in
+/// <see cref="Next"/> before the game starts.
+/// </summary>
+public sealed class GameFlowServices
+{
+    static GameFlowServices() => StaticReset.Register(() => Next = () => new GameFlowServices());
+
+    /// <summary>Makes the services of the next game controller.</summary>
+    public static Func<GameFlowServices> Next { get; set; } = () => new GameFlowServices();
+
+    public IBoostController BoostController { get; init; } = new NeutralCafeAttachment();
+
+    public IPerformanceGauge PerformanceGauge { get; init; } = new NeutralCafeAttachment();
+
+    public ICafeTracking CafeTracking { get; init; } = new NeutralCafeAttachment();
+
+    public ITimeMachine TimeMachine { get; init; } = new NeutralAppRecordController();
+
+    public IStampCard StampCard { get; init; } = new NeutralAppRecordController();
+
+    public ICheatService Cheats { get; init; } = new NeutralDeviceServices();
+
+    public ITutorials Tutorials { get; init; } = new NeutralDeviceServices();
+
+    public IAds Ads { get; init; } = new NeutralDeviceServices();
+
+    public IBatteryLevel BatteryLevel { get; init; } = new NeutralDeviceServices();
+
+    public ICrashReporter CrashReporter { get; init; } = new NeutralDeviceServices();
+
+    public INotifications Notifications { get; init; } = new NeutralNotifications();
+
+    public IStartupPopups Popups { get; init; } = new NeutralStartupPopups();
+}

@@ -1,0 +1,68 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+
+namespace Kettlemoor.Model;
+
+/// <summary>Where analytics events go; the online services give it their receivers.</summary>
+public interface IAnalyticsSink
+{
+    void Send(string eventName, IReadOnlyDictionary<string, object> parameters);
+}
+
+/// <summary>Drops every event.</summary>
+public sealed class NeutralAnalyticsSink : IAnalyticsSink
+{
+    public void Send(string eventName, IReadOnlyDictionary<string, object> parameters)
+    {
+    }
+}
+
+/// <summary>Keeps every event in order, for tests and scripted runs to look at.</summary>
+public sealed class RecordingAnalyticsSink : IAnalyticsSink
+{
+    private readonly List<(string Name, IReadOnlyDictionary<string, object> Parameters)> events = new();
+
+    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object> Parameters)> Events => events;
+
+    public void Send(string eventName, IReadOnlyDictionary<string, object> parameters) => events.Add((eventName, parameters));
+}
+
+/// <summary>The game's one analytics entry: every event of the game goes through here to the sink.</summary>
+public static class QVAnalytics
+{
+    public const string AppSessionStart = "app_session_start";
+    public const string CafeSessionStart = "cafe_session_start";
+
+    static QVAnalytics() => StaticReset.Register(() => Sink = new NeutralAnalyticsSink());
+
+    public static IAnalyticsSink Sink { get; set; } = new NeutralAnalyticsSink();
+
+    /// <summary>The session bookkeeping's two events, sent through the sink.</summary>
+    public static ISessionAnalytics Sessions { get; } = new SessionEvents();
+
+    public static void Send(string eventName, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        try
+        {
+            Sink.Send(eventName, parameters ?? new Dictionary<string, object>());
+        }
+        catch (Exception e)
+        {
+            // An analytics receiver must never break the game's own work.
+            Log.Exception(e, $"[QVAnalytics] Could not send {eventName}");
+        }
+    }
+
+    private sealed class SessionEvents : ISessionAnalytics
+    {
+        public void LogAppSessionStart() => Send(AppSessionStart);
+
+        public void CafeSessionStarted(string cafeId, int sessionsCount, double offlineEarnings) =>
+            Send(CafeSessionStart, new Dictionary<string, object>
+            {
+                ["cafe_id"] = cafeId,
+                ["sessions_count"] = sessionsCount,
+                ["offline_earnings"] = offlineEarnings,
+            });
+    }
+}
