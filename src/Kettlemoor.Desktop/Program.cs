@@ -65,7 +65,8 @@ public static class Program
             }
         }
 
-        Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}");
+        Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
+        Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
 
         RaylibBackend backend;
         try

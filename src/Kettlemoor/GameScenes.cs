@@ -28,7 +28,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SplashScreenScene.Register();
-        OnlinePopups.RegisterPanels();
+        OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
         EmptyScene.Register();

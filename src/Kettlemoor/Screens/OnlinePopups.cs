@@ -15,6 +15,7 @@ public static class OnlinePopups
         PopupsScene.AddPanel(LogoutPanel.Prefab);
         PopupsScene.AddPanel(PopupConnectedPanel.Prefab);
         PopupsScene.AddPanel(PopupCloudDataConflictPanel.Prefab);
+        PopupsScene.AddPanel(ForceUpdatePanel.Prefab);
     }
 
     /// <summary>Development builds answer provider logins with the account chooser popup.</summary>

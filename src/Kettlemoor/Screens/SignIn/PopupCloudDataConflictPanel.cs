@@ -49,7 +49,7 @@ public static class PopupCloudDataConflictPanel
             CafeRow(frame.transform, i);
         }
 
-        button = UiFactory.CreateButton("Button", frame.transform, "Select", Palette.Sky);
+        button = UiFactory.CreateButton(name == "LocalPanel" ? "LocalDataButton" : "CloudDataButton", frame.transform, "Select", Palette.Sky);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(ColumnWidth - 60f, 120f), new Vector2(0.5f, 0f));
         panel.buttonImage = (Image)button.targetGraphic!;
         panel.buttonLabel = button.GetComponentInChildren<Text>(includeInactive: true);

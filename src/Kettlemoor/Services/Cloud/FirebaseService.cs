@@ -30,6 +30,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
     private FirebaseUserState? pendingUpload;
     private FirebaseUserState? uploadInFlight;
     private bool started;
+    private bool quitting;
 
     static FirebaseService() => StaticReset.Register(() => instance = null);
 
@@ -44,6 +45,11 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
 
     /// <summary>The start-up may go on: the service has started and its dependency check has ended either way.</summary>
     public static bool IsReady() => instance != null && instance.started;
+
+    bool ICloudGameState.IsReady() => started;
+
+    CloudGameDocument? ICloudGameState.firebaseUserState =>
+        firebaseUserState == null ? null : new CloudGameDocument(firebaseUserState.AppDataJson, firebaseUserState.CafeDictJsons);
 
     public bool CanReadGameState() => canReadGameState;
 
@@ -93,6 +99,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
     /// <summary>The last requested upload reaches the cloud folder before the process ends.</summary>
     protected override void OnApplicationQuit()
     {
+        quitting = true;
         var last = pendingUpload ?? uploadInFlight;
         pendingUpload = null;
         if (last == null || auth?.CurrentUser is not { } current)
@@ -366,7 +373,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
 
         Log.Info($"{Tag} - something to write");
         pendingUpload = document;
-        if (Application.IsQuitting)
+        if (Application.IsQuitting || quitting)
         {
             OnApplicationQuit();
             return;
