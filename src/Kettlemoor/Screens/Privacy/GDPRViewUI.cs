@@ -80,5 +80,9 @@ public sealed class GDPRViewUI : BasePopupView<NoAction>
         Dismiss(default);
     }
 
-    private static void OpenLink(string address) => Application.OpenURL(address);
+    private static void OpenLink(string address)
+    {
+        Log.Info($"[Privacy] Opening {address}");
+        Application.OpenURL(address);
+    }
 }

@@ -37,7 +37,8 @@ public sealed class AccountChooserPopup : BasePopupView<string?>
         var names = DevelopmentAccounts.For(provider);
         if (titleLabel != null)
         {
-            titleLabel.text = ScreenTexts.Of("account_chooser_title", "Development account") + " · " + provider;
+            titleLabel.text = ScreenTexts.Of("account_chooser_title", "Development account") + " · "
+                + (provider == SignInProvider.Facebook ? ScreenTexts.Of("login_facebook", "Social network") : ScreenTexts.Of("login_google", "Google"));
         }
 
         for (int i = 0; i < listeners.Count; i++)

@@ -24,6 +24,9 @@ public sealed class CafeInfoPanel : MonoBehaviour
     public Color unlockedColor = Color.FromBytes(255, 246, 226);
     public Color lockedColor = Color.FromBytes(190, 180, 168);
     public Color cafeLabelLockedColor = Color.FromBytes(120, 110, 100);
+
+    /// <summary>The name of an open café: dark, since our rows are light (a dark row would take white).</summary>
+    public Color cafeLabelColor = Color.FromBytes(74, 46, 30);
     public string currentCafeId = string.Empty;
 
     /// <summary>Fills the summary from the cloud document's café text or the device's café file.</summary>
@@ -99,7 +102,7 @@ public sealed class CafeInfoPanel : MonoBehaviour
         if (cafeLabel != null)
         {
             cafeLabel.text = ScreenTexts.Of(currentCafeId, currentCafeId);
-            cafeLabel.color = Color.White;
+            cafeLabel.color = cafeLabelColor;
         }
 
         if (cafeFlag != null)

@@ -18,7 +18,7 @@ public static class PopupCloudDataConflictPanel
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(PopupCloudDataConflict), new Vector2(1020f, 1560f), out var root);
-        SignInPanels.Title(box.transform, ScreenTexts.Of("conflict_title", "Which save do you want to keep?"), 40f);
+        SignInPanels.Title(box.transform, ScreenTexts.Of("conflict_title", "Which save do you want to keep?"), 40f).fontSize = 48f;
         var view = root.AddComponent<PopupCloudDataConflict>();
         view.localPanel = Column(box.transform, "LocalPanel", -245f, Palette.Caramel, out var localButton);
         view.cloudPanel = Column(box.transform, "CloudPanel", 245f, Palette.Sky, out var cloudButton);
