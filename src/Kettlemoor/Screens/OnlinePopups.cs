@@ -16,6 +16,8 @@ public static class OnlinePopups
         PopupsScene.AddPanel(PopupConnectedPanel.Prefab);
         PopupsScene.AddPanel(PopupCloudDataConflictPanel.Prefab);
         PopupsScene.AddPanel(ForceUpdatePanel.Prefab);
+        PopupsScene.AddPanel(RateUsPanel.Prefab);
+        PopupsScene.AddPanel(CrossPromoPanel.Prefab);
     }
 
     /// <summary>Development builds answer provider logins with the account chooser popup.</summary>

@@ -14,6 +14,11 @@ public sealed class OnlinePopupsFixture : IDisposable
     public OnlinePopupsFixture()
     {
         Cloud = new CloudFixture();
+        Application.LinkOpener = url =>
+        {
+            OpenedLinks.Add(url);
+            return true;
+        };
         InterfaceSounds.Register(new Kettlemoor.Tests.Ui.RecordedSounds(Steps));
         OnlinePopups.RegisterPanels();
         PopupsScene.Register();
@@ -26,6 +31,9 @@ public sealed class OnlinePopupsFixture : IDisposable
     public HeadlessHost World => Cloud.World;
 
     public List<string> Steps { get; } = new();
+
+    /// <summary>The links the checked opener was given, in order (none reaches the desktop).</summary>
+    public List<string> OpenedLinks { get; } = new();
 
     public T Popup<T>() where T : MonoBehaviour => PopupManager.GetPopups<T>().Single();
 

@@ -69,6 +69,7 @@ public static class OnlineServices
             var app = root.AddComponent<AppService>(s => s.Hooks = new AppHooks
             {
                 ShowPrivacyNotice = () => Ui.PopupManager.Show<GDPRViewUI>(),
+                ShowCrossPromo = CrossPromoViewUI.Show,
             });
             Seams.Attach(new SeamProviders { Consent = app });
         }

@@ -11,13 +11,6 @@ namespace Kettlemoor.Tests.Screens;
 public sealed class GDPRViewUITests : IDisposable
 {
     private readonly OnlinePopupsFixture fx = new();
-    private readonly List<string> opened = new();
-
-    public GDPRViewUITests() => Application.LinkOpener = url =>
-    {
-        opened.Add(url);
-        return true;
-    };
 
     public void Dispose() => fx.Dispose();
 
@@ -56,7 +49,7 @@ public sealed class GDPRViewUITests : IDisposable
         fx.World.PressKey(Key.Escape);
         fx.World.Step(2);
 
-        Assert.Equal(new[] { "https://kettlemoor.example/privacy" }, opened);
+        Assert.Equal(new[] { "https://kettlemoor.example/privacy" }, fx.OpenedLinks);
         Assert.True(view.IsBeingShown);
         Assert.DoesNotContain("<link", string.Concat(RichText.Parse(text.text).Select(r => r.Text)));
 
