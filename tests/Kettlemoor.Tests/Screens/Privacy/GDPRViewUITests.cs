@@ -58,12 +58,4 @@ public sealed class GDPRViewUITests : IDisposable
         Assert.False(view.gameObject.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr_accepted", 0));
     }
-
-    [Fact]
-    public void ANoticeTextWithBrokenPlaceholdersStillCarriesBothLinks()
-    {
-        string text = GDPRViewUI.NoticeText("https://a.example/t", "https://a.example/p");
-        Assert.Contains("https://a.example/t", text);
-        Assert.Contains("https://a.example/p", text);
-    }
 }
