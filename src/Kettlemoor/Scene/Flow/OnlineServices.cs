@@ -97,9 +97,15 @@ public sealed class ReceiversSink : IAnalyticsSink
                 return;
             case QVAnalytics.CafeSessionStart:
                 events.CafeSessionStarted(
-                    parameters.TryGetValue("cafe_id", out var cafe) ? cafe as string ?? string.Empty : string.Empty,
+                    Text(parameters, "cafe_id"),
                     parameters.TryGetValue("sessions_count", out var count) && count is int sessions ? sessions : 0,
                     parameters.TryGetValue("offline_earnings", out var earned) && earned is double offline ? offline : 0);
+                return;
+            case QVAnalytics.BaristaUpgrade:
+                events.BaristaUpgrade(
+                    Text(parameters, "cafe_id"),
+                    Text(parameters, "barista_id"),
+                    parameters.TryGetValue("barista_level", out var level) && level is int barista ? barista : 0);
                 return;
         }
 
@@ -112,6 +118,9 @@ public sealed class ReceiversSink : IAnalyticsSink
             _ => p.Value?.ToString() ?? string.Empty,
         })).ToList());
     }
+
+    private static string Text(IReadOnlyDictionary<string, object> parameters, string key) =>
+        parameters.TryGetValue(key, out var value) ? value as string ?? string.Empty : string.Empty;
 }
 
 /// <summary>Sends the pause and resume events of the active café.</summary>

@@ -52,4 +52,35 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Contains("attribution/af_login", events);
         Assert.True(File.Exists(OnlineServices.Receivers.Cloud.FilePath));
     }
+
+    [Fact]
+    public void TheGamesGenericEventsReachTheirReceiversByTheTable()
+    {
+        var receivers = new AnalyticsReceivers(() => fx.Root, socialInitialised: true);
+        var previous = QVAnalytics.Sink;
+        QVAnalytics.Sink = new ReceiversSink(new AnalyticsEvents(receivers));
+        try
+        {
+            QVAnalytics.Sessions.LogAppSessionStart();
+            QVAnalytics.Sessions.CafeSessionStarted("cafe_2", 4, 12.5);
+            QVAnalytics.TrackBaristaUpgrade(new BaristaUpgradeReport("cafe_1", "barista_3", 2, "Mo", 1.5, "coffee_1", 0));
+            QVAnalytics.Send("tutorial_step", new Dictionary<string, object> { ["step"] = 3, ["speed"] = 0.5f });
+        }
+        finally
+        {
+            QVAnalytics.Sink = previous;
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "attribution/af_login",
+                "social_events/SessionStarted(cafeID=cafe_2 (text), sessionCount=4 (int), offlineRevenue=12.5 (double), fb_description=Session Started (text), fb_success=1 (text))",
+                "cloud_analytics/cafesessionstarted(cafeid=cafe_2 (text), sessioncount=4 (long), offlinerevenue=12.5 (double))",
+                "social_events/BaristaUpgrade(cafeID=cafe_1 (text), baristaID=barista_3 (text), baristaLevel=2 (int), fb_description=Barista Upgrade (text), fb_success=1 (text))",
+                "cloud_analytics/baristaupgrade(cafeid=cafe_1 (text), baristaid=barista_3 (text), baristalevel=2 (long))",
+                "cloud_analytics/tutorial_step(step=3 (long), speed=0.5 (double))",
+            },
+            receivers.Journal.Select(j => $"{j.Receiver}/{j.Event}"));
+    }
 }
