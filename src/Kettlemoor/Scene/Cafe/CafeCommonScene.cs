@@ -3,12 +3,17 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save among others.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the crowd's ambience and the customers' payment labels.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build() => new GameObject("AutoSave").AddComponent<AutoSaveController>();
+    private static void Build()
+    {
+        new GameObject("AutoSave").AddComponent<AutoSaveController>();
+        AmbienceController.Create(null);
+        new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
+    }
 }
