@@ -39,6 +39,8 @@ public sealed class PaymentLabelTests : IDisposable
         var label = Label(destroyOnRemove: true).GetComponent<CustomerPaymentView>()!;
         label.SetPaymentValue(1500);
         Assert.Equal("1.5k\n<size=160%><sprite name=\"icon_cash\"></size>", label.moneyTextField!.text);
+        var icon = RichText.Parse(label.moneyTextField.text).Single(r => r.IsSprite);
+        Assert.Equal(("icon_cash", 1.6f), (icon.SpriteName, icon.Style.SizeScale));
         label.SetSortOrder(3);
         Assert.Equal(8, label.sortingCanvas!.sortingOrder);
     }
