@@ -56,7 +56,7 @@ public static class GrandOpeningPanel
 
         var badge = UiFactory.CreateImage("Badge", root.transform, Color.White);
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(360f, 360f), new Vector2(0.5f, 0.5f));
+        badge.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(340f, 340f), new Vector2(0.5f, 0.5f));
 
         var left = RibbonHalf(root.transform, "RibbonLeft", -270f);
         var right = RibbonHalf(root.transform, "RibbonRight", 270f);
@@ -98,7 +98,7 @@ public static class GrandOpeningPanel
     private static GameObject BuildConfetti(Transform parent)
     {
         var ring = UiFactory.CreateRect("Confetti", parent);
-        ring.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(10f, 10f), new Vector2(0.5f, 0.5f));
+        ring.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(10f, 10f), new Vector2(0.5f, 0.5f));
         Color[] colours = { Gilt, Ribbon, Color.White, Color.FromBytes(88, 178, 74) };
         for (var i = 0; i < 16; i++)
         {

@@ -72,6 +72,15 @@ public sealed class GameBoot : IDisposable
     public CafePersistentData SavedCafe(string cafeId) =>
         RecordJson.FromJson<CafePersistentData>(Folder.Read($"cafedata_{cafeId}.json")) ?? throw new InvalidOperationException("no café save");
 
+    /// <summary>A first café whose first station is bought, so it opens without the grand opening.</summary>
+    public GameBoot WithOpenedFirstCafe()
+    {
+        var cafe = new CafePersistentData();
+        cafe.stationsData.Add(new CafeStationPersistentData { stationId = "cafe_1-station_1", level = 1 });
+        WriteLocalSave(new ApplicationPersistedData(), ("cafe_1", cafe));
+        return this;
+    }
+
     /// <summary>Writes a local save as an earlier run would have left it.</summary>
     public void WriteLocalSave(ApplicationPersistedData appData, params (string CafeId, CafePersistentData Cafe)[] cafes)
     {
