@@ -157,6 +157,15 @@ public sealed class GameplayController : MonoBehaviour
         }
 
         var result = OfflineEarnings.Calculate(active, boosts, seconds);
+        Log.Info(string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "[Session] {0}: {1} s away earned {2} (manager factor {3}, {4} left on the counters, boosts {5})",
+            active.CafeId,
+            result.SecondsAway,
+            result.Earned,
+            result.ManagerFactor,
+            result.LeftOnCounters,
+            string.Join(", ", active.cafeRevenueBoosts.Current.Select(b => b.Type))));
         if (resume)
         {
             // The stations are running: each puts its share on its counter now, not at some later start.

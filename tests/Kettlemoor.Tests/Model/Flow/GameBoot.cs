@@ -12,7 +12,8 @@ public sealed class GameBoot : IDisposable
 {
     public const long Now = 1_700_000_000;
 
-    public GameBoot()
+    /// <param name="realBoostController">Whether the app root's boost controller follows the café (else a recording one stands in).</param>
+    public GameBoot(bool realBoostController = false)
     {
         World = HeadlessHost.Start(540, 960);
         Application.SetPersistentDataPath(Folder.Path);
@@ -22,7 +23,7 @@ public sealed class GameBoot : IDisposable
         StartupGates.RegisterCloud(Cloud);
         GameFlowServices.Next = () => new GameFlowServices
         {
-            BoostController = new RecordingAttachment("boost", Calls),
+            BoostController = realBoostController ? null : new RecordingAttachment("boost", Calls),
             PerformanceGauge = new RecordingAttachment("gauge", Calls),
             CafeTracking = new RecordingAttachment("tracking", Calls),
             TimeMachine = TimeMachine,
@@ -76,7 +77,7 @@ public sealed class GameBoot : IDisposable
     public GameBoot WithOpenedFirstCafe()
     {
         var cafe = new CafePersistentData();
-        cafe.stationsData.Add(new CafeStationPersistentData { stationId = "cafe_1-station_1", level = 1 });
+        cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_1", level = 1, assignedCoffeeId = "coffee_0" });
         WriteLocalSave(new ApplicationPersistedData(), ("cafe_1", cafe));
         return this;
     }
