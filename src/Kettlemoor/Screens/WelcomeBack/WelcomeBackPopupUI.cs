@@ -366,6 +366,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         owedMultiplier = 0;
         var amount = multiplier * offlineCash;
         activeCafe()?.AddCurrency(amount, BoostApplicationContext.DontApply);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[WelcomeBack] x{0} credited {1} on top of the offline {2}", multiplier, amount, offlineCash));
         ShowAmount(amount);
 
         // The counter goes on holding back the offline cash and now this credit too; the closing icons bring both.

@@ -50,7 +50,7 @@ public sealed class SessionStartTests : IDisposable
         Assert.True(game.World.StepUntil(() => PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>() != null, 200));
         var popup = PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>()!;
         Assert.Equal(earned, popup.offlineCash, 6);
-        Assert.Equal("Welcome back! You were away 1h 0m 0s and your café earned", popup.timePassedTextField!.text);
+        Assert.Equal("Welcome back!\nYou were away 1h 0m 0s ", popup.timePassedTextField!.text);
 
         // The expired campaign is swept within a second of the session start.
         Assert.DoesNotContain(cafe.cafeRevenueBoosts.Current, b => b.Type == DoubleRevenueBoost.TYPE);
