@@ -30,6 +30,7 @@ public sealed class GameBoot : IDisposable
             StampCard = StampCard,
             Popups = Popups,
             CrashReporter = CrashReporter,
+            Shop = Shop,
         };
         SceneManager.sceneLoaded += (scene, _) => LoadedScenes.Add(scene.name);
     }
@@ -51,6 +52,8 @@ public sealed class GameBoot : IDisposable
     public RecordingAppRecordController StampCard { get; } = new("stampCard");
 
     public RecordingCrashReporter CrashReporter { get; } = new();
+
+    public RecordingShop Shop { get; } = new();
 
     public GameController Controller => GameController.Instance ?? throw new InvalidOperationException("no game controller");
 
@@ -235,4 +238,22 @@ public sealed class RecordingCrashReporter : ICrashReporter
             Log.Error("[CrashReporter] sent: " + exception.Message);
         }
     }
+}
+
+/// <summary>A shop that is never busy and keeps the gold shop "open" until the test closes it.</summary>
+public sealed class RecordingShop : IShopAccess
+{
+    private Action? close;
+
+    public bool isPurchaseOngoing { get; set; }
+
+    public int GoldShopsOpened { get; private set; }
+
+    public void OpenGoldShop(Action onClosed)
+    {
+        GoldShopsOpened++;
+        close = onClosed;
+    }
+
+    public void CloseGoldShop() => close?.Invoke();
 }

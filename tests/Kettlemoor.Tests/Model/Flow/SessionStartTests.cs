@@ -55,4 +55,102 @@ public sealed class SessionStartTests : IDisposable
         // The expired campaign is swept within a second of the session start.
         Assert.DoesNotContain(cafe.cafeRevenueBoosts.Current, b => b.Type == DoubleRevenueBoost.TYPE);
     }
+
+    [Fact]
+    public void WithoutEnoughGoldTheGoldOfferOpensTheShopAndComesBackWhenItCloses()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 24);
+        popup.goldButton!.Press();
+        Assert.Equal(1, game.Shop.GoldShopsOpened);
+        Assert.False(popup.goldConfirmPopup!.activeSelf);
+        Assert.False(popup.goldButton.interactable);
+        game.Shop.CloseGoldShop();
+        Assert.True(popup.goldButton.interactable);
+    }
+
+    [Fact]
+    public void ACollectionCutShortStillCreditsItAndGivesTheBackKeyBack()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 25);
+        var cafe = game.Controller.ActiveCafe!;
+        var before = cafe.Currency;
+        var offline = popup.offlineCash;
+        popup.goldButton!.Press();
+        popup.goldConfirmYesButton!.Press();
+        game.World.StepSeconds(0.5);
+
+        // Closing is refused while the count-up runs.
+        popup.Close();
+        Assert.True(popup.IsBeingShown);
+        Assert.True(BackButtonManager.Instance!.IsSuspended);
+
+        PopupManager.DismissAll();
+        game.World.StepSeconds(2);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(before + (3 * offline), cafe.Currency, 6);
+        Assert.Equal(0, game.Controller.HardCurrencyService!.GetHardCurrencyAmount());
+        Assert.False(BackButtonManager.Instance!.IsSuspended);
+    }
+
+    [Fact]
+    public void AResumeIntoAnOpenWelcomeBackAddsItsPeriodAndClearsTheDoubling()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 25);
+        var first = popup.offlineCash;
+        popup.hasDoubledAFKRevenue = true;
+        game.World.Backend.IsMinimized = true;
+        game.World.Step(2);
+        WallClock.SetUnixSeconds(WallClock.UnixSeconds + 600);
+        game.World.Backend.IsMinimized = false;
+        game.World.StepSeconds(1.5);
+
+        Assert.Single(PopupManager.GetPopups<WelcomeBackPopupUI>(), p => p.IsBeingShown);
+        Assert.True(popup.offlineCash > first);
+        Assert.InRange(popup.secondsAFK, Away + 600, Away + 605);
+        Assert.False(popup.hasDoubledAFKRevenue);
+    }
+
+    private WelcomeBackPopupUI WelcomeBackAfterAnHour(int gold)
+    {
+        var (app, cafe) = OfflineSaveFixture.Build(GameBoot.Now - Away);
+        app.gold = gold;
+        game.WriteLocalSave(app, (OfflineSaveFixture.CafeId, cafe));
+        game.Start();
+        Assert.True(game.World.StepUntil(() => PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>() != null, 200));
+        game.World.StepSeconds(0.5);
+        return PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>()!;
+    }
+}
+
+[Collection(WorldCollection.Name)]
+public sealed class GrandOpeningTests : IDisposable
+{
+    private readonly GameBoot game = new(realBoostController: true);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AFreshCafeOpensWithTheRibbonCutAfterFifteenSecondsOnceAndGivesTheHudAndButtonsBack()
+    {
+        game.Start();
+        Assert.True(game.World.StepUntil(() => PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() != null, 200));
+        var popup = PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>()!;
+        Assert.Equal(0, game.Controller.AppData!.sessionsCount);
+        Assert.True(game.Controller.ActiveCafe!.cafeRevenueBoosts.HasCollectedAFK);
+        Assert.True(HudLink.Neutral.CashViewHidden);
+
+        game.World.StepSeconds(14);
+        Assert.Equal(0, popup.Cuts);
+        game.World.StepSeconds(1.5);
+        Assert.Equal(1, popup.Cuts);
+        Assert.True(ButtonManager.Instance!.allDisabled);
+        popup.Done();
+        popup.OnPointerUp(null!);
+        Assert.Equal(1, popup.Cuts);
+
+        game.World.StepSeconds(8);
+        Assert.False(popup.IsBeingShown);
+        Assert.Equal(1, HudLink.Neutral.ShowAllCalls);
+        Assert.False(ButtonManager.Instance!.allDisabled);
+    }
 }
