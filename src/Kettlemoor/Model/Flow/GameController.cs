@@ -560,7 +560,11 @@ public sealed class GameController : MonoBehaviour, IGameController
         SessionManager!.LogAppSessionOver();
     }
 
-    private CafeHooks NewCafeHooks() => new() { Localize = key => LocaManager?.GetLocalizedValue(key) ?? key };
+    private CafeHooks NewCafeHooks() => new()
+    {
+        Localize = key => LocaManager?.GetLocalizedValue(key) ?? key,
+        TrackBaristaUpgrade = QVAnalytics.TrackBaristaUpgrade,
+    };
 
     private void HandleCardsChanged() => ActiveCafe?.UpdateRevenuePerSecond(RevenueUpdateReason.CardsChanged);
 

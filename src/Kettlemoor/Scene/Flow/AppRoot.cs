@@ -20,6 +20,7 @@ public static class AppRoot
         var root = new GameObject("AppRoot") { tag = GameController.RootTag };
         var timer = root.AddComponent<MonoTimerService>(t => t._isSingleton = true);
         root.AddComponent<RemoteConfigService>();
+        OnlineServices.AddTo(root);
         var scenes = root.AddComponent<SceneController>();
         var boosts = root.AddComponent<BoostController>();
         root.AddComponent<GameController>(c =>

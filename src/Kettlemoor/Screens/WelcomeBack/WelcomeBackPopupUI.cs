@@ -4,6 +4,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Scene;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
@@ -139,12 +140,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         }
 
         service.SpendHardCurrency(GOLD_COST);
-        QVAnalytics.Send("goldspent", new Dictionary<string, object>
-        {
-            ["cafeid"] = activeCafe()?.CafeId ?? string.Empty,
-            ["goldspent"] = GOLD_COST,
-            ["purpose"] = GOLD_PURPOSE,
-        });
+        OnlineServices.Events.TrackGoldSpent(activeCafe()?.CafeId ?? string.Empty, GOLD_COST, GOLD_PURPOSE, string.Empty, string.Empty, "OfflineReward");
         runningFlowRoutine = StartCoroutine(CollectionRoutine(GOLD_MULTIPLIER));
     }
 
@@ -384,13 +380,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         yield return new WaitForSeconds(CLOSING_SECONDS);
         runningFlowRoutine = null;
         var cafe = activeCafe();
-        QVAnalytics.Send("welcomebackshown", new Dictionary<string, object>
-        {
-            ["cafeid"] = cafe?.CafeId ?? string.Empty,
-            ["amount"] = offlineCash,
-            ["secondsaway"] = secondsAFK,
-            ["doubledrevenue"] = hasDoubledAFKRevenue,
-        });
+        OnlineServices.Events.WelcomeBackShown(cafe?.CafeId ?? string.Empty, offlineCash, secondsAFK, hasDoubledAFKRevenue);
         if (suspendedBackKey)
         {
             suspendedBackKey = false;
