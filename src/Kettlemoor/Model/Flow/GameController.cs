@@ -36,6 +36,9 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     public SceneController? sceneController;
     public MonoTimerService? timerService;
+
+    /// <summary>The app root's boost controller; the services may give another in its place.</summary>
+    public BoostController? boostController;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
 
     /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
@@ -82,6 +85,8 @@ public sealed class GameController : MonoBehaviour, IGameController
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
 
     public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
+
+    private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -192,7 +197,9 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
 
         PopupManager.ResetAndDestroy();
-        controller?.services.Ads.Dispose();
+
+        // The next game root builds a new manager; until then every offer answers "no video".
+        AdService.Instance?.DisposeManager();
     }
 
     public bool CanShowTutorial() => sceneController == null || sceneController.CanShowTutorial();
@@ -255,7 +262,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         services.CafeTracking.Cleanup();
         old.Cleanup();
         services.PerformanceGauge.Cleanup();
-        services.BoostController.Cleanup();
+        Boosts?.Cleanup();
         AttachCafe(cafe);
     }
 
@@ -536,7 +543,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     private void AttachCafe(Cafe cafe)
     {
         services.CafeTracking.Setup(cafe);
-        services.BoostController.Setup(cafe);
+        Boosts?.Setup(cafe);
         services.PerformanceGauge.Setup(cafe);
     }
 
