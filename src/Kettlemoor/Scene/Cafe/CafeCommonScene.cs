@@ -6,7 +6,7 @@ using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save, and the map button until the HUD holds it.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the crowd's ambience, the customers' payment labels, and the map button until the HUD holds it.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -18,6 +18,8 @@ public static class CafeCommonScene
     private static void Build()
     {
         new GameObject("AutoSave").AddComponent<AutoSaveController>();
+        AmbienceController.Create(null);
+        new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
 
         // The HUD's main buttons are not in the café yet; the map button stands in their corner meanwhile.
         var canvas = UiFactory.CreateCanvas("Map Button Canvas", MapButtonSortingOrder);
