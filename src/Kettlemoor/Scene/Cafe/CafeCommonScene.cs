@@ -21,9 +21,10 @@ public static class CafeCommonScene
         AmbienceController.Create(null);
         new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
 
-        // The HUD's main buttons are not in the café yet; the map button stands in their corner meanwhile.
+        // The HUD's main buttons are not in the café yet; the map button waits in the corner across from the
+        // statistics button meanwhile.
         var canvas = UiFactory.CreateCanvas("Map Button Canvas", MapButtonSortingOrder);
         var button = MapButtonPanel.Build(canvas.transform);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-36f, 36f), new Vector2(150f, 150f));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(36f, 36f), new Vector2(150f, 150f));
     }
 }

@@ -139,7 +139,7 @@ public sealed class MapRootView : MonoBehaviour, IBackButtonHandler
         if (HasGame())
         {
             SetupCafeButtons();
-            MapSounds.Play(MapSounds.Map);
+            MapSounds.PlayMap();
         }
 
         InitMapRotation();

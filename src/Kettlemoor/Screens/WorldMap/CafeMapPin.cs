@@ -89,7 +89,7 @@ public sealed class CafeMapPin : MonoBehaviour
     public void UnlockVisually()
     {
         SeenThisSession.Add(cafeIdToLoad);
-        MapSounds.Play(MapSounds.LocationUnlock);
+        MapSounds.PlayLocationUnlock();
         _unlockAnimationRoutine ??= StartCoroutine(OpenRoutine());
     }
 

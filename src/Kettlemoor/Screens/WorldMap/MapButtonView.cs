@@ -21,7 +21,7 @@ public sealed class MapButtonView : MonoBehaviour
         controller?.PersistData();
         PopupManager.DismissAll();
         StationCloseUp.ExitIfActive();
-        InterfaceSounds.Player?.PlayPanelOpenAudio();
+        MapSounds.PanelOpen();
         controller?.ShowMap();
     }
 

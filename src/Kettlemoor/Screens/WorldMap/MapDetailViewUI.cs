@@ -117,7 +117,7 @@ public sealed class MapStarHud : MonoBehaviour
 /// <summary>Ducks the café's sound while the map scene is loaded.</summary>
 public sealed class MapAudioController : MonoBehaviour
 {
-    protected override void OnEnable() => MapSounds.Player?.MapActive();
+    protected override void OnEnable() => MapSounds.MapActive();
 
-    protected override void OnDisable() => MapSounds.Player?.MapInactive();
+    protected override void OnDisable() => MapSounds.MapInactive();
 }

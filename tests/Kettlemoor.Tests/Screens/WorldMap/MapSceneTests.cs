@@ -7,6 +7,7 @@ using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Model;
 using Kettlemoor.Tests.Model.Flow;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Screens;
 
@@ -42,8 +43,10 @@ public sealed class MapSceneTests : IDisposable
 
         game.Start();
         Assert.True(game.World.StepUntil(() => InCafe, 300));
-        game.Controller.ShowMap();
+        // The HUD's button, which also closes the café's popups (a first café opens with its grand opening).
+        EngineObject.FindObjectOfType<MapButtonView>()!.OnMapButtonTap();
         Assert.True(game.World.StepUntil(() => EngineObject.FindObjectOfType<MapRootView>() != null && !Flow.LoadingScreen!.IsShowing(), 300));
+        Assert.False(PopupManager.IsShowingPopup());
         return Map;
     }
 
@@ -77,6 +80,8 @@ public sealed class MapSceneTests : IDisposable
     {
         var map = OpenMap();
         var cafe = game.Controller.ActiveCafe;
+        var mixer = Kettlemoor.Audio.AudioManager.Instance!.masterMixer;
+        Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out var mapEffects) && mapEffects > -1f);
         game.World.Step(60);
         Assert.True(SceneManager.IsLoaded(MapScene.Name));
         Assert.Equal(string.Empty, map.cafeIdToNavigateTo);
@@ -85,6 +90,9 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(game.World.StepUntil(() => !SceneManager.IsLoaded(MapScene.Name) && InCafe, 300));
         Assert.Same(cafe, game.Controller.ActiveCafe);
         Assert.DoesNotContain(game.Controller.AppData!.cafesData, s => s.cafeId == "cafe_1");
+
+        // The café's sound was ducked while the map was loaded and is back now.
+        Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out mapEffects) && mapEffects < -60f);
     }
 
     [Fact]
@@ -133,7 +141,7 @@ public sealed class MapSceneTests : IDisposable
         var site = target.siteCamera!;
         Assert.True(Vector3.Distance(camera.position, site.transform.position) < 1e-3f);
         Assert.Equal(site.fieldOfView, map.mapCamera.fieldOfView, 3);
-        Assert.Contains("unlock counter 5 in Moorside Corner", map.DetailViewUIPanel!.lockedText!.text);
+        Assert.Contains("unlock counter 5 in " + "cafe_1".Localized() + "!", map.DetailViewUIPanel!.lockedText!.text);
         Assert.False(map.DetailViewUIPanel.goToCafeButton!.gameObject.activeSelf);
 
         // Already there: a second zoom changes nothing.
@@ -196,7 +204,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.NotEqual(MapLocationStates.Revealing, cafe2.locationAnimator.GetInteger(MapLocationStates.Parameter));
         game.World.StepSeconds(0.2);
         Assert.Equal(MapLocationStates.Revealing, cafe2.locationAnimator.GetInteger(MapLocationStates.Parameter));
-        Assert.Equal("Harbour Roastery", ListButton("cafe_2").cafeLabel!.text);
+        Assert.Equal("cafe_2".Localized(), ListButton("cafe_2").cafeLabel!.text);
         Assert.Equal("flag_cafe_2", ListButton("cafe_2").sideImage!.spriteName);
 
         map.ExitSiteView();
@@ -277,7 +285,7 @@ public sealed class MapSceneTests : IDisposable
     {
         OpenMap();
         var first = ListButton("cafe_1");
-        Assert.Equal("Moorside Corner", first.cafeLabel!.text);
+        Assert.Equal("cafe_1".Localized(), first.cafeLabel!.text);
         Assert.True(first.currentCafePanel!.activeSelf);
         Assert.False(ListButton("cafe_3").button!.interactable);
         Assert.False(ListButton("cafe_3").currentCafePanel!.activeSelf);
