@@ -30,6 +30,8 @@ public static class GameScenes
         SplashScreenScene.Register();
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
+        StationUpgradePanel.Register();
+        ManagerUpgradePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

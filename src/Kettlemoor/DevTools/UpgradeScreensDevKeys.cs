@@ -1,0 +1,56 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
+using Kettlemoor.Model;
+using Kettlemoor.Screens;
+
+namespace Kettlemoor.DevTools;
+
+/// <summary>
+/// Development builds' keys to the upgrade popups while the café has no level buttons or safe of its own: F5 the
+/// first station, F6 the manager, F7 the first station not built yet (whose first level unlocks it).
+/// A station opened without a coffee is given the first free one, as the café's coffee choice will.
+/// </summary>
+public sealed class UpgradeScreensDevKeys : MonoBehaviour
+{
+    public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F5))
+        {
+            OpenStation(0);
+        }
+        else if (Input.GetKeyDown(Key.F6))
+        {
+            Log.Info("[DevKeys] The manager popup.");
+            ManagerUpgradeOpener.Show(null, null);
+        }
+        else if (Input.GetKeyDown(Key.F7) && activeCafe() is { } cafe)
+        {
+            OpenStation(cafe.cafeStations.UnlockedStationCount());
+        }
+    }
+
+    private void OpenStation(int index)
+    {
+        if (activeCafe()?.cafeStations.StationAtIndex(index) is not { } station)
+        {
+            Log.Warning($"[DevKeys] There is no station {index + 1}.");
+            return;
+        }
+
+        // The café's coffee choice is not in the scene yet; a station without a coffee would sell nothing.
+        var cafe = activeCafe()!;
+        if (string.IsNullOrEmpty(station.assignedCoffeeId)
+            && (cafe.coffeeBoard.GetAllUnassignedCoffees().FirstOrDefault() ?? cafe.coffeeBoard.GetAllUnlockedCoffees().FirstOrDefault()) is { } coffee)
+        {
+            cafe.cafeStations.AssignCoffeeToStation(coffee.coffeeId, station.StationId);
+            cafe.UpdateRevenuePerSecond(RevenueUpdateReason.SelectedCoffeeChanged);
+            station = cafe.cafeStations.GetStationData(station.StationId);
+            Log.Info($"[DevKeys] {station.StationId} makes {coffee.coffeeId}.");
+        }
+
+        Log.Info($"[DevKeys] The upgrade popup of {station.StationId}.");
+        StationUpgradeOpener.Show(station, null, null);
+    }
+}
