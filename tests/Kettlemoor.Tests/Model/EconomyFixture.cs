@@ -165,8 +165,12 @@ internal sealed class FakeAchievements : IAchievements
     public void AddCustomerManuallyInvited() => Calls.Add("ManuallyInvited");
 }
 
-internal sealed record FakeCard(double Bonus, string ConfigValue2 = "") : ICollectionCard
+internal sealed record FakeCard(double Bonus, string ConfigValue2 = "", double Configured = 0, int Evolution = 1) : ICollectionCard
 {
+    public int EvolutionLevel => Evolution;
+
+    public double ConfiguredValue => Configured;
+
     public double BonusValue() => Bonus;
 }
 
@@ -176,9 +180,12 @@ internal sealed class FakeCollectables : ICollectables
 
     public event Action? OnCardsChanged;
 
-    public FakeCollectables With(CardBonusType type, double bonus, string value2 = "", string cafe = EconomyFixture.CafeId)
+    public FakeCollectables With(CardBonusType type, double bonus, string value2 = "", string cafe = EconomyFixture.CafeId) =>
+        With(type, new FakeCard(bonus, value2), cafe);
+
+    public FakeCollectables With(CardBonusType type, FakeCard card, string cafe = EconomyFixture.CafeId)
     {
-        Cards.Add((type, cafe, new FakeCard(bonus, value2)));
+        Cards.Add((type, cafe, card));
         OnCardsChanged?.Invoke();
         return this;
     }

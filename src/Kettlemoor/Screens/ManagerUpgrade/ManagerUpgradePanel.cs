@@ -41,7 +41,7 @@ public static class ManagerUpgradePanel
         var capacity = Row("Capacity", paper.transform, 0, "cash");
         var speed = Row("Speed", paper.transform, 1, "arrow_right");
         var loading = Row("Loading", paper.transform, 2, "hourglass");
-        var cards = BuildCardBonus(root, capacity.Header, speed.Header);
+        var cards = BuildCardBonus(root, paper.transform, 0, 1);
 
         var bubble = UiFactory.CreateImage("MilestoneBubble", box, Palette.Cream, cornerRadius: 22f);
         bubble.raycastTarget = false;
@@ -135,26 +135,27 @@ public static class ManagerUpgradePanel
         after.enableAutoSizing = true;
         after.fontSizeMin = 24f;
         after.fontSizeMax = 40f;
-        after.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(200f, 110f), new Vector2(0f, 1f));
+        after.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(200f, 70f), new Vector2(0f, 1f));
         return new ValueRow(header, iconImage, label, value, after);
     }
 
-    // The manager card's bonuses sit on the headers' right ends, over the band, as small tags.
-    private static ManagerCardBonusUI BuildCardBonus(GameObject root, Image capacityHeader, Image speedHeader)
+    // The manager card's bonuses sit under the after-values of the capacity and the walk, each with the card's colour.
+    private static ManagerCardBonusUI BuildCardBonus(GameObject root, Transform paper, int capacityRow, int speedRow)
     {
-        Text Tag(Image header, out Image card)
+        Text Tag(int row, out Image card)
         {
-            card = UiFactory.CreateImage("CardIcon", header.transform, Color.White, "rounded");
+            var top = 20f + (row * 135f) + 72f;
+            card = UiFactory.CreateImage("CardIcon", paper, Color.White, "rounded");
             card.raycastTarget = false;
-            card.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-8f, 20f), new Vector2(40f, 50f), new Vector2(1f, 1f));
-            var text = UiFactory.CreateText("CardBonus", header.transform, string.Empty, 30f, Color.White, HorizontalAlignment.Right);
+            card.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(30f, 38f), new Vector2(0f, 1f));
+            var text = UiFactory.CreateText("CardBonus", paper, string.Empty, 30f, Palette.Walnut, HorizontalAlignment.Left);
             text.bold = true;
-            text.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-54f, 20f), new Vector2(110f, 44f), new Vector2(1f, 1f));
+            text.rectTransform.Place(new Vector2(0f, 1f), new Vector2(620f, -top), new Vector2(160f, 38f), new Vector2(0f, 1f));
             return text;
         }
 
-        var capacityText = Tag(capacityHeader, out var icon1);
-        var speedText = Tag(speedHeader, out var icon2);
+        var capacityText = Tag(capacityRow, out var icon1);
+        var speedText = Tag(speedRow, out var icon2);
         return root.AddComponent<ManagerCardBonusUI>(c =>
         {
             c.capacityBonus = capacityText;
