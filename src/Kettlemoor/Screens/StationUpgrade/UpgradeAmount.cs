@@ -75,10 +75,10 @@ public static class UpgradeAmount
     }
 
     /// <summary>
-    /// A fraction in whole per cent, cut down as the badges show it (0.155 reads 15). The product is rounded to a
-    /// millionth first, so that a bonus stored in single precision (0.29 as 0.28999999) does not lose a per cent.
+    /// A fraction in whole per cent, cut down as the badges show it (0.155 reads 15). The product is rounded to
+    /// four decimals first, so that a bonus stored in single precision (0.29 as 0.28999999) does not lose a per cent.
     /// </summary>
-    public static int WholePercent(double fraction) => (int)Math.Floor(Math.Round(fraction * 100.0, 6));
+    public static int WholePercent(double fraction) => (int)Math.Floor(Math.Round(fraction * 100.0, 4));
 
     /// <summary>The "+n" after a level, raised and in green.</summary>
     public static string LevelGain(int levels) => $"<sup><color=#4BBC34><b>+{levels}</b></color></sup>";
