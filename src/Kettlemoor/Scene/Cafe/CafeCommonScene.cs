@@ -1,14 +1,19 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save among others.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save and the HUD among others.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build() => new GameObject("AutoSave").AddComponent<AutoSaveController>();
+    private static void Build()
+    {
+        new GameObject("AutoSave").AddComponent<AutoSaveController>();
+        HudPanel.Build();
+    }
 }

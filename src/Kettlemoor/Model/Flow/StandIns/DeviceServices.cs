@@ -5,6 +5,9 @@ public interface ICheatService
 {
     bool IsCheatingEnabled { get; }
 
+    /// <summary>Raised when cheating is switched on or off.</summary>
+    event Action<bool>? OnCheatToggled;
+
     /// <summary>Called once the start-up has chosen its data; switches cheating off.</summary>
     void Init();
 }
@@ -12,6 +15,9 @@ public interface ICheatService
 /// <summary>The café tutorials, as far as the game flow resets them.</summary>
 public interface ITutorials
 {
+    /// <summary>Whether a tutorial is leading the player now (screens keep their own buttons shut then).</summary>
+    bool IsTutorialInProgress { get; }
+
     void Reset();
 }
 
@@ -35,10 +41,19 @@ public interface ICrashReporter
     void Report(Exception exception);
 }
 
-/// <summary>Cheats off, no tutorials to reset, no ads, full battery level and no crash reports sent.</summary>
+/// <summary>Cheats off and never toggled, no tutorial in progress or to reset, no ads, full battery level and no crash reports sent.</summary>
 public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBatteryLevel, ICrashReporter
 {
     public bool IsCheatingEnabled { get; private set; }
+
+    public bool IsTutorialInProgress => false;
+
+    // Never switched here: the cheat panel raises it.
+    public event Action<bool>? OnCheatToggled
+    {
+        add { }
+        remove { }
+    }
 
     public int BatterySaveLevel => 0;
 

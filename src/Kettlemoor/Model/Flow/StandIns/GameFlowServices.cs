@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 
 namespace Kettlemoor.Model;
 
@@ -20,7 +21,7 @@ public sealed class GameFlowServices
 
     public ICafeTracking CafeTracking { get; init; } = new NeutralCafeAttachment();
 
-    public ITimeMachine TimeMachine { get; init; } = new NeutralAppRecordController();
+    public ITimeMachine TimeMachine { get; init; } = new TimeMachineController();
 
     public IStampCard StampCard { get; init; } = new NeutralAppRecordController();
 

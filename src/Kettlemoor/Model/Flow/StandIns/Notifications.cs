@@ -14,6 +14,9 @@ public interface INotifications
     void ScheduleNotificationsOnAppClose();
 
     void CancelNotificationsOnAppClose();
+
+    /// <summary>Schedules one notification (replacing an earlier one of its id) when notifications are set up and allowed.</summary>
+    void ScheduleNotification(LocalNotification notification, bool shouldAskForPermission);
 }
 
 /// <summary>A desktop without notifications: no permission, nothing scheduled.</summary>
@@ -28,6 +31,10 @@ public sealed class NeutralNotifications : INotifications
     }
 
     public void CancelNotificationsOnAppClose()
+    {
+    }
+
+    public void ScheduleNotification(LocalNotification notification, bool shouldAskForPermission)
     {
     }
 }
