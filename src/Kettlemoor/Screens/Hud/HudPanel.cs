@@ -152,8 +152,8 @@ public static class HudPanel
         var multiplierView = multiplier.gameObject.AddComponent<RevenueMultiplierViewUI>(r => r.label = multiplierLabel);
 
         var goldPill = Panel("GoldPanel", group, new Vector2(645f, -10f), new Vector2(268f, 100f), "gold", 68f);
-        var gold = Label("Gold", goldPill.transform, 54f, Palette.Cream, bold: true);
-        gold.rectTransform.Place(TopLeft, new Vector2(90f, -12f), new Vector2(106f, 76f));
+        var gold = Label("Gold", goldPill.transform, 48f, Palette.Cream, bold: true);
+        gold.rectTransform.Place(TopLeft, new Vector2(88f, -12f), new Vector2(100f, 76f));
         var goldCounter = gold.gameObject.AddComponent<DooberResourceView>(d =>
         {
             d.resourceLabel = gold;
