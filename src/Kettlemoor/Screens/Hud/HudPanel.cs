@@ -97,7 +97,7 @@ public static class HudPanel
         return panel;
     }
 
-    private static CashViewUI BuildCashPanel(Transform group)
+    internal static CashViewUI BuildCashPanel(Transform group)
     {
         var panel = Panel("CashPanel", group, new Vector2(30f, -10f), new Vector2(600f, 200f), "cash", 80f);
 

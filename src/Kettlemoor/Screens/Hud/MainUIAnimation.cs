@@ -29,7 +29,9 @@ public sealed class MainUIAnimation : MonoBehaviour
         }
 
         animator.SetBool(PanelOpener.OpenParameter, true);
-        currentState = AnimationStates.OPENING;
+
+        // A group that is already open plays no opening clip, so nothing would report it open.
+        currentState = animator.IsInState(HudAnimations.Open) ? AnimationStates.OPEN : AnimationStates.OPENING;
         var group = GetComponent<CanvasGroup>();
         if (group != null)
         {
