@@ -1,5 +1,6 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor;
@@ -27,6 +28,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SplashScreenScene.Register();
+        OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
         EmptyScene.Register();

@@ -39,6 +39,9 @@ public sealed class GameController : MonoBehaviour, IGameController
     public MonoTimerService? timerService;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
 
+    /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
+    public BatterySaveLevelController? batteryController;
+
     /// <summary>When set, the next café activation skips the offline earnings and pausing schedules no notifications.</summary>
     public bool ignoreOfflineEarningsPopupOnNextStartup;
 
@@ -372,7 +375,10 @@ public sealed class GameController : MonoBehaviour, IGameController
             }
         }
 
-        services.BatteryLevel.SetupApplicationOnAwake();
+        if (batteryController != null)
+        {
+            batteryController.SetupApplicationOnAwake();
+        }
         cafeInitializer = new CafeInitializer(DataPersistencyManager.LoadCafeData, CloudCafeText, ParseCafeText);
         CafeCorpConfig = ConfigLoader.LoadCafeCorpConfig();
 
@@ -557,7 +563,11 @@ public sealed class GameController : MonoBehaviour, IGameController
         SessionManager!.LogAppSessionOver();
     }
 
-    private CafeHooks NewCafeHooks() => new() { Localize = key => LocaManager?.GetLocalizedValue(key) ?? key };
+    private CafeHooks NewCafeHooks() => new()
+    {
+        Localize = key => LocaManager?.GetLocalizedValue(key) ?? key,
+        TrackBaristaUpgrade = QVAnalytics.TrackBaristaUpgrade,
+    };
 
     private void HandleCardsChanged() => ActiveCafe?.UpdateRevenuePerSecond(RevenueUpdateReason.CardsChanged);
 

@@ -4,7 +4,7 @@ using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save and the HUD among others.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience and the customers' payment labels.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -14,6 +14,8 @@ public static class CafeCommonScene
     private static void Build()
     {
         new GameObject("AutoSave").AddComponent<AutoSaveController>();
+        AmbienceController.Create(null);
+        new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
         HudPanel.Build();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Screens;
 
@@ -17,7 +18,7 @@ public sealed record TimeMachineHooks
     public Func<string, string> Localize { get; init; } = key => key.Localized() ?? key;
 
     public Action<LocalNotification, bool> Schedule { get; init; } =
-        (notification, askForPermission) => GameController.Instance?.services.Notifications.ScheduleNotification(notification, askForPermission);
+        (n, askForPermission) => LocalNotificationService.Instance?.ScheduleNotification(n.Id, n.Title, n.Text, n.FireAtUtc, askForPermission);
 }
 
 /// <summary>
@@ -27,7 +28,7 @@ public sealed record TimeMachineHooks
 /// </summary>
 public sealed class TimeMachineController : ITimeMachine
 {
-    public const int TIME_MACHINE_ID = 6;
+    public const int TIME_MACHINE_ID = Notifications.TIME_MACHINE_ID;
     public const string LOCAL_NOT_TIMEMACHINE_TITLE = "local_notif_timemachine_title";
     public const string LOCAL_NOT_TIMEMACHINE_TEXT = "local_notif_timemachine_desc";
 

@@ -2,6 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Screens.TimeMachine;
 

@@ -27,22 +27,14 @@ public interface IAds
     void Dispose();
 }
 
-/// <summary>The battery-save level: frame rate and render quality, applied when the app starts.</summary>
-public interface IBatteryLevel
-{
-    int BatterySaveLevel { get; }
-
-    void SetupApplicationOnAwake();
-}
-
 /// <summary>Receives the errors and exceptions the game controller forwards from the log.</summary>
 public interface ICrashReporter
 {
     void Report(Exception exception);
 }
 
-/// <summary>Cheats off and never toggled, no tutorial in progress or to reset, no ads, full battery level and no crash reports sent.</summary>
-public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBatteryLevel, ICrashReporter
+/// <summary>Cheats off and never toggled, no tutorial in progress or to reset, no ads and no crash reports sent.</summary>
+public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, ICrashReporter
 {
     public bool IsCheatingEnabled { get; private set; }
 
@@ -55,8 +47,6 @@ public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBa
         remove { }
     }
 
-    public int BatterySaveLevel => 0;
-
     public void Init() => IsCheatingEnabled = false;
 
     public void Reset()
@@ -64,10 +54,6 @@ public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBa
     }
 
     public void Dispose()
-    {
-    }
-
-    public void SetupApplicationOnAwake()
     {
     }
 

@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Screens;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
 
@@ -31,11 +32,9 @@ public sealed class GameFlowServices
 
     public IAds Ads { get; init; } = new NeutralDeviceServices();
 
-    public IBatteryLevel BatteryLevel { get; init; } = new NeutralDeviceServices();
-
     public ICrashReporter CrashReporter { get; init; } = new NeutralDeviceServices();
 
-    public INotifications Notifications { get; init; } = new NeutralNotifications();
+    public INotifications Notifications { get; init; } = new ActiveNotifications();
 
     public IStartupPopups Popups { get; init; } = new NeutralStartupPopups();
 }
