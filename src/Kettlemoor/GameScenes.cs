@@ -28,6 +28,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SplashScreenScene.Register();
+        WelcomeBackPanel.Register();
+        GrandOpeningPanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

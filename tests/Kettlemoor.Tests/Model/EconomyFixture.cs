@@ -221,7 +221,9 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
 
     public void Cleanup() => CleanedUp = true;
 
-    public double GetRevenueShareForStation(string stationID) => 0;
+    public Dictionary<string, double> Shares { get; } = new();
+
+    public double GetRevenueShareForStation(string stationID) => Shares.TryGetValue(stationID, out var share) ? share : 0;
 
     public List<double> CashPerSecondPerStation() => new();
 
@@ -229,9 +231,12 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
 
 #pragma warning disable CS0067 // a fixed rate never searches
     public event Action? OnNewOptimumSearchStarted;
+#pragma warning restore CS0067
 
     public event Action<double, byte[]>? OnNewOptimumFound;
-#pragma warning restore CS0067
+
+    /// <summary>Reports an optimum as a finished search would.</summary>
+    public void FindOptimum(double optimum) => OnNewOptimumFound?.Invoke(optimum, Array.Empty<byte>());
 
     public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
     {

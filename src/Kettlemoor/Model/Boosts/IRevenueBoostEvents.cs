@@ -6,7 +6,7 @@ namespace Kettlemoor.Model;
 /// </summary>
 public interface IRevenueBoostEvents
 {
-    event Action<IReadOnlyList<IRevenueBoost>>? OnRevenueBoostsChanged;
+    event Action<List<IRevenueBoost>>? OnRevenueBoostsChanged;
 
     /// <summary>Every current boost applied to 1 in normal play.</summary>
     double GetCurrentRevenueMultiplier();

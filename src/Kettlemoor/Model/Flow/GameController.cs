@@ -37,6 +37,9 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     public SceneController? sceneController;
     public MonoTimerService? timerService;
+
+    /// <summary>The app root's boost controller; the services may give another in its place.</summary>
+    public BoostController? boostController;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
 
     /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
@@ -86,6 +89,11 @@ public sealed class GameController : MonoBehaviour, IGameController
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
 
     public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
+
+    /// <summary>The boost controller's changes, for the HUD and the left rail; null when the boost controller in use has none.</summary>
+    public IRevenueBoostEvents? RevenueBoostEvents => Boosts as IRevenueBoostEvents;
+
+    private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -196,7 +204,9 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
 
         PopupManager.ResetAndDestroy();
-        controller?.services.Ads.Dispose();
+
+        // The next game root builds a new manager; until then every offer answers "no video".
+        AdService.Instance?.DisposeManager();
     }
 
     public bool CanShowTutorial() => sceneController == null || sceneController.CanShowTutorial();
@@ -259,7 +269,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         services.CafeTracking.Cleanup();
         old.Cleanup();
         services.PerformanceGauge.Cleanup();
-        services.BoostController.Cleanup();
+        Boosts?.Cleanup();
         AttachCafe(cafe);
     }
 
@@ -540,7 +550,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     private void AttachCafe(Cafe cafe)
     {
         services.CafeTracking.Setup(cafe);
-        services.BoostController.Setup(cafe);
+        Boosts?.Setup(cafe);
         services.PerformanceGauge.Setup(cafe);
     }
 

@@ -71,7 +71,7 @@ public static class CafeScene
         var light = new GameObject("Directional Light");
         light.transform.SetParent(root.transform, false);
         light.transform.rotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI / 5f, MathF.PI / 3f, 0f);
-        light.AddComponent<Light>();
+        CafeSessionObjects.AddTo(root.transform, light.AddComponent<Light>());
 
         var touch = root.AddComponent<CafeTouchControls>();
         BuildFloor(root.transform, FloorColours[index], touch);

@@ -3,13 +3,15 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Services;
+using Kettlemoor.Shop;
 
 namespace Kettlemoor.Scene;
 
 /// <summary>
 /// The app root: the object that survives every scene load, with the game controller, the scene flow, the
-/// one-second timer, the remote configuration, the battery-save level and, on objects of their own, the audio
-/// manager, the notification service and the frame-rate watch.
+/// one-second timer, the remote configuration, the battery-save level, the boost controller and, on objects of
+/// their own, the audio manager, the notification service and the frame-rate watch. Each new root makes sure the
+/// rewarded videos have their manager (an application reset disposes it).
 /// </summary>
 public static class AppRoot
 {
@@ -30,11 +32,13 @@ public static class AppRoot
         OnlineServices.AddTo(root);
         var scenes = root.AddComponent<SceneController>();
         var battery = root.AddComponent<BatterySaveLevelController>();
+        var boosts = root.AddComponent<BoostController>();
         root.AddComponent<GameController>(c =>
         {
             c.sceneController = scenes;
             c.timerService = timer;
             c.batteryController = battery;
+            c.boostController = boosts;
         });
         Child(root, AudioManager.Tag).AddComponent<AudioManager>();
         Child(root, nameof(LocalNotificationService)).AddComponent<LocalNotificationService>(s => s.sources = new NotificationSources
@@ -44,6 +48,7 @@ public static class AppRoot
             SecondsToCardBox = () => GameController.Instance?.CollectiblesService?.GetCollectibleProgress().secondsLeft ?? 0,
         });
         Child(root, nameof(FPSTracker)).AddComponent<FPSTracker>(t => t.batteryController = battery);
+        AdService.Ensure().EnsureManager();
         return root;
     }
 }

@@ -102,7 +102,7 @@ public sealed class CashViewUI : MonoBehaviour
         var controller = GameController.Instance;
         cafe = controller?.ActiveCafe;
         goldService = controller?.HardCurrencyService;
-        boosts = controller?.services.BoostController as IRevenueBoostEvents;
+        boosts = controller?.RevenueBoostEvents;
         cheats = controller?.services.Cheats;
         if (cafe != null)
         {
@@ -187,7 +187,7 @@ public sealed class CashViewUI : MonoBehaviour
         CheckManager();
     }
 
-    private void HandleBoostsChanged(IReadOnlyList<IRevenueBoost> currentBoosts)
+    private void HandleBoostsChanged(List<IRevenueBoost> currentBoosts)
     {
         double m = 1;
         foreach (var boost in currentBoosts)

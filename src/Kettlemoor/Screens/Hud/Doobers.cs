@@ -36,9 +36,9 @@ public interface IDooberReceiver
 /// <summary>
 /// The HUD's counters by currency, where flying icons land and where flows that fly icons hold their share
 /// back. No icons fly in the game yet, so <see cref="IS_ENABLED"/> is off and every counter shows its real
-/// value at once; the fly-outs switch it on when they arrive.
+/// value at once; the fly-outs switch it on when they arrive. It is the session start's cash fly-out while it lives.
 /// </summary>
-public sealed class DooberController : MonoBehaviour
+public sealed class DooberController : MonoBehaviour, ICashFlyouts
 {
     public static bool IS_ENABLED;
 
@@ -67,10 +67,35 @@ public sealed class DooberController : MonoBehaviour
         _ => null,
     };
 
-    protected override void Awake() => Instance = this;
+    /// <summary>Holds cash back for icons on their way; with no icons flying nothing is held back.</summary>
+    public void AddPendingDelta(double delta)
+    {
+        if (IS_ENABLED)
+        {
+            cashView?.AddPendingDelta(delta);
+        }
+    }
+
+    public void ClearPendingDelta() => cashView?.ClearPendingDelta();
+
+    /// <summary>With no icons to fly the counter shows the real cash at once.</summary>
+    public void Spawn(double amount, Transform from, float duration)
+    {
+        if (!IS_ENABLED)
+        {
+            cashView?.ClearPendingDelta();
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        HudLink.Register((ICashFlyouts)this);
+    }
 
     protected override void OnDestroy()
     {
+        HudLink.Unregister((ICashFlyouts)this);
         if (Instance == this)
         {
             Instance = null;

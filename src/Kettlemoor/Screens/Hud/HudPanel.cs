@@ -48,16 +48,12 @@ public static class HudPanel
             c.vipButtons = vipButtons;
             c.missionHud = missionHud;
             c.offlineIndicator = offline;
+            c.cashPanel = cashView;
         });
         root.AddComponent<DooberController>(d =>
         {
             d.cashView = cashView.totalCash;
             d.goldView = cashView.goldView;
-        });
-        root.AddComponent<CashReadoutFeed>(f =>
-        {
-            f.cashView = cashView;
-            f.canvasMainUI = main;
         });
         _ = rail;
         return root.AddComponent<UIManager>(m =>

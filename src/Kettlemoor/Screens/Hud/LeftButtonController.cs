@@ -67,7 +67,7 @@ public sealed class LeftButtonController : MonoBehaviour
     {
         Refresh();
         var controller = GameController.Instance;
-        boosts = controller?.services.BoostController as IRevenueBoostEvents;
+        boosts = controller?.RevenueBoostEvents;
         timeMachine = controller?.timeMachineController;
         cafe = controller?.ActiveCafe;
         if (boosts != null)
@@ -118,7 +118,7 @@ public sealed class LeftButtonController : MonoBehaviour
         Refresh();
     }
 
-    private void HandleBoostsChanged(IReadOnlyList<IRevenueBoost> currentBoosts) => Refresh();
+    private void HandleBoostsChanged(List<IRevenueBoost> currentBoosts) => Refresh();
 
     private void HandleStationUnlocked(string stationId, int totalStationUnlocked) => Refresh();
 }

@@ -121,12 +121,17 @@ public sealed class CashViewUITests
     public void TheHudButtonsLeadToTheShopOnlyThroughTheButtonGate()
     {
         using var hud = new HudFixture();
+
+        // The first café's grand opening hides the cash panel and shuts the buttons until its ribbon is cut.
+        var gate = ButtonManager.Instance ?? new GameObject("Gate").AddComponent<ButtonManager>();
+        gate.EnableAll();
+        hud.Hud.mainCanvas!.ShowAll();
+        hud.World.StepSeconds(0.5);
         EngineObject.FindObjectOfType<CashButtonViewUI>()!.button!.Press();
         EngineObject.FindObjectOfType<CashMoneyButtonViewUI>()!.button!.Press();
         EngineObject.FindObjectOfType<GoldButtonViewUI>()!.button!.Press();
         Assert.Equal(new[] { ScrollToObject.BUY_CASH, ScrollToObject.BUY_CASH, ScrollToObject.BUY_GOLD }, hud.Shop.Opened);
 
-        var gate = new GameObject("Gate").AddComponent<ButtonManager>();
         gate.AddAllowedButton(new GameObject("OnlyThis"));
         EngineObject.FindObjectOfType<GoldButtonViewUI>()!.button!.Press();
         Assert.Equal(3, hud.Shop.Opened.Count);
@@ -150,6 +155,7 @@ public sealed class CashViewUITests
     public void HidingEverythingTwiceKeepsTheViewsHiddenAfterShowingAgain()
     {
         using var hud = new HudFixture();
+        hud.Hud.mainCanvas!.ShowAll();
         hud.World.StepSeconds(0.5);
         var ui = hud.Hud;
         Assert.NotEmpty(ui.uiViews);
@@ -169,6 +175,7 @@ public sealed class CashViewUITests
     public void AGroupStaysUntilItsClosingClipEnds()
     {
         using var hud = new HudFixture();
+        hud.Hud.mainCanvas!.ShowAll();
         hud.World.StepSeconds(0.5);
         var group = hud.Hud.mainCanvas!.mainUIButton!;
         var control = group.GetComponent<CanvasGroup>()!;

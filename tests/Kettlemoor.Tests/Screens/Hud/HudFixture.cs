@@ -72,11 +72,11 @@ internal sealed class FakeBoosts : IBoostController, IRevenueBoostEvents
 {
     public double Multiplier { get; set; } = 1;
 
-    public event Action<IReadOnlyList<IRevenueBoost>>? OnRevenueBoostsChanged;
+    public event Action<List<IRevenueBoost>>? OnRevenueBoostsChanged;
 
     public double GetCurrentRevenueMultiplier() => Multiplier;
 
-    public void Raise(params IRevenueBoost[] boosts) => OnRevenueBoostsChanged?.Invoke(boosts);
+    public void Raise(params IRevenueBoost[] boosts) => OnRevenueBoostsChanged?.Invoke(boosts.ToList());
 
     public void Setup(Cafe cafe)
     {
