@@ -20,7 +20,8 @@ public static class ManagerUpgradePanel
 
     private static GameObject Build()
     {
-        var boxRect = PopupPanels.CreatePanel(nameof(ManagerSafeViewUI), new Vector2(920f, 1560f), out var root);
+        var boxRect = PopupPanels.CreatePanel(nameof(ManagerSafeViewUI), new Vector2(920f, 1420f), out var root);
+        boxRect.anchoredPosition = new Vector2(0f, -110f);
         var box = boxRect.transform;
         var tabTop = UiFactory.CreateImage("TabTop", box, Palette.Caramel, cornerRadius: 40f);
         tabTop.raycastTarget = false;
@@ -33,11 +34,11 @@ public static class ManagerUpgradePanel
         var gold = Portrait("ManagerImageGold", box, Color.FromBytes(246, 206, 90));
         gold.SetActive(false);
 
-        var level = UpgradePanelParts.Line("Level", box, 350f, 52f, 600f);
+        var level = UpgradePanelParts.Line("Level", box, 300f, 52f, 600f);
 
         var paper = UiFactory.CreateImage("PaperPanel", box, Palette.Cream, cornerRadius: 30f);
         paper.raycastTarget = false;
-        paper.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(800f, 420f), new Vector2(0.5f, 1f));
+        paper.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -390f), new Vector2(800f, 420f), new Vector2(0.5f, 1f));
         var capacity = Row("Capacity", paper.transform, 0, "cash");
         var speed = Row("Speed", paper.transform, 1, "arrow_right");
         var loading = Row("Loading", paper.transform, 2, "hourglass");
@@ -45,17 +46,17 @@ public static class ManagerUpgradePanel
 
         var bubble = UiFactory.CreateImage("MilestoneBubble", box, Palette.Cream, cornerRadius: 22f);
         bubble.raycastTarget = false;
-        bubble.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -890f), new Vector2(760f, 70f), new Vector2(0.5f, 1f));
-        var bar = UpgradePanelParts.MilestoneBar(box, 903f, 640f, out var track);
+        bubble.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -835f), new Vector2(760f, 70f), new Vector2(0.5f, 1f));
+        var bar = UpgradePanelParts.MilestoneBar(box, 848f, 640f, out var track);
         var goal = UiFactory.CreateImage("ProgressBarGoal", box, UpgradePanelParts.Bar, "star");
         goal.raycastTarget = false;
-        goal.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(350f, -925f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
+        goal.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(350f, -870f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
         _ = track;
 
-        var toggles = UpgradePanelParts.AmountTabs(box, 1000f);
-        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 230f, UiFactory.ButtonColor, out var upgradeLabel, 150f);
+        var toggles = UpgradePanelParts.AmountTabs(box, 940f);
+        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 200f, UiFactory.ButtonColor, out var upgradeLabel, 140f);
         var arrow = StationUpgradePanel.TutorialArrow(upgrade.transform);
-        var mega = UpgradePanelParts.WideButton("MegaUpgradeButton", box, 70f, UpgradePanelParts.Evolve, out var megaLabel, 130f);
+        var mega = UpgradePanelParts.WideButton("MegaUpgradeButton", box, 50f, UpgradePanelParts.Evolve, out var megaLabel, 130f);
         megaLabel.fontSizeMax = 44f;
         var close = PopupPanels.CreateCloseButton(box, "CloseButton");
 
@@ -99,7 +100,7 @@ public static class ManagerUpgradePanel
     {
         var back = UiFactory.CreateImage(name, box, plate, "circle");
         back.raycastTarget = false;
-        back.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(190f, 190f), new Vector2(0.5f, 1f));
+        back.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(160f, 160f), new Vector2(0.5f, 1f));
         var face = UiFactory.CreateImage("Face", back.transform, Color.White, Art.BaristaArt.UnknownPicture);
         face.raycastTarget = false;
         face.rectTransform.Stretch(14f);
@@ -129,13 +130,13 @@ public static class ManagerUpgradePanel
         value.enableAutoSizing = true;
         value.fontSizeMin = 28f;
         value.fontSizeMax = 46f;
-        value.rectTransform.Place(new Vector2(0f, 1f), new Vector2(370f, -top), new Vector2(200f, 110f), new Vector2(0f, 1f));
+        value.rectTransform.Place(new Vector2(0f, 1f), new Vector2(370f, -top - 20f), new Vector2(200f, 70f), new Vector2(0f, 1f));
         var after = UiFactory.CreateText(name + "UpgradeValue", paper, string.Empty, 40f, UpgradePanelParts.Bar, HorizontalAlignment.Left);
         after.bold = true;
         after.enableAutoSizing = true;
         after.fontSizeMin = 24f;
         after.fontSizeMax = 40f;
-        after.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(200f, 70f), new Vector2(0f, 1f));
+        after.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top - 20f), new Vector2(200f, 70f), new Vector2(0f, 1f));
         return new ValueRow(header, iconImage, label, value, after);
     }
 
@@ -144,13 +145,14 @@ public static class ManagerUpgradePanel
     {
         Text Tag(int row, out Image card)
         {
-            var top = 20f + (row * 135f) + 72f;
+            // In the gap under the row, clear of the next row's header.
+            var top = 20f + (row * 135f) + 94f;
             card = UiFactory.CreateImage("CardIcon", paper, Color.White, "rounded");
             card.raycastTarget = false;
-            card.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(30f, 38f), new Vector2(0f, 1f));
-            var text = UiFactory.CreateText("CardBonus", paper, string.Empty, 30f, Palette.Walnut, HorizontalAlignment.Left);
+            card.rectTransform.Place(new Vector2(0f, 1f), new Vector2(580f, -top), new Vector2(24f, 30f), new Vector2(0f, 1f));
+            var text = UiFactory.CreateText("CardBonus", paper, string.Empty, 26f, Palette.Walnut, HorizontalAlignment.Left);
             text.bold = true;
-            text.rectTransform.Place(new Vector2(0f, 1f), new Vector2(620f, -top), new Vector2(160f, 38f), new Vector2(0f, 1f));
+            text.rectTransform.Place(new Vector2(0f, 1f), new Vector2(612f, -top), new Vector2(168f, 30f), new Vector2(0f, 1f));
             return text;
         }
 

@@ -19,7 +19,11 @@ public static class StationUpgradePanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(920f, 1560f), out var root).transform;
+        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(920f, 1420f), out var root);
+
+        // A little below the middle, so that the HUD's cash stays in sight above the box.
+        boxRect.anchoredPosition = new Vector2(0f, -110f);
+        var box = boxRect.transform;
         var title = UpgradePanelParts.Line("Title", box, 50f, 64f, 560f);
         title.bold = true;
         var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(110f, -110f));
@@ -69,10 +73,10 @@ public static class StationUpgradePanel
 
         var toggles = UpgradePanelParts.AmountTabs(box, 830f);
 
-        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 250f, UiFactory.ButtonColor, out var upgradeLabel, 150f);
+        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 210f, UiFactory.ButtonColor, out var upgradeLabel, 150f);
         var discount = BuildDiscount(upgrade, upgradeLabel);
         var upgradeArrow = TutorialArrow(upgrade.transform);
-        var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 80f, UpgradePanelParts.Evolve, out var evolveLabel, 130f);
+        var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 50f, UpgradePanelParts.Evolve, out var evolveLabel, 130f);
         evolveLabel.fontSizeMax = 44f;
         var evolveArrow = TutorialArrow(evolve.transform);
 

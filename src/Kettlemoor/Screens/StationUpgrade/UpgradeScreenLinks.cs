@@ -35,32 +35,35 @@ public interface IUpgradeAnalytics
 }
 
 /// <summary>
-/// Where the upgrade popups find what the café scene and the HUD give them. The café's station views and the HUD
-/// register here; until they do, the neutral ones stand in: a station "view" that only has the café recompute its
-/// rate (what a real view's refresh does besides redrawing) and keeps the camera where it is, VIP buttons that
-/// are not there, and the analytics events of the online services.
+/// Where the upgrade popups find what the café scene and the HUD give them: the VIP buttons (the café HUD's unless
+/// others registered), the analytics (the online services' events unless a test records them), and for openers
+/// that give no station views, a stand-in that only has the café recompute its rate (what a real view's refresh
+/// does besides redrawing) and keeps the camera where it is.
 /// </summary>
 public static class UpgradeScreenLinks
 {
+    private static IVipButtons? vip;
+
     static UpgradeScreenLinks() => StaticReset.Register(() =>
     {
-        Vip = null;
+        vip = null;
         Analytics = null;
     });
 
-    public static IVipButtons? Vip { get; private set; }
+    /// <summary>The registered VIP buttons, else the café HUD's; none outside a café.</summary>
+    public static IVipButtons? Vip => vip ?? (UIManager.instance is { } hud ? new HudVipButtons(hud) : null);
 
     public static IUpgradeAnalytics? Analytics { get; set; }
 
     public static IUpgradeAnalytics AnalyticsOrDefault => Analytics ?? new OnlineUpgradeAnalytics();
 
-    public static void Register(IVipButtons vip) => Vip = vip ?? throw new ArgumentNullException(nameof(vip));
+    public static void Register(IVipButtons buttons) => vip = buttons ?? throw new ArgumentNullException(nameof(buttons));
 
-    public static void Unregister(IVipButtons vip)
+    public static void Unregister(IVipButtons buttons)
     {
-        if (ReferenceEquals(Vip, vip))
+        if (ReferenceEquals(vip, buttons))
         {
-            Vip = null;
+            vip = null;
         }
     }
 
@@ -80,6 +83,17 @@ public static class UpgradeScreenLinks
         public void ZoomToStation(string stationId)
         {
         }
+    }
+
+    private sealed class HudVipButtons : IVipButtons
+    {
+        private readonly UIManager hud;
+
+        public HudVipButtons(UIManager hud) => this.hud = hud;
+
+        public void HideVIP() => hud.HideVIP();
+
+        public void ShowVIP() => hud.ShowVIP();
     }
 
     private sealed class OnlineUpgradeAnalytics : IUpgradeAnalytics
