@@ -26,7 +26,7 @@ public static class ManagerUpgradePanel
         var tabTop = UiFactory.CreateImage("TabTop", box, Palette.Caramel, cornerRadius: 40f);
         tabTop.raycastTarget = false;
         tabTop.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(600f, 120f), new Vector2(0.5f, 1f));
-        var title = UpgradePanelParts.Line("Title", box, 40f, 64f, 560f);
+        var title = UpgradePanelParts.Line("Title", box, 40f, 64f, 520f);
         title.bold = true;
         var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(110f, -110f));
 
@@ -34,7 +34,7 @@ public static class ManagerUpgradePanel
         var gold = Portrait("ManagerImageGold", box, Color.FromBytes(246, 206, 90));
         gold.SetActive(false);
 
-        var level = UpgradePanelParts.Line("Level", box, 300f, 52f, 600f);
+        var level = UpgradePanelParts.Line("Level", box, 300f, 52f, 520f);
 
         var paper = UiFactory.CreateImage("PaperPanel", box, Palette.Cream, cornerRadius: 30f);
         paper.raycastTarget = false;

@@ -24,10 +24,10 @@ public static class StationUpgradePanel
         // A little below the middle, so that the HUD's cash stays in sight above the box.
         boxRect.anchoredPosition = new Vector2(0f, -110f);
         var box = boxRect.transform;
-        var title = UpgradePanelParts.Line("Title", box, 50f, 64f, 560f);
+        var title = UpgradePanelParts.Line("Title", box, 50f, 64f, 520f);
         title.bold = true;
         var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(110f, -110f));
-        var level = UpgradePanelParts.Line("Level", box, 150f, 52f, 600f);
+        var level = UpgradePanelParts.Line("Level", box, 158f, 52f, 520f);
         level.richText = true;
 
         // The cup: its picture, what it sells for now and what the purchase adds.
@@ -122,13 +122,13 @@ public static class StationUpgradePanel
     {
         var background = UiFactory.CreateImage("DiscountBackground", upgrade.transform, Color.FromBytes(40, 110, 40, 200), cornerRadius: 22f);
         background.raycastTarget = false;
-        background.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(130f, 120f), new Vector2(1f, 0.5f));
+        background.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 120f), new Vector2(1f, 0.5f));
         var card = UiFactory.CreateImage("CardImage", background.transform, Color.White, "rounded");
         card.raycastTarget = false;
         card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(54f, 66f), new Vector2(0.5f, 1f));
         var percent = UiFactory.CreateText("Percentage", background.transform, string.Empty, 32f, Color.White);
         percent.bold = true;
-        percent.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(126f, 44f), new Vector2(0.5f, 0f));
+        percent.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(116f, 44f), new Vector2(0.5f, 0f));
         return upgrade.gameObject.AddComponent<DiscountBonusUI>(d =>
         {
             d.background = background;
