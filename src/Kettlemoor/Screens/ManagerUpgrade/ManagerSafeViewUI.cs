@@ -70,10 +70,12 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
     private Color originalBarColor;
     private Color originalGoalColor;
     private bool originalValuesStored;
+    private readonly CafeCashWatch cashWatch;
     private bool wired;
-    private Cafe? subscribed;
 
     public bool IsGolden { get; private set; }
+
+    public ManagerSafeViewUI() => cashWatch = new CafeCashWatch(HandleCurrencyChanged);
 
     public override bool AllowBackButton => true;
 
@@ -89,13 +91,13 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
         }
 
         RefreshUpgradeAmountPerClick();
-        Subscribe(cafe);
+        cashWatch.Watch(cafe);
         CheckGoldenLook();
     }
 
     protected override void OnDisable()
     {
-        Subscribe(null);
+        cashWatch.Watch(null);
         upgradeParticles = null;
         OnUpgradeButtonClicked = null;
         ApplyLook(golden: false);
@@ -103,7 +105,7 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
 
     protected override void OnDestroy()
     {
-        Subscribe(null);
+        cashWatch.Watch(null);
         if (!wired)
         {
             return;
@@ -159,7 +161,7 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
         amountPerUpgradeClick = n;
         var price = cafeManager.UpgradeCost(n);
         var hiring = level == 0;
-        SetText(upgradeText, hiring ? "hire_manager".Localized() ?? "hire_manager" : Texts.Format("upgrade_button", cafe.CurrencySymbol, MathExtra.ToIdleNumber(price)));
+        UpgradeViewParts.SetText(upgradeText, hiring ? "hire_manager".Localized() ?? "hire_manager" : Texts.Format("upgrade_button", cafe.CurrencySymbol, MathExtra.ToIdleNumber(price)));
         if (upgradeButton != null)
         {
             upgradeButton.interactable = hiring || price <= cash;
@@ -175,23 +177,23 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
             togglesGroup.alpha = hiring ? 0.45f : 1f;
         }
 
-        SetText(levelText, Texts.Format("level_label", level) + UpgradeAmount.LevelGain(n));
+        UpgradeViewParts.SetText(levelText, Texts.Format("level_label", level) + UpgradeAmount.LevelGain(n));
 
         var prestige = cafe.cafePrestige.PrestigeBonus();
         var tip = cafe.TipBonus();
         var capacityNow = cafeManager.CapacityForLevel(level, prestige, tip);
         var capacityAfter = cafeManager.CapacityForLevel(level + n, prestige, tip);
-        SetText(capacityText, "capacity_label_plain".Localized() ?? "capacity_label_plain");
-        SetText(capacityValue, MathExtra.ToIdleNumber(capacityNow));
-        SetText(capacityUpgradeValue, Texts.Format("upgrade_amount_label", cafe.CurrencySymbol + MathExtra.ToIdleNumber(capacityAfter - capacityNow)));
+        UpgradeViewParts.SetText(capacityText, "capacity_label_plain".Localized() ?? "capacity_label_plain");
+        UpgradeViewParts.SetText(capacityValue, MathExtra.ToIdleNumber(capacityNow));
+        UpgradeViewParts.SetText(capacityUpgradeValue, Texts.Format("upgrade_amount_label", cafe.CurrencySymbol + MathExtra.ToIdleNumber(capacityAfter - capacityNow)));
 
-        SetText(speedText, "walk_time_label_plain".Localized() ?? "walk_time_label_plain");
-        SetText(speedValue, Seconds(cafeManager.DurationToWalkBetweenStations(level, 1, 1)));
-        SetText(speedUpgradeValue, Texts.Format("upgrade_amount_label_unsigned", Seconds(cafeManager.DurationToWalkBetweenStations(level + n, 1, 1))));
+        UpgradeViewParts.SetText(speedText, "walk_time_label_plain".Localized() ?? "walk_time_label_plain");
+        UpgradeViewParts.SetText(speedValue, Seconds(cafeManager.DurationToWalkBetweenStations(level, 1, 1)));
+        UpgradeViewParts.SetText(speedUpgradeValue, Texts.Format("upgrade_amount_label_unsigned", Seconds(cafeManager.DurationToWalkBetweenStations(level + n, 1, 1))));
 
-        SetText(loadingSpeedText, "loading_time_label_plain".Localized() ?? "loading_time_label_plain");
-        SetText(loadingValue, Seconds(cafeManager.MoneyLoadDuration(level, 1, 1)));
-        SetText(loadingUpgradeValue, Texts.Format("upgrade_amount_label_unsigned", Seconds(cafeManager.MoneyLoadDuration(level + n, 1, 1))));
+        UpgradeViewParts.SetText(loadingSpeedText, "loading_time_label_plain".Localized() ?? "loading_time_label_plain");
+        UpgradeViewParts.SetText(loadingValue, Seconds(cafeManager.MoneyLoadDuration(level, 1, 1)));
+        UpgradeViewParts.SetText(loadingUpgradeValue, Texts.Format("upgrade_amount_label_unsigned", Seconds(cafeManager.MoneyLoadDuration(level + n, 1, 1))));
 
         if (progressBar != null)
         {
@@ -205,7 +207,7 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
             megaUpgradeButton.interactable = needed > 0 && level >= needed;
         }
 
-        SetText(megaUpgradeButtonText, Texts.Format("button_label_mega_upgrade", needed));
+        UpgradeViewParts.SetText(megaUpgradeButtonText, Texts.Format("button_label_mega_upgrade", needed));
         megaUpgradeBadge?.SetBadgeForTier(cafeManager.currentManagerConfig.tier);
     }
 
@@ -234,7 +236,7 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
             cafe.SubtractCurrency(price);
             cafe.UpdateRevenuePerSecond(RevenueUpdateReason.ManagerUpdated);
             InterfaceSounds.Player?.PlayManagerUpgrade();
-            Punch(valuePanelAnimation);
+            UpgradeViewParts.Punch(valuePanelAnimation, 0.08f);
             OnUpgradeButtonClicked?.Invoke();
             UpgradeScreenLinks.AnalyticsOrDefault.ManagerUpgraded(cafe.CafeId, price, "coins", selectedToggleAmountPerClicks, oldLevel, cafeManager.level,
                 selectedToggleAmountPerClicks == UpgradeAmount.Max, capacityPercent);
@@ -342,25 +344,6 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
         CheckGoldenLook();
     }
 
-    private void Subscribe(Cafe? next)
-    {
-        if (ReferenceEquals(subscribed, next))
-        {
-            return;
-        }
-
-        if (subscribed != null)
-        {
-            subscribed.OnCurrencyChanged -= HandleCurrencyChanged;
-        }
-
-        subscribed = next;
-        if (next != null)
-        {
-            next.OnCurrencyChanged += HandleCurrencyChanged;
-        }
-    }
-
     private void Wire()
     {
         if (wired)
@@ -380,26 +363,6 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
         if (index < toggles.Count)
         {
             toggles[index].SetIsOnWithoutNotify(true);
-        }
-    }
-
-    private static void Punch(Transform? target)
-    {
-        if (target == null)
-        {
-            return;
-        }
-
-        target.DOKill(complete: true);
-        target.localScale = Vector3.One;
-        target.DOPunchScale(new Vector3(0.08f), 0.35f, 4);
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
         }
     }
 }

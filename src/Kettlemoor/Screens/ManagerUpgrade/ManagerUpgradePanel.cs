@@ -119,11 +119,7 @@ public static class ManagerUpgradePanel
         var iconImage = UiFactory.CreateImage("Icon", header.transform, Palette.Cream, icon);
         iconImage.raycastTarget = false;
         iconImage.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(70f, 70f), new Vector2(0f, 0.5f));
-        var label = UiFactory.CreateText("Label", header.transform, string.Empty, 38f, Palette.Cream, HorizontalAlignment.Left);
-        label.bold = true;
-        label.enableAutoSizing = true;
-        label.fontSizeMin = 24f;
-        label.fontSizeMax = 38f;
+        var label = UpgradePanelParts.BoldFitted("Label", header.transform, 38f, 24f, Palette.Cream);
         label.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(228f, 90f), new Vector2(0f, 0.5f));
         var value = UiFactory.CreateText(name + "Value", paper, string.Empty, 46f, UiFactory.TextColor, HorizontalAlignment.Left);
         value.bold = true;

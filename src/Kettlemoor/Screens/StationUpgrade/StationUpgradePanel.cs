@@ -41,17 +41,9 @@ public static class StationUpgradePanel
         coffeeValue.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(510f, 200f), new Vector2(0f, 0.5f));
         var cupCaption = UiFactory.CreateText("CupCaption", coffeeValue, "order_value_label".Localized() ?? "A cup sells for", 34f, Palette.Walnut, HorizontalAlignment.Left);
         cupCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -10f), new Vector2(510f, 50f), new Vector2(0f, 1f));
-        var orderValue = UiFactory.CreateText("OrderValue", coffeeValue, string.Empty, 64f, UiFactory.TextColor, HorizontalAlignment.Left);
-        orderValue.bold = true;
-        orderValue.enableAutoSizing = true;
-        orderValue.fontSizeMin = 36f;
-        orderValue.fontSizeMax = 64f;
+        var orderValue = UpgradePanelParts.BoldFitted("OrderValue", coffeeValue, 64f, 36f, UiFactory.TextColor);
         orderValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, -5f), new Vector2(300f, 80f), new Vector2(0f, 0.5f));
-        var after = UiFactory.CreateText("OrderValueAfterUpgrade", coffeeValue, string.Empty, 48f, UpgradePanelParts.Bar, HorizontalAlignment.Left);
-        after.bold = true;
-        after.enableAutoSizing = true;
-        after.fontSizeMin = 28f;
-        after.fontSizeMax = 48f;
+        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 48f, 28f, UpgradePanelParts.Bar);
         after.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300f, -5f), new Vector2(210f, 80f), new Vector2(0f, 0.5f));
 
         // The next milestone and what it does to the cup's price.
@@ -143,7 +135,7 @@ public static class StationUpgradePanel
         var left = direction == StationRotationButtonViewUI.Direction.LEFT;
         var button = UiFactory.CreateButton(name, box, string.Empty, Color.FromBytes(244, 168, 52));
         ((Image)button.targetGraphic!).cornerRadius = 50f;
-        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 12f : -12f, -375f), new Vector2(96f, 130f), new Vector2(left ? 1f : 0f, 0.5f));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 40f : -40f, -375f), new Vector2(96f, 130f), new Vector2(left ? 1f : 0f, 0.5f));
         var icon = UiFactory.CreateImage("Icon", button.transform, Color.White, left ? "arrow_left" : "arrow_right");
         icon.raycastTarget = false;
         icon.rectTransform.Stretch(16f);

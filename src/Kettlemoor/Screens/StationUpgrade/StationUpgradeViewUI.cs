@@ -56,11 +56,13 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
     public Color upgradeValueColor = Color.FromBytes(75, 188, 52);
 
     private Color originalLabelColor = UiFactory.TextColor;
+    private readonly CafeCashWatch cashWatch;
     private bool wired;
-    private Cafe? subscribed;
 
     /// <summary>How many times the milestone clip was started; a crossed milestone starts it once.</summary>
     public int MilestoneClipsPlayed { get; private set; }
+
+    public StationUpgradeViewUI() => cashWatch = new CafeCashWatch(HandleCurrencyChanged);
 
     public override bool AllowBackButton => true;
 
@@ -71,14 +73,14 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
     protected override void OnEnable()
     {
         Wire();
-        Subscribe(activeCafe());
+        cashWatch.Watch(activeCafe());
     }
 
-    protected override void OnDisable() => Subscribe(null);
+    protected override void OnDisable() => cashWatch.Watch(null);
 
     protected override void OnDestroy()
     {
-        Subscribe(null);
+        cashWatch.Watch(null);
         if (!wired)
         {
             return;
@@ -106,9 +108,9 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
             return;
         }
 
-        Subscribe(cafe);
+        cashWatch.Watch(cafe);
         var index = cafe.cafeStations.StationIndex(station.StationId);
-        SetText(titleLabel, Texts.Format("station_number", index + 1));
+        UpgradeViewParts.SetText(titleLabel, Texts.Format("station_number", index + 1));
         PanelOpener?.Show();
         this.onUpgrade = onUpgrade;
         stationId = station.StationId;
@@ -120,7 +122,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
             if (fill < progressBar.fillAmount)
             {
                 MilestoneClipsPlayed++;
-                Punch(milestoneAnimation, 0.25f);
+                UpgradeViewParts.Punch(milestoneAnimation, 0.25f);
             }
 
             progressBar.fillAmount = fill;
@@ -131,7 +133,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         RefreshFavouriteCoffee(station);
         RefreshOrderValue(station);
         megaUpgradeBadge?.SetBadgeForTier(station.Tier);
-        SetText(pricePerCupMultLabel, Texts.Format("coffee_milestone_label_new", OwnershipMultipliers.NextMilestoneMultiplier(station.level)));
+        UpgradeViewParts.SetText(pricePerCupMultLabel, Texts.Format("coffee_milestone_label_new", OwnershipMultipliers.NextMilestoneMultiplier(station.level)));
         if (closeButton != null)
         {
             closeButton.gameObject.SetActive(!tutorialInProgress());
@@ -179,9 +181,9 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
             UpgradeScreenLinks.AnalyticsOrDefault.StationUpgraded(cafe.CafeId, stationId, newLevel, StationNumber(stationId),
                 station.assignedCoffeeId, price, "coins", oldLevel, selectedToggleAmountPerClicks, selectedToggleAmountPerClicks == UpgradeAmount.Max);
             InterfaceSounds.Player?.PlayStationUpgrade();
-            Punch(valuePanelAnimation, 0.1f);
+            UpgradeViewParts.Punch(valuePanelAnimation, 0.1f);
             FlashOrderValue();
-            Punch(coffeeValueAnimation, 0.15f);
+            UpgradeViewParts.Punch(coffeeValueAnimation, 0.15f);
         }
 
         Configure(cafe.cafeStations.GetStationData(stationId), onUpgrade);
@@ -292,7 +294,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         var n = UpgradeAmount.LevelsPerClick(selectedToggleAmountPerClicks, selectedToggleAmountPerClicks == UpgradeAmount.Max ? station.MaxLevelBuyableWith(cash) : 0);
         amountPerUpgradeClick = n;
         var price = station.UpgradeCost(n);
-        SetText(upgradeButtonLabel, Texts.Format("upgrade_button", cafe.CurrencySymbol, MathExtra.ToIdleNumber(price)));
+        UpgradeViewParts.SetText(upgradeButtonLabel, Texts.Format("upgrade_button", cafe.CurrencySymbol, MathExtra.ToIdleNumber(price)));
         var affordable = cash >= price;
         if (upgradeButton != null)
         {
@@ -306,10 +308,10 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
 
         if (CupValue(station, station.level) is { } now && CupValue(station, station.level + n) is { } after)
         {
-            SetText(orderValueLabelAfterUpgrade, Texts.Format("upgrade_amount_label", cafe.CurrencySymbol + MathExtra.ToIdleNumber(after - now)));
+            UpgradeViewParts.SetText(orderValueLabelAfterUpgrade, Texts.Format("upgrade_amount_label", cafe.CurrencySymbol + MathExtra.ToIdleNumber(after - now)));
         }
 
-        SetText(levelLabel, Texts.Format("level_label", station.level) + UpgradeAmount.LevelGain(n));
+        UpgradeViewParts.SetText(levelLabel, Texts.Format("level_label", station.level) + UpgradeAmount.LevelGain(n));
     }
 
     private void RefreshMegaUpgradeButton(Station station)
@@ -326,7 +328,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         }
 
         var needed = cafe.cafeStations.LevelNeededForEvolution(stationId);
-        SetText(evolveLabel, Texts.Format("button_label_mega_upgrade", needed));
+        UpgradeViewParts.SetText(evolveLabel, Texts.Format("button_label_mega_upgrade", needed));
         evolveButton.gameObject.SetActive(true);
         evolveButton.interactable = needed > 0 && station.level >= needed;
     }
@@ -345,7 +347,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         }
 
         var coffeeId = barista.config.coffeeId;
-        SetText(baristaAbilityDescription, Texts.Format("favorite_coffee_label", coffeeViewConfig.NameForCoffee(coffeeId).Localized() ?? coffeeId));
+        UpgradeViewParts.SetText(baristaAbilityDescription, Texts.Format("favorite_coffee_label", coffeeViewConfig.NameForCoffee(coffeeId).Localized() ?? coffeeId));
         if (baristaAbilityImage != null)
         {
             baristaAbilityImage.spriteName = coffeeViewConfig.SpriteForCoffee(coffeeId, 1);
@@ -363,8 +365,8 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         if (now == null)
         {
             // A station without a coffee sells nothing: no value and no gain.
-            SetText(orderValueLabel, string.Empty);
-            SetText(orderValueLabelAfterUpgrade, string.Empty);
+            UpgradeViewParts.SetText(orderValueLabel, string.Empty);
+            UpgradeViewParts.SetText(orderValueLabelAfterUpgrade, string.Empty);
             return;
         }
 
@@ -373,7 +375,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
             activeCoffeeImage.spriteName = coffeeViewConfig.SpriteForCoffee(station.assignedCoffeeId, 1);
         }
 
-        SetText(orderValueLabel, cafe!.CurrencySymbol + MathExtra.ToIdleNumber(now.Value));
+        UpgradeViewParts.SetText(orderValueLabel, cafe!.CurrencySymbol + MathExtra.ToIdleNumber(now.Value));
     }
 
     /// <summary>What one cup of the station's coffee sells for at a level, with the prestige and tip bonuses; none without a coffee.</summary>
@@ -415,25 +417,6 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         }
 
         RefreshArrows();
-    }
-
-    private void Subscribe(Cafe? next)
-    {
-        if (ReferenceEquals(subscribed, next))
-        {
-            return;
-        }
-
-        if (subscribed != null)
-        {
-            subscribed.OnCurrencyChanged -= HandleCurrencyChanged;
-        }
-
-        subscribed = next;
-        if (next != null)
-        {
-            next.OnCurrencyChanged += HandleCurrencyChanged;
-        }
     }
 
     private void Wire()
@@ -481,25 +464,5 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         flash.SetTarget(orderValueLabel);
     }
 
-    private static void Punch(Transform? target, float amount)
-    {
-        if (target == null)
-        {
-            return;
-        }
-
-        target.DOKill(complete: true);
-        target.localScale = Vector3.One;
-        target.DOPunchScale(new Vector3(amount), 0.35f, 4);
-    }
-
     private static Station? StationOrNull(Cafe cafe, string id) => cafe.cafeStations.StationIndex(id) >= 0 ? cafe.cafeStations.GetStationData(id) : null;
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
-    }
 }

@@ -94,6 +94,17 @@ public static class UpgradePanelParts
         return button;
     }
 
+    /// <summary>A bold text that shrinks down to <paramref name="min"/> to fit its box.</summary>
+    public static Text BoldFitted(string name, Transform parent, float size, float min, Color color, HorizontalAlignment alignment = HorizontalAlignment.Left)
+    {
+        var text = UiFactory.CreateText(name, parent, string.Empty, size, color, alignment);
+        text.bold = true;
+        text.enableAutoSizing = true;
+        text.fontSizeMin = min;
+        text.fontSizeMax = size;
+        return text;
+    }
+
     /// <summary>A one-line text in the box by its top edge.</summary>
     public static Text Line(string name, Transform box, float top, float size, float width = 760f, float x = 0f, HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
