@@ -21,9 +21,11 @@ public static class PlayControls
             }
         }
 
-        foreach (var clickable in EngineObject.FindObjectsOfType<ClickableCollider>())
+        // Any scene object with a collider: the café's clickable ones, and those whose taps a scene's own
+        // touch input reads (the map's globe locations).
+        foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
         {
-            if (clickable.isActiveAndEnabled && clickable.gameObject.name == name && ScenePoint(clickable.gameObject) is { } point)
+            if (collider.isActiveAndEnabled && collider.gameObject.name == name && ScenePoint(collider.gameObject) is { } point)
             {
                 return point;
             }

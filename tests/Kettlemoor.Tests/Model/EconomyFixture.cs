@@ -129,7 +129,18 @@ internal sealed class FakeAchievements : IAchievements
     public int GoldenCups { get; set; }
     public readonly List<string> Calls = new();
 
-    public int GoldenCupsAmount(string? cafeId) => GoldenCups;
+    /// <summary>Cups per café; a café missing here has <see cref="GoldenCups"/>.</summary>
+    public readonly Dictionary<string, int> CafeCups = new();
+
+    public readonly Dictionary<string, int> MaxCups = new();
+
+    public AchievementConfig? NextGoldenCup { get; set; }
+
+    public int GoldenCupsAmount(string? cafeId) => cafeId != null && CafeCups.TryGetValue(cafeId, out var cups) ? cups : GoldenCups;
+
+    public int MaxColdenCups(string? cafeId) => cafeId != null && MaxCups.TryGetValue(cafeId, out var cups) ? cups : 0;
+
+    public AchievementConfig? HowToEarnNextGoldenCup(string? cafeId) => NextGoldenCup;
 
     public void TrackPlayedOnDay() => Calls.Add("PlayedOnDay");
 
