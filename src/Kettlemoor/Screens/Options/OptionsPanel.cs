@@ -23,7 +23,7 @@ public static class OptionsPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(OptionsPopupUI), new Vector2(BoxWidth, 1660f), out var root);
+        var box = PopupPanels.CreatePanel(nameof(OptionsPopupUI), new Vector2(BoxWidth, 1460f), out var root);
         var title = UiFactory.CreateText("Title", box.transform, ScreenTexts.Of("options_title", "Options"), 64f);
         title.bold = true;
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 100f), new Vector2(0.5f, 1f));
