@@ -31,6 +31,7 @@ public static class GameScenes
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
         OptionsPanel.Register();
+        TimeMachinePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
