@@ -21,7 +21,6 @@ public static class CafeSessionObjects
         session.transform.SetParent(root, false);
         var controller = session.AddComponent<GameplayController>(c => c.sceneLight = sceneLight);
         session.AddComponent<ButtonManager>();
-        DevTools.OptionsShortcut.AddTo(session);
 
         var canvas = UiFactory.CreateCanvas("CafeSessionCanvas", CanvasSortingOrder);
         canvas.transform.SetParent(root, false);

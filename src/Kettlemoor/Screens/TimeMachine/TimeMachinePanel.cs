@@ -15,6 +15,7 @@ public static class TimeMachinePanel
 {
     public const string StepRowName = "TimeMachineStepRow";
     public const int Places = 5;
+    public const float RowHeight = 250f;
 
     public static readonly Prefab Prefab = new(Build, nameof(TimeMachineViewUI));
     public static readonly Prefab StepRow = new(BuildRow, StepRowName);
@@ -59,7 +60,8 @@ public static class TimeMachinePanel
         card.gameObject.SetActive(false);
         card.outlineColor = Palette.Walnut;
         card.outlineWidth = 4f;
-        card.gameObject.AddComponent<LayoutElement>().preferredHeight = 250f;
+        card.gameObject.AddComponent<LayoutElement>().preferredHeight = RowHeight;
+        card.rectTransform.sizeDelta = new Vector2(0f, RowHeight);
         var row = card.gameObject.AddComponent<TimeMachineStepViewUI>();
 
         var clock = UiFactory.CreateImage("Clock", card.transform, Color.White, "clock");
@@ -77,14 +79,15 @@ public static class TimeMachinePanel
         row.description.enableAutoSizing = true;
         row.description.fontSizeMin = 20f;
         row.description.fontSizeMax = 40f;
-        row.description.rectTransform.Place(new Vector2(0f, 1f), new Vector2(270f, -22f), new Vector2(390f, 90f), new Vector2(0f, 1f));
+        row.description.rectTransform.Place(new Vector2(0f, 1f), new Vector2(270f, -18f), new Vector2(390f, 70f), new Vector2(0f, 1f));
 
         var rewards = UiFactory.CreateRect("Rewards", card.transform);
-        rewards.Place(new Vector2(0f, 0f), new Vector2(270f, 24f), new Vector2(400f, 120f), new Vector2(0f, 0f));
+        rewards.Place(new Vector2(0f, 0f), new Vector2(270f, 18f), new Vector2(400f, 144f), new Vector2(0f, 0f));
         var column = rewards.gameObject.AddComponent<VerticalLayoutGroup>();
         column.childControlHeight = false;
         column.childForceExpandHeight = false;
         column.childControlWidth = true;
+        column.spacing = 4f;
         row.cashRewardAmount = Reward(rewards.transform, "CashReward");
         row.goldRewardAmount = Reward(rewards.transform, "GoldReward");
         row.boxRewardAmount = Reward(rewards.transform, "BoxReward");
@@ -127,7 +130,7 @@ public static class TimeMachinePanel
     {
         var text = UiFactory.CreateText(name, parent, string.Empty, 36f, alignment: HorizontalAlignment.Left);
         text.richText = true;
-        text.rectTransform.sizeDelta = new Vector2(400f, 40f);
+        text.rectTransform.sizeDelta = new Vector2(400f, 44f);
         return text;
     }
 
