@@ -32,6 +32,8 @@ public static class GameScenes
         GrandOpeningPanel.Register();
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
+        OptionsPanel.Register();
+        TimeMachinePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
