@@ -66,6 +66,9 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
 
     public override bool AllowBackButton => true;
 
+    /// <summary>The opener's station views, else the stand-in that recomputes the rate and asks the camera for the zoom.</summary>
+    private IStationViews Views => stationsView ?? new UpgradeScreenLinks.ModelOnlyStationViews(activeCafe);
+
     public Station? Station => cafe != null && !string.IsNullOrEmpty(stationId) ? StationOrNull(cafe, stationId) : null;
 
     protected override void Awake() => Wire();
@@ -239,7 +242,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
 
         var next = stations[position];
         Configure(next, null);
-        stationsView?.ZoomToStation(next.StationId);
+        Views.ZoomToStation(next.StationId);
     }
 
     /// <summary>The close button and the back key: the close-up ends and the VIP buttons come back.</summary>
@@ -399,7 +402,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
             return;
         }
 
-        (stationsView ?? new UpgradeScreenLinks.ModelOnlyStationViews(activeCafe)).TryRefreshStationWithId(id, RevenueUpdateReason.StationUpgraded);
+        Views.TryRefreshStationWithId(id, RevenueUpdateReason.StationUpgraded);
     }
 
     private void RefreshArrows()

@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
@@ -38,7 +39,7 @@ public interface IUpgradeAnalytics
 /// Where the upgrade popups find what the café scene and the HUD give them: the VIP buttons (the café HUD's unless
 /// others registered), the analytics (the online services' events unless a test records them), and for openers
 /// that give no station views, a stand-in that only has the café recompute its rate (what a real view's refresh
-/// does besides redrawing) and keeps the camera where it is.
+/// does besides redrawing) and asks the café camera's close-up for the zoom.
 /// </summary>
 public static class UpgradeScreenLinks
 {
@@ -80,9 +81,7 @@ public static class UpgradeScreenLinks
             return false;
         }
 
-        public void ZoomToStation(string stationId)
-        {
-        }
+        public void ZoomToStation(string stationId) => StationCloseUp.ZoomTo(stationId);
     }
 
     private sealed class HudVipButtons : IVipButtons

@@ -263,6 +263,7 @@ public sealed class StationUpgradeViewUITests : IDisposable
         var rates = new List<RevenueUpdateReason>();
         fx.Cafe.OnCashPerSecondUpdated += (_, reason) => rates.Add(reason);
         Popup.RotateStation(StationRotationButtonViewUI.Direction.LEFT);
+        Assert.Equal(new[] { "station_1" }, fx.CloseUp.Zooms);
         fx.Cafe.cafeStations.AddLevel("station_1", fx.Cafe.cafeStations.LevelNeededForEvolution("station_1"));
         Popup.Configure(fx.StationAt(0), null);
         Popup.evolveButton.Press();

@@ -163,6 +163,10 @@ public sealed class RecordingCloseUp : IStationCloseUp
 
     public int Exits { get; private set; }
 
+    public List<string> Zooms { get; } = new();
+
+    public void ZoomToStation(string stationId) => Zooms.Add(stationId);
+
     public void ExitStationView()
     {
         Exits++;
