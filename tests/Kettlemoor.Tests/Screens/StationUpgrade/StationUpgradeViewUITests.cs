@@ -144,6 +144,23 @@ public sealed class StationUpgradeViewUITests : IDisposable
     }
 
     [Fact]
+    public void TheBaristasFavouriteCoffeeShowsOnlyWhileABaristaWorksThere()
+    {
+        fx.Build(3);
+        fx.OpenStation(0);
+        Assert.False(Popup.baristaAbilityPanel!.activeSelf);
+
+        fx.Cafe.cafePrestige.LevelUpBarista("barista_1");
+        fx.Cafe.cafePrestige.ReassignBaristaToStation("barista_1", "station_1");
+        fx.OpenStation(0);
+
+        Assert.True(Popup.baristaAbilityPanel.activeSelf);
+        var name = CoffeeViewConfig.Shipped.NameForCoffee("coffee_1").Localized();
+        Assert.Equal($"Favourite coffee: {name}", Popup.baristaAbilityDescription!.text);
+        Assert.Equal(CoffeeViewConfig.Shipped.SpriteForCoffee("coffee_1", 1), Popup.baristaAbilityImage!.spriteName);
+    }
+
+    [Fact]
     public void AStationWithoutACoffeeShowsNoValueAndNoGain()
     {
         fx.Cafe.cafeStations.AddLevel(fx.StationAt(0).StationId, 3);
