@@ -114,7 +114,8 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         cashWatch.Watch(cafe);
         var index = cafe.cafeStations.StationIndex(station.StationId);
         UpgradeViewParts.SetText(titleLabel, Texts.Format("station_number", index + 1));
-        PanelOpener?.Show();
+
+        // The popup manager shows the panel; opening it again here would replay its woosh at every cash change.
         this.onUpgrade = onUpgrade;
         stationId = station.StationId;
         station = cafe.cafeStations.GetStationData(stationId);

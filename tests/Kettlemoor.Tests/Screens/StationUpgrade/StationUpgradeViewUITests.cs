@@ -323,6 +323,24 @@ public sealed class StationUpgradeViewUITests : IDisposable
         Assert.Equal(3, Popup.amountPerUpgradeClick);
     }
 
+    [Fact]
+    public void CashChangesWhileThePriceIsOutOfReachReconfigureQuietly()
+    {
+        fx.Build(5);
+        fx.OpenStation(0);
+        Popup.toggles[2].isOn = true;
+        var sounds = fx.Sounds.Played.Count;
+
+        for (var i = 1; i <= 5; i++)
+        {
+            fx.SetCash(i);
+            fx.World.Step();
+        }
+
+        Assert.False(Popup.upgradeButton!.interactable);
+        Assert.Equal(sounds, fx.Sounds.Played.Count);
+    }
+
     [Theory]
     [InlineData(0, false, null)]
     [InlineData(1, true, "Tier 1")]

@@ -120,9 +120,7 @@ public sealed class RecordingSounds : IInterfaceSounds
 
     public void PlayPanelCloseAudio() => Played.Add("close");
 
-    public void PlayWoosh()
-    {
-    }
+    public void PlayWoosh() => Played.Add("woosh");
 
     public void PlayClickUpgradeAmount() => Played.Add("click");
 
