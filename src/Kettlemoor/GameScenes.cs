@@ -30,6 +30,7 @@ public static class GameScenes
         SplashScreenScene.Register();
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
+        PrestigePanels.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
