@@ -50,13 +50,24 @@ public sealed class PrestigeCheats : MonoBehaviour
         Log.Info($"[Cheats] +{Gold} gold: {total}.");
     }
 
-    /// <summary>Max purchases on each station in order; the first station the cash cannot open ends the round.</summary>
+    /// <summary>
+    /// Max purchases on each station in order (the first station the cash cannot open ends the round), after the
+    /// coffees the cash can unlock, each new coffee going to a station that made a coffee another station makes.
+    /// </summary>
     public static void BuyMaxOnStations(Cafe cafe)
     {
+        UnlockAffordableCoffees(cafe);
         var bought = 0;
         foreach (var station in cafe.cafeStations.AllStations())
         {
             var levels = (int)Math.Floor(station.MaxLevelBuyableWith(cafe.Currency));
+
+            // The first station's first level is free, which no amount of cash "affords".
+            if (levels <= 0 && station.level == 0 && station.UpgradeCost(1) <= cafe.Currency)
+            {
+                levels = 1;
+            }
+
             if (levels <= 0)
             {
                 if (station.level == 0)
@@ -70,10 +81,42 @@ public sealed class PrestigeCheats : MonoBehaviour
             cafe.SubtractCurrency(station.UpgradeCost(levels));
             cafe.cafeStations.AddLevel(station.StationId, levels);
             bought += levels;
+            if (string.IsNullOrEmpty(station.assignedCoffeeId))
+            {
+                // A newly opened station makes a coffee no other station makes, as opening it on its screen does.
+                var coffee = cafe.coffeeBoard.GetAllUnassignedCoffees().FirstOrDefault() ?? cafe.coffeeBoard.GetAllUnlockedCoffees().FirstOrDefault();
+                if (coffee != null)
+                {
+                    cafe.cafeStations.AssignCoffeeToStation(coffee.coffeeId, station.StationId);
+                }
+            }
         }
 
         cafe.UpdateRevenuePerSecond(RevenueUpdateReason.StationUpgraded);
         Log.Info($"[Cheats] Bought {bought} station levels; {cafe.cafeStations.UnlockedStationCount()} stations open.");
+    }
+
+    private static void UnlockAffordableCoffees(Cafe cafe)
+    {
+        foreach (var coffee in cafe.coffeeBoard.GetAllCoffees())
+        {
+            if (coffee == null || coffee.isUnlocked || coffee.coffeeConfig.unlockCost > cafe.Currency)
+            {
+                continue;
+            }
+
+            cafe.SubtractCurrency(coffee.coffeeConfig.unlockCost);
+            cafe.coffeeBoard.UnlockCoffee(coffee.coffeeId);
+            var seen = new HashSet<string>();
+            foreach (var station in cafe.cafeStations.AllUnlockedStations())
+            {
+                if (!seen.Add(station.assignedCoffeeId ?? string.Empty))
+                {
+                    cafe.cafeStations.AssignCoffeeToStation(coffee.coffeeId, station.StationId);
+                    break;
+                }
+            }
+        }
     }
 
     protected override void Update()

@@ -34,32 +34,32 @@ public static class BaristaCardPanel
         var coffeeIcon = UiFactory.CreateImage("CoffeeIcon", card, Color.White, "coffee_0");
         coffeeIcon.raycastTarget = false;
         coffeeIcon.rectTransform.Place(new Vector2(0f, 1f), new Vector2(10f, -218f), new Vector2(44f, 44f), new Vector2(0f, 1f));
-        var coffee = UiFactory.CreateText("CoffeeName", card, string.Empty, 24f, Ink, HorizontalAlignment.Left);
+        var coffee = UiFactory.CreateText("CoffeeName", card, string.Empty, 27f, Ink, HorizontalAlignment.Left);
         coffee.enableAutoSizing = true;
         coffee.fontSizeMin = 14f;
-        coffee.fontSizeMax = 24f;
+        coffee.fontSizeMax = 27f;
         coffee.rectTransform.Place(new Vector2(0f, 1f), new Vector2(58f, -218f), new Vector2(162f, 44f), new Vector2(0f, 1f));
-        var station = Label("AtStation", card, 24f, -264f, 36f);
+        var station = Label("AtStation", card, 27f, -264f, 40f);
         var upgradePrice = UiFactory.CreateButton("UpgradeButton", card, string.Empty, UiFactory.ButtonColor, 26f);
         upgradePrice.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(208f, 68f), new Vector2(0.5f, 0f));
 
         var badge = UiFactory.CreateImage("LevelBadge", card, Palette.Walnut, cornerRadius: 18f);
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-6f, 6f), new Vector2(112f, 40f), new Vector2(0f, 1f));
-        var level = UiFactory.CreateText("Level", badge.transform, string.Empty, 22f, Color.White);
+        badge.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-6f, 6f), new Vector2(116f, 46f), new Vector2(0f, 1f));
+        var level = UiFactory.CreateText("Level", badge.transform, string.Empty, 26f, Color.White);
         level.bold = true;
         level.enableAutoSizing = true;
         level.fontSizeMin = 12f;
-        level.fontSizeMax = 22f;
+        level.fontSizeMax = 26f;
         level.rectTransform.Stretch(4f);
         var multiplierBackground = UiFactory.CreateImage("MultiplierBadge", card, Color.FromBytes(236, 178, 46), cornerRadius: 18f);
         multiplierBackground.raycastTarget = false;
-        multiplierBackground.rectTransform.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(100f, 40f), new Vector2(1f, 1f));
-        var multiplier = UiFactory.CreateText("Multiplier", multiplierBackground.transform, string.Empty, 22f, Color.White);
+        multiplierBackground.rectTransform.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(108f, 46f), new Vector2(1f, 1f));
+        var multiplier = UiFactory.CreateText("Multiplier", multiplierBackground.transform, string.Empty, 26f, Color.White);
         multiplier.bold = true;
         multiplier.enableAutoSizing = true;
         multiplier.fontSizeMin = 12f;
-        multiplier.fontSizeMax = 22f;
+        multiplier.fontSizeMax = 26f;
         multiplier.rectTransform.Stretch(4f);
 
         // The locked cover hides the face, the coffee and the name until the barista is hired.

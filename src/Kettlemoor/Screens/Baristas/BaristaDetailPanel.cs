@@ -67,9 +67,9 @@ public static class BaristaDetailPanel
         header.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -980f), new Vector2(780f, 60f), new Vector2(0.5f, 1f));
         var now = BonusPanel(box.transform, "CurrentBonusPanel", -200f, PrestigeRules.Format("prestige_bonus_now"), Palette.Caramel, out var nowLabel);
         var next = BonusPanel(box.transform, "AfterBonusPanel", 200f, PrestigeRules.Format("prestige_bonus_next"), Color.FromBytes(236, 178, 46), out var nextLabel);
-        var arrow = UiFactory.CreateImage("NextArrow", box.transform, Palette.Walnut, "arrow_right");
+        var arrow = UiFactory.CreateImage("NextArrow", next.transform, Palette.Walnut, "arrow_right");
         arrow.raycastTarget = false;
-        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -1100f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
+        arrow.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-50f, 0f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
 
         var levelUp = UiFactory.CreateButton(LevelUpButtonName, box.transform, string.Empty, UiFactory.ButtonColor, 48f);
         levelUp.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(640f, 150f), new Vector2(0.5f, 0f));

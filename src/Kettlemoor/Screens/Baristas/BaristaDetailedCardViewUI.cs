@@ -209,6 +209,13 @@ public sealed class BaristaDetailedCardViewUI : BasePopupView<NoAction>
             baristaUnlockAnimation.transform.DOKill();
             baristaUnlockAnimation.transform.localScale = Vector3.One;
             baristaUnlockAnimation.transform.DOScale(1.15f, 0.2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+            DOVirtual.DelayedCall(0.5f, () =>
+            {
+                if (baristaUnlockAnimation != null)
+                {
+                    baristaUnlockAnimation.gameObject.SetActive(false);
+                }
+            });
         }
 
         if (card != null)

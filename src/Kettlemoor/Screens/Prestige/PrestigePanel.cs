@@ -83,9 +83,10 @@ public static class PrestigePanel
                 new Vector2(0f, 1f));
         }
 
-        var lockedBaristas = UiFactory.CreateImage("LockedBaristasPanel", grid.transform, Palette.Backdrop, cornerRadius: 24f);
+        // Between the cards and the prestige button, so that it never covers a card's button.
+        var lockedBaristas = UiFactory.CreateImage("LockedBaristasPanel", box.transform, Palette.Walnut, cornerRadius: 24f);
         lockedBaristas.raycastTarget = false;
-        lockedBaristas.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 120f));
+        lockedBaristas.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(880f, 110f), new Vector2(0.5f, 0f));
         var lockedText = UiFactory.CreateText("LockedBaristasText", lockedBaristas.transform, PrestigeRules.Format("prestige_baristas_locked"), 44f, Color.White);
         lockedText.bold = true;
         lockedText.rectTransform.Stretch(10f);
