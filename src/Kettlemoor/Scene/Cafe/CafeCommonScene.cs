@@ -7,7 +7,7 @@ using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save, the crowd's ambience, the customers' payment labels, the map and prestige buttons until the HUD holds them, and the development cheats.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, the map button until the HUD holds it, and the development cheats.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -21,16 +21,13 @@ public static class CafeCommonScene
         new GameObject("AutoSave").AddComponent<AutoSaveController>();
         AmbienceController.Create(null);
         new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
+        HudPanel.Build();
 
         // The HUD's main buttons are not in the café yet; the map button waits in the corner across from the
         // statistics button meanwhile.
         var canvas = UiFactory.CreateCanvas("Map Button Canvas", MapButtonSortingOrder);
         var button = MapButtonPanel.Build(canvas.transform);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(36f, 36f), new Vector2(150f, 150f));
-
-        // The prestige button waits in the top-right corner the same way until the HUD places it.
-        var prestige = PrestigeButtonPanel.Build(canvas.transform);
-        prestige.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-36f, -36f), PrestigeButtonPanel.Size);
         PrestigeCheats.AddToScene();
     }
 }

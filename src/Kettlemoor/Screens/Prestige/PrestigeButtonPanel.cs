@@ -32,6 +32,7 @@ public static class PrestigeButtonPanel
         beans.transform.SetParent(counter.transform, false);
         beans.alignment = HorizontalAlignment.Left;
         beans.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(156f, 76f), new Vector2(0f, 0.5f));
+        var counterView = beans.gameObject.AddComponent<DooberResourceView>(d => d.resourceLabel = beans);
         var multiplier = UiFactory.CreateText("PrestigeMultiplier", button.transform, "x1", 38f, Palette.Espresso);
         multiplier.bold = true;
         multiplier.enableAutoSizing = true;
@@ -49,6 +50,7 @@ public static class PrestigeButtonPanel
             v.button = button;
             v.beansLabel = beans;
             v.beanCounter = counter;
+            v.beanCounterView = counterView;
         });
     }
 }

@@ -18,6 +18,9 @@ public sealed class PrestigeButtonView : MonoBehaviour
     public Text? beansLabel;
     public RectTransform? beanCounter;
 
+    /// <summary>The HUD's bean counter, where the celebration's icons land.</summary>
+    public DooberResourceView? beanCounterView;
+
     private Action? _tutorialButtonOverride;
 
     static PrestigeButtonView() => StaticReset.Register(Shown.Clear);
@@ -61,7 +64,16 @@ public sealed class PrestigeButtonView : MonoBehaviour
 
     public void Refresh()
     {
-        if (beansLabel != null && PrestigeHooks.Current.ActiveCafe() is { } cafe)
+        if (PrestigeHooks.Current.ActiveCafe() is not { } cafe)
+        {
+            return;
+        }
+
+        if (beanCounterView != null)
+        {
+            beanCounterView.Set(cafe.cafePrestige.PrestigePoints, waitForDoobers: false);
+        }
+        else if (beansLabel != null)
         {
             beansLabel.text = MathExtra.ToIdleNumber(cafe.cafePrestige.PrestigePoints, 0);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
@@ -43,7 +44,7 @@ public sealed class PrestigeHooks
 
     public Func<IShopAccess> Shop { get; init; } = () => GameController.Instance?.services.Shop ?? new NeutralSessionOffers();
 
-    public IGoldConfirmation GoldConfirmation { get; init; } = new GenericGoldConfirmation();
+    public IGoldConfirmation GoldConfirmation { get; init; } = new HudGoldConfirmation();
 
     /// <summary>Hides (false) or shows again (true) the whole HUD, the cash view included.</summary>
     public Action<bool> ShowMainUI { get; init; } = active =>
@@ -65,7 +66,9 @@ public sealed class PrestigeHooks
 
     /// <summary>Where the flying beans land: the HUD's bean counter when one is up, else the top-right corner.</summary>
     public Func<Vector2> BeanCounterScreenPoint { get; init; } = () =>
-        PrestigeButtonView.Current?.BeanCounterScreenPoint
+        (DooberController.Instance?.ReceiverFor(DooberType.GoldenBean) is { } counter && counter.GetComponent<RectTransform>() is { } rect && rect.ScreenRect.Width > 0
+            ? rect.ScreenRect.Center
+            : PrestigeButtonView.Current?.BeanCounterScreenPoint)
         ?? new Vector2(Screen.width - (Screen.width * 0.12f), Screen.height * 0.06f);
 }
 
@@ -85,39 +88,18 @@ public sealed class GameControllerFlow : IPrestigeFlow
     public void LoadCafe(string cafeId, LoadCafeStartupParameters startupParameters) => controller.LoadCafe(cafeId, startupParameters);
 }
 
-/// <summary>
-/// The gold confirmation over the shared yes/no popup until the HUD's own one is in the café: yes confirms; with
-/// too little gold it opens the shop instead and the answer is no.
-/// </summary>
-public sealed class GenericGoldConfirmation : IGoldConfirmation
+/// <summary>The HUD's gold confirmation; outside a café scene its popup all the same.</summary>
+public sealed class HudGoldConfirmation : IGoldConfirmation
 {
     public void Show(string text, bool hasEnoughGold, ConfirmationContext context)
     {
-        if (!hasEnoughGold)
+        if (UIManager.instance is { } hud)
         {
-            PrestigeHooks.Current.Shop().OpenGoldShop(() => { });
-            context.Cancel();
-            return;
+            hud.ShowGoldConfirmationPopup(text, hasEnoughGold, context);
         }
-
-        if (PopupManager.Instance == null)
+        else
         {
-            context.Cancel();
-            return;
+            UIManager.AskToSpendGold(text, hasEnoughGold, context);
         }
-
-        PopupManager.ShowWithConfiguration<GenericConfirmViewUI, bool>(
-            popup => popup.Configure(text, ScreenTexts.Of("popup_confirm_ok", "OK"), ScreenTexts.Of("popup_confirm_no", "No"), false),
-            yes =>
-            {
-                if (yes)
-                {
-                    context.Confirm();
-                }
-                else
-                {
-                    context.Cancel();
-                }
-            });
     }
 }
