@@ -18,6 +18,7 @@ internal sealed class PrestigeFixture : IDisposable
         WallClock.SetUnixSeconds(EconomyFixture.Now);
         var loca = new LocalizationManager("English");
         LocaManagerHelper.Register(() => loca);
+        Kettlemoor.Art.CatalogueArt.Register();
         App = new ApplicationPersistedData { gold = gold };
         Corp = EconomyFixture.Corp(App);
         Cafe = EconomyFixture.Cafe(Corp, hooks: EconomyFixture.Hooks(Simulation));
