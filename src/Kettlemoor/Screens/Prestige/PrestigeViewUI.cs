@@ -70,6 +70,7 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
         SetText(prestigeBonusLabel, PrestigeRules.MultiplierLabel(cafe));
         lockedBaristasPanel?.SetActive(prestige.NeverPrestiged());
         PrestigeMultiplierUI.RefreshAll();
+        PrestigeButtonView.RefreshAll();
     }
 
     public void ConfigureBaristaCards()
