@@ -68,6 +68,9 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
         var prestige = cafe.cafePrestige;
         SetText(prestigePointsLabel, MathExtra.ToIdleNumber(prestige.PrestigePoints, 0));
         SetText(prestigeBonusLabel, PrestigeRules.MultiplierLabel(cafe));
+        var achievements = cafe.cafeCorp.Achievements;
+        achievements.CheckBaristasState(prestige.Baristas().Select(b => b.level).ToList(), cafe.CafeId);
+        achievements.TrackPrestigeMultiplier(prestige.PrestigeBonus(), cafe.CafeId);
         lockedBaristasPanel?.SetActive(prestige.NeverPrestiged());
         PrestigeMultiplierUI.RefreshAll();
         PrestigeButtonView.RefreshAll();

@@ -43,6 +43,8 @@ public sealed class PrestigeViewUITests : IDisposable
         Assert.StartsWith(tip, screen.prestigeTipLabel!.text, StringComparison.Ordinal);
         Assert.Equal(hired == 0, screen.lockedBaristasPanel!.activeSelf);
         Assert.Equal(multiplier, screen.prestigeBonusLabel!.text);
+        var levels = string.Join(",", Enumerable.Range(0, 3).Select(i => i < hired ? 1 : 0));
+        Assert.Contains($"Baristas:{levels}", ((FakeAchievements)fx.Corp.Achievements).Calls);
     }
 
     [Theory]
