@@ -31,6 +31,8 @@ public static class GameScenes
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
         PrestigePanels.Register();
+        OptionsPanel.Register();
+        TimeMachinePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

@@ -75,6 +75,7 @@ public static class CafeScene
 
         var touch = root.AddComponent<CafeTouchControls>();
         BuildFloor(root.transform, FloorColours[index], touch);
+        CafeDecorations.AddTo(root.transform, Tiles * TileSize / 2f);
 
         var customers = new GameObject("Customers").AddComponent<CustomersView>();
         customers.transform.SetParent(root.transform, false);
