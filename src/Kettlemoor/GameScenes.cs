@@ -32,6 +32,7 @@ public static class GameScenes
         GrandOpeningPanel.Register();
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
+        PrestigePanels.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();
         OnlineServices.Install();

@@ -6,26 +6,30 @@ using Kettlemoor.Screens;
 namespace Kettlemoor.DevTools;
 
 /// <summary>
-/// Development builds' keys to the upgrade popups while the café has no level buttons or safe of its own: F5 the
-/// first station, F6 the manager, F7 the first station not built yet (whose first level unlocks it).
+/// Development builds' keys to the upgrade popups while the café has no level buttons or safe of its own: F9 the
+/// first station, F10 the manager, F11 the first station not built yet (whose first level unlocks it).
 /// A station opened without a coffee is given the first free one, as the café's coffee choice will.
 /// </summary>
 public sealed class UpgradeScreensDevKeys : MonoBehaviour
 {
+    public const Key FirstStationKey = Key.F9;
+    public const Key ManagerKey = Key.F10;
+    public const Key NextStationKey = Key.F11;
+
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F5))
+        if (Input.GetKeyDown(FirstStationKey))
         {
             OpenStation(0);
         }
-        else if (Input.GetKeyDown(Key.F6))
+        else if (Input.GetKeyDown(ManagerKey))
         {
             Log.Info("[DevKeys] The manager popup.");
             ManagerUpgradeOpener.Show(null, null);
         }
-        else if (Input.GetKeyDown(Key.F7) && activeCafe() is { } cafe)
+        else if (Input.GetKeyDown(NextStationKey) && activeCafe() is { } cafe)
         {
             OpenStation(cafe.cafeStations.UnlockedStationCount());
         }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.DevTools;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, and the map button until the HUD holds it.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, the map button until the HUD holds it, and the development cheats.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -33,5 +34,7 @@ public static class CafeCommonScene
         {
             new GameObject("UpgradeScreensDevKeys").AddComponent<DevTools.UpgradeScreensDevKeys>();
         }
+
+        PrestigeCheats.AddToScene();
     }
 }
