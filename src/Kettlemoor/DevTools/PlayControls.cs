@@ -21,9 +21,9 @@ public static class PlayControls
             }
         }
 
-        foreach (var clickable in EngineObject.FindObjectsOfType<ClickableCollider>())
+        foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
         {
-            if (clickable.isActiveAndEnabled && clickable.gameObject.name == name && ScenePoint(clickable.gameObject) is { } point)
+            if (collider.isActiveAndEnabled && collider.gameObject.name == name && IsTappable(collider.gameObject) && ScenePoint(collider.gameObject) is { } point)
             {
                 return point;
             }
@@ -44,6 +44,20 @@ public static class PlayControls
         }
 
         return null;
+    }
+
+    // Scene objects that answer a tap: clickable colliders, scene buttons, the café's entrance and safe.
+    private static bool IsTappable(GameObject go)
+    {
+        foreach (var handler in go.GetComponents<IColliderClickHandler>())
+        {
+            if (handler is Component { isActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Names(GameObject control, string name)
