@@ -92,6 +92,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
 
     private void SpawnByClick()
     {
+        Log.Info("[CustomerSpawnPoint] A customer is invited at the door.");
         entranceCarpet?.Highlight();
         Spawn();
     }

@@ -35,6 +35,7 @@ public static class CafeLabels
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var label = UiFactory.CreateText("Text", background.transform, text, fontSize, color ?? Color.White);
         label.bold = true;
+        label.enableWordWrapping = false;
         var anchor = background.gameObject.AddComponent<WorldAnchor>();
         anchor.target = target;
         anchor.worldOffset = offset;

@@ -61,7 +61,7 @@ public sealed record CafeLayout(
 
     public const float WaitingZ = LaneZ - 1.2f;
 
-    public const float ManagerZ = 1.9f;
+    public const float ManagerZ = 2.55f;
 
     public const float BackWallZ = 3.4f;
 
@@ -91,8 +91,9 @@ public sealed record CafeLayout(
         stations = Math.Max(1, stations);
         var spots = new List<StationSpot>(stations);
         var managerRoute = new Vector3[stations + 1];
-        var safe = new Vector3(-2.1f, 0f, 2.7f);
-        managerRoute[0] = new Vector3(safe.X, 0f, ManagerZ);
+        // The safe stands against the back wall; the manager unloads at its right-hand side.
+        var safe = new Vector3(-2.15f, 0f, BackWallZ - 0.55f);
+        managerRoute[0] = new Vector3(safe.X + 1.1f, 0f, ManagerZ);
         for (var i = 0; i < stations; i++)
         {
             var x = StationX(i);

@@ -558,7 +558,7 @@ public static class CafeSceneBuilder
 
         var hiring = new GameObject("HiringSign");
         hiring.transform.SetParent(root, false);
-        hiring.transform.position = layout.ManagerRoute[0] + new Vector3(0.9f, 0f, 0f);
+        hiring.transform.position = layout.ManagerRoute[0] + new Vector3(0.2f, 0f, -0.3f);
         Primitives.Part(hiring.transform, PrimitiveMesh.Box, M(Color.FromBytes(0x8C, 0x5A, 0x32), "SignPost"), new Vector3(0f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f), name: "Post");
         Primitives.Part(hiring.transform, PrimitiveMesh.Box, M(Color.FromBytes(0xF4, 0xEE, 0xE4), "SignBoard"), new Vector3(0f, 1.3f, 0f), new Vector3(0.9f, 0.5f, 0.06f), name: "Board");
 

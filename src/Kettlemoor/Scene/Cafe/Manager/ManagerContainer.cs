@@ -135,16 +135,14 @@ public sealed class ManagerContainer : MonoBehaviour
     }
 
     /// <summary>The café's speed-up times the golden manager's 3, or else the turbo boost: the two never multiply.</summary>
-    public float ManagerSpeedupMultiplier()
-    {
-        if (cafe == null)
-        {
-            return 1f;
-        }
+    public float ManagerSpeedupMultiplier() =>
+        cafe == null ? 1f : SpeedMultiplier(cafe.SpeedUpMultiplier, cafe.cafeCorp.HasGoldenManager(), cafe.ManagerSpeedUpMultiplier);
 
-        var m = cafe.cafeCorp.HasGoldenManager() ? CafeManager.GOLDEN_MANAGER_SPEED : cafe.ManagerSpeedUpMultiplier;
-        return cafe.SpeedUpMultiplier * m;
-    }
+    public static float SpeedMultiplier(float cafeSpeedUp, bool goldenManager, float turboManager) =>
+        cafeSpeedUp * (goldenManager ? CafeManager.GOLDEN_MANAGER_SPEED : turboManager);
+
+    /// <summary>Whether the manager goes back to the safe after taking <paramref name="taken"/>: he carries all he can.</summary>
+    public static bool IsFull(double capacity, double carried, double taken) => capacity <= carried + taken;
 
     private float HopTime()
     {
@@ -215,7 +213,7 @@ public sealed class ManagerContainer : MonoBehaviour
                 var taken = room > 0 && controller != null ? controller.CollectMoneyOverTime(room, stationLoadTime) : 0;
                 managerView.managerCapacity = room;
                 managerView.StartCollectingMoneyFromStation(taken, stationLoadTime);
-                _shouldReturnToSafeAfterLoading = capacity <= carried + taken;
+                _shouldReturnToSafeAfterLoading = IsFull(capacity, carried, taken);
             }
         }
 

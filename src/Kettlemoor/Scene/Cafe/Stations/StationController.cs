@@ -56,7 +56,7 @@ public sealed class StationController : MonoBehaviour
     private CafeStations? cafeStations;
     private IHardCurrencyService? gold;
     private string levelLableName = "{0}";
-    private bool goldButtonState;
+    private bool? goldButtonState;
     private string shownLevel = string.Empty;
     private string shownPrice = string.Empty;
 
@@ -209,13 +209,10 @@ public sealed class StationController : MonoBehaviour
         var enabled = price < CurrencyConvertManager.GetCashFromTime(cafe, GoldUnlockHoursLimit);
         if (unlockButtonGold != null && enabled != goldButtonState)
         {
-            goldButtonState = enabled;
             unlockButtonGold.Interactable = enabled;
         }
-        else
-        {
-            goldButtonState = enabled;
-        }
+
+        goldButtonState = enabled;
     }
 
     /// <summary>A cash price in gold at the worth of one gold; never below three.</summary>
@@ -352,8 +349,12 @@ public sealed class StationController : MonoBehaviour
     {
         var value = GetMonetizeValue();
         stationMoney?.AddMoney(value);
+        Monetized += value;
         return value;
     }
+
+    /// <summary>The prices of every cup served here since the scene started.</summary>
+    public double Monetized { get; private set; }
 
     public double CollectMoney(double maximum) => stationMoney?.CollectMoney(maximum) ?? 0;
 

@@ -168,6 +168,7 @@ public sealed class StationQueue : MonoBehaviour
         }
 
         KillBrew();
+        Log.Info($"[StationQueue] Station {stationController.stationIndex} serves at a tap.");
         var money = stationController.Monetize(first);
         Process(money);
         stationView?.Highlight();
