@@ -31,14 +31,13 @@ public sealed class CafeSceneFixture : IDisposable
     /// <paramref name="coffees"/>[i] is the menu position of the coffee station i serves; every station listed is
     /// open at <paramref name="stationLevel"/>. <paramref name="prepare"/> runs on the café before the scene is built.
     /// </summary>
-    public static CafeSceneFixture Start(int[] coffees, int managerLevel = 1, int seed = 7, int stationLevel = 1, Action<Kettlemoor.Model.Cafe>? prepare = null, bool goldenManager = false, bool autoSpawn = false)
+    public static CafeSceneFixture Start(int[] coffees, int managerLevel = 1, int seed = 7, int stationLevel = 1, Action<Kettlemoor.Model.Cafe>? prepare = null, CafeCorp? corp = null, bool autoSpawn = false)
     {
         var world = HeadlessHost.Start(540, 960);
         GameRandom.Seed(seed);
         var config = ConfigLoader.LoadCafeCorpConfig().GetConfigForCafeId(CafeCorp.FIRST_CAFE_ID)!;
         var initializer = new CafeInitializer(_ => null, _ => null, text => RecordJson.FromJson<CafePersistentData>(text));
-        var corp = goldenManager ? Kettlemoor.Tests.Model.EconomyFixture.Corp(goldenManager: true) : new CafeCorp(new ApplicationPersistedData(), null, null);
-        var cafe = initializer.InitCafe(config, corp, useCloudData: false);
+        var cafe = initializer.InitCafe(config, corp ?? new CafeCorp(new ApplicationPersistedData(), null, null), useCloudData: false);
         for (var i = 0; i < coffees.Length; i++)
         {
             var coffeeId = config.coffee[coffees[i]];
