@@ -65,7 +65,8 @@ public static class Program
             }
         }
 
-        Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}");
+        Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
+        Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
 
         RaylibBackend backend;
         try
@@ -92,7 +93,10 @@ public static class Program
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
         if (scripted != null)
         {
-            QVAnalytics.Sink = new RecordingAnalyticsSink();
+            if (QVAnalytics.Sink is NeutralAnalyticsSink)
+            {
+                QVAnalytics.Sink = new RecordingAnalyticsSink();
+            }
             var status = new PlayRunner(new HostPlayTarget(host, scripted)).Run(script!);
             host.Shutdown();
             return status;

@@ -6,7 +6,9 @@ namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device. One-shots play on a few aliases of a clip so that quick repeats overlap;
-/// loops are streams that this class feeds from the clip each frame, so they wrap without a gap.
+/// loops and voices (music) are streams that this class feeds from the clip each frame, so loops wrap without a
+/// gap and a voice can be read and moved in time; a voice that is not looped ends with silence and says so.
+/// A voice's position is where feeding has got to, at most two stream buffers (about 0.2 s) ahead of the ear.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -56,6 +58,8 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         clips[id] = clip;
     }
 
+    public float ClipLength(string id) => clips.TryGetValue(id, out var clip) ? (float)clip.Samples.Length / clip.SampleRate : 0f;
+
     public void PlayOneShot(string id, float volume, float pitch = 1f)
     {
         if (!clips.TryGetValue(id, out var clip))
@@ -70,7 +74,26 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         RL.PlaySound(voice);
     }
 
-    public int StartLoop(string id, float volume, float pitch = 1f)
+    public int StartLoop(string id, float volume, float pitch = 1f) => Start(id, volume, pitch, loop: true);
+
+    public int StartVoice(string id, float volume, float pitch = 1f) => Start(id, volume, pitch, loop: false);
+
+    public float GetVoicePosition(int handle) =>
+        loops.TryGetValue(handle, out var voice) ? (float)voice.Position / voice.Clip.SampleRate : 0f;
+
+    public void SetVoicePosition(int handle, float seconds)
+    {
+        if (loops.TryGetValue(handle, out var voice))
+        {
+            var frame = (int)((float.IsFinite(seconds) ? seconds : 0f) * voice.Clip.SampleRate);
+            voice.Position = Math.Clamp(frame, 0, voice.Clip.Samples.Length - 1);
+            voice.Finished = false;
+        }
+    }
+
+    public bool IsVoiceFinished(int handle) => loops.TryGetValue(handle, out var voice) && voice.Finished;
+
+    private int Start(string id, float volume, float pitch, bool loop)
     {
         var handle = nextHandle++;
         if (!clips.TryGetValue(id, out var clip))
@@ -80,7 +103,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
         RL.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
         var stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, 1);
-        var voice = new LoopVoice(clip, stream);
+        var voice = new LoopVoice(clip, stream, loop);
         loops[handle] = voice;
         RL.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
         RL.SetAudioStreamPitch(stream, ClampPitch(pitch));
@@ -161,8 +184,19 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             for (var i = 0; i < chunk.Length; i++)
             {
+                if (voice.Finished)
+                {
+                    chunk[i] = 0;
+                    continue;
+                }
+
                 chunk[i] = samples[voice.Position];
-                voice.Position = (voice.Position + 1) % samples.Length;
+                voice.Position++;
+                if (voice.Position >= samples.Length)
+                {
+                    voice.Position = voice.Loop ? 0 : samples.Length - 1;
+                    voice.Finished = !voice.Loop;
+                }
             }
 
             fixed (short* data = chunk)
@@ -193,12 +227,16 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    private sealed class LoopVoice(Clip clip, AudioStream stream)
+    private sealed class LoopVoice(Clip clip, AudioStream stream, bool loop)
     {
         public Clip Clip { get; } = clip;
 
         public AudioStream Stream { get; } = stream;
 
+        public bool Loop { get; } = loop;
+
         public int Position { get; set; }
+
+        public bool Finished { get; set; }
     }
 }

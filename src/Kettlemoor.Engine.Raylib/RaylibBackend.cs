@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IBackend
     private readonly List<PlatformPointerEvent> pointerBatch = new();
     private readonly PointerStreamMerger pointer;
     private IPlatformPointerSource? pointerSource;
+    private RenderTexture2D? lowTarget;
     private bool hasFrame;
     private bool disposed;
 
@@ -262,6 +263,11 @@ public sealed class RaylibBackend : IBackend
             RL.CloseAudioDevice();
         }
 
+        if (lowTarget is { } low)
+        {
+            RL.UnloadRenderTexture(low);
+        }
+
         ui.Dispose();
         scene.Dispose();
         textures.Dispose();
@@ -370,6 +376,39 @@ public sealed class RaylibBackend : IBackend
         hasFrame = true;
     }
 
+    // A low quality level draws the window's 3D passes into a smaller target and stretches it over the window;
+    // the interface is drawn afterwards at full resolution, so texts stay sharp.
+    private void DrawWindowPassesScaled(DrawList frame, int width, int height, float scale)
+    {
+        var w = Math.Max(1, (int)(width * scale));
+        var h = Math.Max(1, (int)(height * scale));
+        if (lowTarget is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (lowTarget is { } old)
+            {
+                RL.UnloadRenderTexture(old);
+            }
+
+            target = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            lowTarget = target;
+        }
+
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+        foreach (var pass in frame.Passes)
+        {
+            if (pass.Target == null)
+            {
+                scene.Draw(pass, w, h);
+            }
+        }
+
+        RL.EndTextureMode();
+        // Render targets are stored upside down.
+        RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
     private void Render(DrawList frame)
     {
         // Cameras that draw into textures go first, so that the window's passes and the interface can show them.
@@ -387,11 +426,19 @@ public sealed class RaylibBackend : IBackend
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
         RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
-        foreach (var pass in frame.Passes)
+        var scale = QualitySettings.renderScale;
+        if (scale < 0.999f && frame.Passes.Any(p => p.Target == null))
         {
-            if (pass.Target == null)
+            DrawWindowPassesScaled(frame, width, height, scale);
+        }
+        else
+        {
+            foreach (var pass in frame.Passes)
             {
-                scene.Draw(pass, width, height);
+                if (pass.Target == null)
+                {
+                    scene.Draw(pass, width, height);
+                }
             }
         }
 

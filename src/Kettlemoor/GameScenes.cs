@@ -1,5 +1,6 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor;
@@ -27,6 +28,9 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SplashScreenScene.Register();
+        WelcomeBackPanel.Register();
+        GrandOpeningPanel.Register();
+        OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();
         EmptyScene.Register();

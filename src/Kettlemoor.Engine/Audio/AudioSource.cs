@@ -3,9 +3,10 @@ using Kettlemoor.Engine.Backend;
 namespace Kettlemoor.Engine;
 
 /// <summary>
-/// Plays clips by id on the engine's audio interface: one-shot effects, or one looping voice (ambience, a music
-/// stream) with volume and pitch that can be paused and resumed. Without a sound device every call is accepted
-/// and nothing is heard.
+/// Plays clips by id on the engine's audio interface: one-shot effects, or one voice (a looping ambience, a music
+/// track played once) with volume and pitch that can be paused, resumed, read and moved in time. A voice that is
+/// not looped raises <see cref="clipEnded"/> when it has played to its end. Without a sound device every call is
+/// accepted and nothing is heard.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -50,13 +51,32 @@ public sealed class AudioSource : Component
 
     public bool isPlaying => handle != 0 && !isPaused;
 
+    /// <summary>Raised once when a voice that is not looped reaches its clip's end; the source then plays nothing.</summary>
+    public event Action<AudioSource>? clipEnded;
+
+    /// <summary>The clip's length in seconds; 0 without a clip or for a clip the audio does not know.</summary>
+    public float clipLength => string.IsNullOrEmpty(clip) ? 0f : Audio?.ClipLength(clip) ?? 0f;
+
+    /// <summary>Where the voice is in its clip, in seconds (0 while it plays nothing); setting it seeks.</summary>
+    public float time
+    {
+        get => handle != 0 ? Audio?.GetVoicePosition(handle) ?? 0f : 0f;
+        set
+        {
+            if (handle != 0)
+            {
+                Audio?.SetVoicePosition(handle, Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, clipLength));
+            }
+        }
+    }
+
     public bool isPaused { get; private set; }
 
     private float EffectiveVolume => mute ? 0f : volumeValue;
 
     private static IAudioBackend? Audio => GameHost.Current?.Backend.Audio;
 
-    /// <summary>Starts the clip: as a loop when <see cref="loop"/> is set, else once.</summary>
+    /// <summary>Starts the clip from its start: as a loop when <see cref="loop"/> is set, else once.</summary>
     public void Play()
     {
         if (string.IsNullOrEmpty(clip))
@@ -66,14 +86,7 @@ public sealed class AudioSource : Component
         }
 
         Stop();
-        if (loop)
-        {
-            handle = Audio?.StartLoop(clip, EffectiveVolume, pitchValue) ?? 0;
-        }
-        else
-        {
-            Audio?.PlayOneShot(clip, EffectiveVolume, pitchValue);
-        }
+        handle = (loop ? Audio?.StartLoop(clip, EffectiveVolume, pitchValue) : Audio?.StartVoice(clip, EffectiveVolume, pitchValue)) ?? 0;
     }
 
     /// <summary>Plays a clip once over whatever this source is doing, at a share of its volume.</summary>
@@ -114,6 +127,17 @@ public sealed class AudioSource : Component
         {
             Play();
         }
+    }
+
+    protected override void Update()
+    {
+        if (handle == 0 || loop || isPaused || Audio?.IsVoiceFinished(handle) != true)
+        {
+            return;
+        }
+
+        Stop();
+        clipEnded?.Invoke(this);
     }
 
     protected override void OnDisable() => Stop();

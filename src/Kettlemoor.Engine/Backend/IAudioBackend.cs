@@ -11,11 +11,29 @@ public interface IAudioBackend
     /// <summary>Registers a clip under an id (replacing an earlier one).</summary>
     void LoadClip(string id, short[] samples, int sampleRate);
 
+    /// <summary>The length of a loaded clip in seconds; 0 for an id that was never loaded.</summary>
+    float ClipLength(string id);
+
     /// <summary>Plays a clip once; volume 0..1, pitch 1 is normal.</summary>
     void PlayOneShot(string id, float volume, float pitch = 1f);
 
     /// <summary>Starts (or restarts) a looping voice playing a clip; returns a handle.</summary>
     int StartLoop(string id, float volume, float pitch = 1f);
+
+    /// <summary>
+    /// Starts a voice that plays a clip once from its start, can be read and moved in time and says when it has
+    /// reached the clip's end (<see cref="IsVoiceFinished"/>); the handle works with the loop calls too.
+    /// </summary>
+    int StartVoice(string id, float volume, float pitch = 1f);
+
+    /// <summary>Where a voice is in its clip, in seconds; 0 for an unknown handle.</summary>
+    float GetVoicePosition(int handle);
+
+    /// <summary>Moves a voice to a time in its clip (clamped to the clip).</summary>
+    void SetVoicePosition(int handle, float seconds);
+
+    /// <summary>True once a voice started with <see cref="StartVoice"/> has played to its clip's end.</summary>
+    bool IsVoiceFinished(int handle);
 
     void SetLoopVolume(int handle, float volume);
 

@@ -68,8 +68,10 @@ public static class PlayerPrefs
 
     public static void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
+    // Stored as the double nearest the float's shortest text, so that 0.6 is written as 0.6 rather than
+    // 0.6000000238418579, and reads back as the same float.
     public static void SetFloat(string key, float value) =>
-        Set(key, JsonValue.Create(float.IsFinite(value) ? (double)value : 0d));
+        Set(key, JsonValue.Create(float.IsFinite(value) ? double.Parse(value.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) : 0d));
 
     public static void SetString(string key, string value) => Set(key, JsonValue.Create(value ?? string.Empty));
 

@@ -33,6 +33,9 @@ public sealed class ParticleSimulation
 
     public bool IsAlive => IsEmitting || particles.Count > 0;
 
+    /// <summary>The share of its particles that streams and bursts emit (the render quality level's); explicit emits are not scaled.</summary>
+    public float EmissionScale { get; set; } = 1f;
+
     /// <summary>Where new particles are born (the emitter's position when simulating in world space).</summary>
     public Vector3 Origin { get; set; }
 
@@ -128,11 +131,13 @@ public sealed class ParticleSimulation
             while (burstIndex < sortedBursts.Length && sortedBursts[burstIndex].Time <= end)
             {
                 var age = end - Math.Max(cycleTime, sortedBursts[burstIndex].Time) + left;
-                Emit(sortedBursts[burstIndex].Count, age, age);
+                var count = sortedBursts[burstIndex].Count;
+                // A scaled burst keeps at least one particle, so an effect never vanishes on a low quality level.
+                Emit(count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * EmissionScale)), age, age);
                 burstIndex++;
             }
 
-            emitCarry += s.RatePerSecond * step;
+            emitCarry += s.RatePerSecond * EmissionScale * step;
             var whole = (int)emitCarry;
             emitCarry -= whole;
             Emit(whole, step + left, left);

@@ -98,6 +98,7 @@ public sealed class ParticleSystem : Component
     {
         var sim = Simulation;
         sim.Origin = settings.WorldSpace ? transform.position : Vector3.Zero;
+        sim.EmissionScale = QualitySettings.particleEmission;
         sim.Step(Time.deltaTime);
     }
 }

@@ -72,6 +72,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after LateUpdate and before drawing (for systems that lay out once a frame).</summary>
     public event Action? BeforeRender;
 
+    /// <summary>
+    /// Raised once a loop while the game is paused (minimised), in place of the frames that do not run: the few
+    /// services that must go on in the background (delivering reminders) check the clock here.
+    /// </summary>
+    public event Action? WhilePaused;
+
     /// <summary>Adds a renderer after those of a lower or equal order (adding one twice does nothing).</summary>
     public void AddRenderer(IFrameRenderer renderer)
     {
@@ -127,6 +133,7 @@ public sealed class GameHost : IDisposable
             {
                 events.Clear();
                 Backend.PollInput(events);
+                SafeInvoke(WhilePaused, "paused handler");
                 frame.Clear();
                 Backend.Present(frame);
                 return;

@@ -21,9 +21,11 @@ public static class PlayControls
             }
         }
 
+        // Any scene object with a collider: the café's clickable ones, and those whose taps a scene's own
+        // touch input reads (the map's globe locations).
         foreach (var collider in EngineObject.FindObjectsOfType<Collider>())
         {
-            if (collider.isActiveAndEnabled && collider.gameObject.name == name && IsTappable(collider.gameObject) && ScenePoint(collider.gameObject) is { } point)
+            if (collider.isActiveAndEnabled && collider.gameObject.name == name && ScenePoint(collider.gameObject) is { } point)
             {
                 return point;
             }
@@ -44,20 +46,6 @@ public static class PlayControls
         }
 
         return null;
-    }
-
-    // Scene objects that answer a tap: clickable colliders, scene buttons, the café's entrance and safe.
-    private static bool IsTappable(GameObject go)
-    {
-        foreach (var handler in go.GetComponents<IColliderClickHandler>())
-        {
-            if (handler is Component { isActiveAndEnabled: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool Names(GameObject control, string name)

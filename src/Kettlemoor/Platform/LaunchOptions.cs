@@ -10,14 +10,15 @@ namespace Kettlemoor.Platform;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
         "  --scene NAME        open a development scene (development builds only)\n" +
-        "  --play FILE         play the steps of FILE on the game, then quit (development builds only)";
+        "  --play FILE         play the steps of FILE on the game, then quit (development builds only)\n" +
+        "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)";
 
-    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play" };
+    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play", "--cloud-dir" };
 
     public string? DataDir { get; private set; }
 
@@ -26,6 +27,9 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
 
     public string? Scene { get; private set; }
+
+    /// <summary>The cloud folder (--cloud-dir): where the cloud stand-in keeps the players' documents.</summary>
+    public string? CloudDir { get; private set; }
 
     /// <summary>The play script to run (--play); only development builds run one.</summary>
     public string? Play { get; private set; }
@@ -149,6 +153,9 @@ public sealed class LaunchOptions
                 break;
             case "--scene":
                 Scene = value;
+                break;
+            case "--cloud-dir":
+                CloudDir = value;
                 break;
             case "--play":
                 Play = value;

@@ -27,5 +27,11 @@ public static class Palette
     public static readonly Color Brick = Color.FromBytes(204, 92, 70);
 
     /// <summary>The dimmed backdrop behind an open popup.</summary>
+    /// <summary>The cloud's colour: the cloud-save choices and the cloud side of the save choice.</summary>
+    public static readonly Color Sky = Color.FromBytes(86, 140, 204);
+
+    /// <summary>The frame of the chosen save.</summary>
+    public static readonly Color Chosen = Color.FromBytes(255, 222, 150);
+
     public static readonly Color Backdrop = new(0.08f, 0.05f, 0.03f, 0.62f);
 }

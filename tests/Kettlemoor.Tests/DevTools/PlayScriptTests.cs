@@ -68,7 +68,7 @@ public sealed class PlayRunnerTests : IDisposable
 {
     private readonly GameBoot game = new();
 
-    public PlayRunnerTests() => game.Start();
+    public PlayRunnerTests() => game.WithOpenedFirstCafe().Start();
 
     public void Dispose() => game.Dispose();
 

@@ -31,11 +31,14 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.SetFloat("music", 0.25f);
         PlayerPrefs.SetString("lang", "English");
         PlayerPrefs.SetFloat("broken", float.NaN);
+        PlayerPrefs.SetFloat("MusicVol", 0.6f);
+        Assert.Contains("\"MusicVol\": 0.6,\n", File.ReadAllText(Path.Combine(folder, PlayerPrefs.FileName)).ReplaceLineEndings("\n"));
         StaticReset.ResetAll();
         Application.SetPersistentDataPath(folder);
 
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr_accepted"));
         Assert.Equal(0.25f, PlayerPrefs.GetFloat("music"));
+        Assert.Equal(0.6f, PlayerPrefs.GetFloat("MusicVol"));
         Assert.Equal("English", PlayerPrefs.GetString("lang"));
         Assert.Equal(0f, PlayerPrefs.GetFloat("broken", 9f));
         Assert.Equal(7, PlayerPrefs.GetInt("missing", 7));

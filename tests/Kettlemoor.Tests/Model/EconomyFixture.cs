@@ -129,7 +129,18 @@ internal sealed class FakeAchievements : IAchievements
     public int GoldenCups { get; set; }
     public readonly List<string> Calls = new();
 
-    public int GoldenCupsAmount(string? cafeId) => GoldenCups;
+    /// <summary>Cups per café; a café missing here has <see cref="GoldenCups"/>.</summary>
+    public readonly Dictionary<string, int> CafeCups = new();
+
+    public readonly Dictionary<string, int> MaxCups = new();
+
+    public AchievementConfig? NextGoldenCup { get; set; }
+
+    public int GoldenCupsAmount(string? cafeId) => cafeId != null && CafeCups.TryGetValue(cafeId, out var cups) ? cups : GoldenCups;
+
+    public int MaxColdenCups(string? cafeId) => cafeId != null && MaxCups.TryGetValue(cafeId, out var cups) ? cups : 0;
+
+    public AchievementConfig? HowToEarnNextGoldenCup(string? cafeId) => NextGoldenCup;
 
     public void TrackPlayedOnDay() => Calls.Add("PlayedOnDay");
 
@@ -221,7 +232,9 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
 
     public void Cleanup() => CleanedUp = true;
 
-    public double GetRevenueShareForStation(string stationID) => 0;
+    public Dictionary<string, double> Shares { get; } = new();
+
+    public double GetRevenueShareForStation(string stationID) => Shares.TryGetValue(stationID, out var share) ? share : 0;
 
     public List<double> CashPerSecondPerStation() => new();
 
@@ -229,9 +242,12 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
 
 #pragma warning disable CS0067 // a fixed rate never searches
     public event Action? OnNewOptimumSearchStarted;
+#pragma warning restore CS0067
 
     public event Action<double, byte[]>? OnNewOptimumFound;
-#pragma warning restore CS0067
+
+    /// <summary>Reports an optimum as a finished search would.</summary>
+    public void FindOptimum(double optimum) => OnNewOptimumFound?.Invoke(optimum, Array.Empty<byte>());
 
     public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
     {

@@ -22,6 +22,29 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void TheCloudFolderComesFromTheCommandLineBeforeTheEnvironmentAndDefaultsToTheDataFolder()
+    {
+        Assert.Equal("/tmp/sync/c", LaunchOptions.Parse(new[] { "--cloud-dir=/tmp/sync/c" }).CloudDir);
+        Assert.Contains(LaunchOptions.Parse(new[] { "--cloud-dir" }).Errors, e => e.Contains("--cloud-dir", StringComparison.Ordinal));
+
+        string? previous = Environment.GetEnvironmentVariable(Kettlemoor.Services.CloudFolder.EnvironmentVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(Kettlemoor.Services.CloudFolder.EnvironmentVariable, null);
+            Assert.Equal(Path.Combine(Application.PersistentDataPath, "cloud"), Kettlemoor.Services.CloudFolder.Path);
+            Environment.SetEnvironmentVariable(Kettlemoor.Services.CloudFolder.EnvironmentVariable, "/tmp/from-env");
+            Assert.Equal("/tmp/from-env", Kettlemoor.Services.CloudFolder.Path);
+            Kettlemoor.Services.CloudFolder.Set("/tmp/from-option");
+            Assert.Equal("/tmp/from-option", Kettlemoor.Services.CloudFolder.Path);
+        }
+        finally
+        {
+            Kettlemoor.Services.CloudFolder.Set(null);
+            Environment.SetEnvironmentVariable(Kettlemoor.Services.CloudFolder.EnvironmentVariable, previous);
+        }
+    }
+
+    [Fact]
     public void NoArgumentsMeansAnOrdinaryStart()
     {
         var options = LaunchOptions.Parse(Array.Empty<string>());

@@ -1,3 +1,5 @@
+using Kettlemoor.Foundation;
+
 namespace Kettlemoor.Meta;
 
 /// <summary>Achievement progress as the café economy reports it. Progress never falls.</summary>
@@ -5,6 +7,12 @@ public interface IAchievements
 {
     /// <summary>Golden cups of the completed achievements of one café, or of all cafés when the id is null.</summary>
     int GoldenCupsAmount(string? cafeId);
+
+    /// <summary>Golden cups the achievements of one café can give in all.</summary>
+    int MaxColdenCups(string? cafeId);
+
+    /// <summary>The next achievement of the café that pays a golden cup; null when none is in reach.</summary>
+    AchievementConfig? HowToEarnNextGoldenCup(string? cafeId);
 
     void TrackPlayedOnDay();
 

@@ -1,9 +1,15 @@
+using Kettlemoor.Foundation;
+
 namespace Kettlemoor.Meta;
 
 /// <summary>Stand-in until achievements are built: reports are accepted and nothing progresses, so no golden cup is earned.</summary>
 public sealed class NeutralAchievements : IAchievements
 {
     public int GoldenCupsAmount(string? cafeId) => 0;
+
+    public int MaxColdenCups(string? cafeId) => 0;
+
+    public AchievementConfig? HowToEarnNextGoldenCup(string? cafeId) => null;
 
     public void TrackPlayedOnDay()
     {

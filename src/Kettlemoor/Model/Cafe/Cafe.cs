@@ -211,8 +211,40 @@ public sealed class Cafe
         return true;
     }
 
-    /// <summary>The offline remainder not carried to the safe, spread over the counters at the next scene start.</summary>
-    public void AssignUncollectedPaymentsToStations(double amount) => cafeStations.TotalUncollectedCash = amount;
+    /// <summary>
+    /// Adds an offline remainder not carried to the safe to what still waits to go onto the counters: a second
+    /// period before the first was handed out must not replace it.
+    /// </summary>
+    public void AssignUncollectedPaymentsToStations(double amount) =>
+        cafeStations.TotalUncollectedCash = cafeStations.ActualUncollectedCash + (amount > 0 ? amount : 0);
+
+    /// <summary>
+    /// Puts what still waits of the offline remainder onto the saved counters of the unlocked stations, each its
+    /// share of the café's revenue; used when no running station takes its share itself.
+    /// </summary>
+    public void PutUncollectedOnSavedCounters()
+    {
+        if (cafeStations.ActualUncollectedCash <= 0)
+        {
+            return;
+        }
+
+        cafeSimulator.RefreshSimulation();
+        for (var i = 0; i < cafeStations.StationCount; i++)
+        {
+            var entry = cafeStations.GetStationData(i);
+            if (entry.level <= 0)
+            {
+                continue;
+            }
+
+            var share = cafeSimulator.GetRevenueShareForStation(entry.stationId);
+            if (share > 0)
+            {
+                cafeStations.SetUncollectedCashTo(entry.uncollectedCash + cafeStations.CollectShareOfUncollected(share), i);
+            }
+        }
+    }
 
     public void CheckNextCafeUnlocked(int totalStationUnlocked)
     {

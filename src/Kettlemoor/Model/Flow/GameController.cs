@@ -36,7 +36,13 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     public SceneController? sceneController;
     public MonoTimerService? timerService;
+
+    /// <summary>The app root's boost controller; the services may give another in its place.</summary>
+    public BoostController? boostController;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
+
+    /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
+    public BatterySaveLevelController? batteryController;
 
     /// <summary>When set, the next café activation skips the offline earnings and pausing schedules no notifications.</summary>
     public bool ignoreOfflineEarningsPopupOnNextStartup;
@@ -79,6 +85,8 @@ public sealed class GameController : MonoBehaviour, IGameController
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
 
     public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
+
+    private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -189,7 +197,9 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
 
         PopupManager.ResetAndDestroy();
-        controller?.services.Ads.Dispose();
+
+        // The next game root builds a new manager; until then every offer answers "no video".
+        AdService.Instance?.DisposeManager();
     }
 
     public bool CanShowTutorial() => sceneController == null || sceneController.CanShowTutorial();
@@ -252,7 +262,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         services.CafeTracking.Cleanup();
         old.Cleanup();
         services.PerformanceGauge.Cleanup();
-        services.BoostController.Cleanup();
+        Boosts?.Cleanup();
         AttachCafe(cafe);
     }
 
@@ -368,7 +378,10 @@ public sealed class GameController : MonoBehaviour, IGameController
             }
         }
 
-        services.BatteryLevel.SetupApplicationOnAwake();
+        if (batteryController != null)
+        {
+            batteryController.SetupApplicationOnAwake();
+        }
         cafeInitializer = new CafeInitializer(DataPersistencyManager.LoadCafeData, CloudCafeText, ParseCafeText);
         CafeCorpConfig = ConfigLoader.LoadCafeCorpConfig();
 
@@ -530,7 +543,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     private void AttachCafe(Cafe cafe)
     {
         services.CafeTracking.Setup(cafe);
-        services.BoostController.Setup(cafe);
+        Boosts?.Setup(cafe);
         services.PerformanceGauge.Setup(cafe);
     }
 
@@ -553,7 +566,11 @@ public sealed class GameController : MonoBehaviour, IGameController
         SessionManager!.LogAppSessionOver();
     }
 
-    private CafeHooks NewCafeHooks() => new() { Localize = key => LocaManager?.GetLocalizedValue(key) ?? key };
+    private CafeHooks NewCafeHooks() => new()
+    {
+        Localize = key => LocaManager?.GetLocalizedValue(key) ?? key,
+        TrackBaristaUpgrade = QVAnalytics.TrackBaristaUpgrade,
+    };
 
     private void HandleCardsChanged() => ActiveCafe?.UpdateRevenuePerSecond(RevenueUpdateReason.CardsChanged);
 

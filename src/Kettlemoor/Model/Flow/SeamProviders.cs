@@ -19,6 +19,9 @@ public sealed record SeamProviders
     /// <summary><see cref="InterfaceSounds"/>: the popups' open and close sounds.</summary>
     public IInterfaceSounds? Sounds { get; init; }
 
+    /// <summary><see cref="BoostMusic"/>: the speed-up boost's music pitch.</summary>
+    public IBoostMusic? Music { get; init; }
+
     /// <summary><see cref="StationCloseUp"/>: the café camera's close-up, left before a popup opens.</summary>
     public IStationCloseUp? CloseUp { get; init; }
 

@@ -20,6 +20,7 @@ public static class Seams
         if (providers.Localization != null) LocaManagerHelper.Register(providers.Localization);
         if (providers.ActiveCafe != null) CurrencyConvertManager.Register(providers.ActiveCafe);
         if (providers.Sounds != null) InterfaceSounds.Register(providers.Sounds);
+        if (providers.Music != null) BoostMusic.Register(providers.Music);
         if (providers.CloseUp != null) StationCloseUp.Register(providers.CloseUp);
         if (providers.Consent != null) StartupGates.RegisterConsent(providers.Consent);
         if (providers.Cloud != null) StartupGates.RegisterCloud(providers.Cloud);
@@ -34,6 +35,7 @@ public static class Seams
         if (providers.Cloud != null) StartupGates.UnregisterCloud(providers.Cloud);
         if (providers.Consent != null) StartupGates.UnregisterConsent(providers.Consent);
         if (providers.CloseUp != null) StationCloseUp.Unregister(providers.CloseUp);
+        if (providers.Music != null) BoostMusic.Unregister(providers.Music);
         if (providers.Sounds != null) InterfaceSounds.Unregister(providers.Sounds);
         if (providers.ActiveCafe != null) CurrencyConvertManager.Unregister(providers.ActiveCafe);
         if (providers.Localization != null) LocaManagerHelper.Unregister(providers.Localization);

@@ -40,7 +40,7 @@ public static class CafeScene
     {
         var root = new GameObject(RootName);
         var cafe = GameController.Instance?.ActiveCafe;
-        var parts = CafeSceneBuilder.Build(root.transform, index, cafe?.cafeStations.StationCount ?? DefaultStationCount, null);
+        var parts = CafeSceneBuilder.Build(root.transform, index, cafe?.cafeStations.StationCount ?? DefaultStationCount, null, (r, light) => CafeSessionObjects.AddTo(r, light));
         root.AddComponent<CafeSceneRoot>(r =>
         {
             r.mainCamera = parts.Camera;

@@ -16,10 +16,10 @@ public interface ICafeTutorialState
     bool FirstHireCompleted(Cafe cafe);
 }
 
-/// <summary>No tutorial running and the first lessons done, so a fresh game can start without them.</summary>
+/// <summary>The game's tutorials say whether one runs; the first lessons count as done, so a fresh game can start without them.</summary>
 public sealed class NeutralCafeTutorialState : ICafeTutorialState
 {
-    public bool IsTutorialInProgress => false;
+    public bool IsTutorialInProgress => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false;
 
     public bool EntranceTapCompleted(Cafe cafe) => true;
 

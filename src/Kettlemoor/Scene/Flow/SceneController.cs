@@ -177,8 +177,10 @@ public sealed class SceneController : MonoBehaviour
         }
 
         // The café left behind ends its session here, so that its time away counts from now and the café
-        // entered keeps the time it was away.
+        // entered keeps the time it was away. The stamp is saved at once: nothing else writes it before the next
+        // café's first save, and a crash in between would credit the time played here again as time away.
         controller.SessionManager?.CafeSessionOver(active);
+        controller.PersistData();
         SetupActiveCafe?.Invoke(chosen, false);
         controller.LoadCafe(chosen, null);
     }

@@ -1,8 +1,9 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>The world map, shown over the suspended café: for now its camera and root view.</summary>
+/// <summary>The world map, shown over the suspended café: the globe, its touch input and the map's interface.</summary>
 public static class MapScene
 {
     public const string Name = SceneController.MapSceneName;
@@ -12,11 +13,25 @@ public static class MapScene
     private static void Build()
     {
         var root = new GameObject("MapRoot");
-        var cameraObject = new GameObject("Map Camera");
-        cameraObject.transform.SetParent(root.transform, false);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.depth = 10f;
-        root.AddComponent<MapRootView>(m => m.mapCamera = camera);
+        var globe = MapGlobeBuilder.Build(root.transform);
+        var touch = root.AddComponent<MapGlobeTouchControls>(t =>
+        {
+            t.mapRotation = globe.Rotation;
+            t.mapContainer = globe.Container;
+            t.worldCam = globe.Camera;
+            t.rotatingObjects = globe.Decorations.ToList();
+            t.stopForSecondsOnTouch = 0f;
+            t.navigationType = MapGlobeTouchControls.NavigationType.Rotate;
+        });
+        var tutorials = root.AddComponent<MapTutorialController>();
+        root.AddComponent<MapAudioController>();
+        var view = root.AddComponent<MapRootView>(m =>
+        {
+            m.mapCamera = globe.Camera;
+            m.mapGlobeTouchControls = touch;
+            m.mapTutorialController = tutorials;
+            m.mapRotation = globe.Rotation;
+        });
+        MapOverlayPanel.Build(view, globe);
     }
 }

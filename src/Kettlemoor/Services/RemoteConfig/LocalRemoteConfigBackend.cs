@@ -162,45 +162,5 @@ public sealed class LocalRemoteConfigBackend : IRemoteConfigBackend
         return values;
     }
 
-    /// <summary>
-    /// Runs the work on a later frame on the main thread (once the latency has passed) and completes the task with
-    /// its result or its failure. Without a frame loop (no host, no context) the work runs at once.
-    /// </summary>
-    private Task<T> Later<T>(Func<T> work)
-    {
-        var completion = new TaskCompletionSource<T>();
-        var context = GameHost.Current?.MainThread ?? SynchronizationContext.Current;
-        if (context == null)
-        {
-            Complete(completion, work);
-            return completion.Task;
-        }
-
-        double due = Time.realtimeSinceStartupAsDouble + LatencySeconds;
-        SendOrPostCallback? step = null;
-        step = _ =>
-        {
-            if (Time.realtimeSinceStartupAsDouble < due)
-            {
-                context.Post(step!, null);
-                return;
-            }
-
-            Complete(completion, work);
-        };
-        context.Post(step, null);
-        return completion.Task;
-    }
-
-    private static void Complete<T>(TaskCompletionSource<T> completion, Func<T> work)
-    {
-        try
-        {
-            completion.SetResult(work());
-        }
-        catch (Exception e)
-        {
-            completion.SetException(e);
-        }
-    }
+    private Task<T> Later<T>(Func<T> work) => MainThreadLater.Run(work, LatencySeconds);
 }

@@ -6,35 +6,6 @@ namespace Kettlemoor.Tests.Engine;
 [Collection(WorldCollection.Name)]
 public sealed class AudioSourceTests
 {
-    private sealed class RecordingAudio : IAudioBackend
-    {
-        public List<string> Calls { get; } = new();
-
-        public bool HasDevice => true;
-
-        public void LoadClip(string id, short[] samples, int sampleRate) => Calls.Add($"load {id}");
-
-        public void PlayOneShot(string id, float volume, float pitch = 1f) => Calls.Add($"once {id} {volume:0.##}");
-
-        public int StartLoop(string id, float volume, float pitch = 1f)
-        {
-            Calls.Add($"loop {id} {volume:0.##}");
-            return 7;
-        }
-
-        public void SetLoopVolume(int handle, float volume) => Calls.Add($"volume {handle} {volume:0.##}");
-
-        public void SetLoopPitch(int handle, float pitch) => Calls.Add($"pitch {handle} {pitch:0.##}");
-
-        public void PauseLoop(int handle, bool paused) => Calls.Add($"pause {handle} {paused}");
-
-        public void StopLoop(int handle) => Calls.Add($"stop {handle}");
-
-        public void Update()
-        {
-        }
-    }
-
     [Fact]
     public void SourcesPlayOneShotsAndLoopsWithVolumePauseAndStop()
     {
@@ -60,10 +31,54 @@ public sealed class AudioSourceTests
         go.SetActive(false);
         Assert.False(music.isPlaying);
 
-        Assert.Equal(new[] { "loop cafe_loop 0.5", "once coin 0.5", "volume 7 0.25", "pause 7 True", "pause 7 False", "stop 7" }, audio.Calls);
+        Assert.Equal(new[] { "loop cafe_loop 0.5", "once coin 0.5", "volume 1 0.25", "pause 1 True", "pause 1 False", "stop 1" }, audio.Calls);
 
         using var log = new LogCapture();
         sfx.Play();
         Assert.Contains("has no clip", log.Warnings.Single());
+    }
+
+    [Fact]
+    public void AVoiceSeeksWithinItsClipAndReportsItsEndOnce()
+    {
+        using var host = HeadlessHost.Start();
+        var audio = new RecordingAudio();
+        host.Backend.Audio = audio;
+        audio.LoadClip("track", new short[22050 * 4], 22050);
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.clip = "track";
+        var ends = 0;
+        music.clipEnded += _ => ends++;
+        Assert.Equal(0f, music.time);
+
+        music.Play();
+        music.time = 9f;
+        Assert.Equal(4f, music.clipLength);
+        Assert.Equal(4f, music.time);
+        music.time = 1.5f;
+        audio.Advance(1f);
+        Assert.Equal(2.5f, music.time, 3);
+        Assert.True(music.isPlaying);
+
+        audio.Advance(2f);
+        host.Step(3);
+        Assert.Equal(1, ends);
+        Assert.False(music.isPlaying);
+    }
+
+    [Fact]
+    public void SilenceKeepsClipLengthsAndVoicePositions()
+    {
+        var silent = new SilentAudio();
+        silent.LoadClip("track", new short[1000], 100);
+        var voice = silent.StartVoice("track", 1f);
+        silent.SetVoicePosition(voice, 4f);
+        silent.SetVoicePosition(silent.StartVoice("track", 1f), 99f);
+
+        Assert.Equal(10f, silent.ClipLength("track"));
+        Assert.Equal(0f, silent.ClipLength("other"));
+        Assert.Equal(4f, silent.GetVoicePosition(voice));
+        Assert.Equal(10f, silent.GetVoicePosition(voice + 1));
+        Assert.False(silent.IsVoiceFinished(voice));
     }
 }

@@ -25,4 +25,14 @@ public sealed class EnglishTableTests : IDisposable
         Assert.All(keys, k => Assert.True(manager.translation!.ContainsKey(k), $"no English text for \"{k}\""));
         Assert.Contains("English", LocalizationManager.ShippedLanguages());
     }
+
+    [Fact]
+    public void NoKeyOfTheShippedEnglishTableIsWrittenTwice()
+    {
+        // A key written twice silently keeps only its last text, so one screen's words would replace another's.
+        string path = Path.Combine(Resources.ContentRoot, "Loca", "English.json");
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        var twice = document.RootElement.EnumerateObject().GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(twice);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class CafeSceneRootTests : IDisposable
     [Fact]
     public void ASuspendedCafeTakesNoTapsUntilItIsResumed()
     {
-        game.Start();
+        game.WithOpenedFirstCafe().Start();
         var root = game.Controller.sceneController!.CafeSceneRoot!;
         Assert.True(game.World.StepUntil(() => !root.IsSuspended() && !game.Controller.sceneController!.LoadingScreen!.IsShowing(), 120));
         var floor = GameObject.Find(CafeScene.FloorName)!;

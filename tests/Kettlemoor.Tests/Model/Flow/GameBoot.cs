@@ -12,7 +12,8 @@ public sealed class GameBoot : IDisposable
 {
     public const long Now = 1_700_000_000;
 
-    public GameBoot()
+    /// <param name="realBoostController">Whether the app root's boost controller follows the café (else a recording one stands in).</param>
+    public GameBoot(bool realBoostController = false)
     {
         World = HeadlessHost.Start(540, 960);
         Application.SetPersistentDataPath(Folder.Path);
@@ -22,13 +23,14 @@ public sealed class GameBoot : IDisposable
         StartupGates.RegisterCloud(Cloud);
         GameFlowServices.Next = () => new GameFlowServices
         {
-            BoostController = new RecordingAttachment("boost", Calls),
+            BoostController = realBoostController ? null : new RecordingAttachment("boost", Calls),
             PerformanceGauge = new RecordingAttachment("gauge", Calls),
             CafeTracking = new RecordingAttachment("tracking", Calls),
             TimeMachine = TimeMachine,
             StampCard = StampCard,
             Popups = Popups,
             CrashReporter = CrashReporter,
+            Shop = Shop,
         };
         SceneManager.sceneLoaded += (scene, _) => LoadedScenes.Add(scene.name);
     }
@@ -51,6 +53,8 @@ public sealed class GameBoot : IDisposable
 
     public RecordingCrashReporter CrashReporter { get; } = new();
 
+    public RecordingShop Shop { get; } = new();
+
     public GameController Controller => GameController.Instance ?? throw new InvalidOperationException("no game controller");
 
     /// <summary>Loads the first scene and runs frames until the start-up has loaded the first café.</summary>
@@ -71,6 +75,15 @@ public sealed class GameBoot : IDisposable
 
     public CafePersistentData SavedCafe(string cafeId) =>
         RecordJson.FromJson<CafePersistentData>(Folder.Read($"cafedata_{cafeId}.json")) ?? throw new InvalidOperationException("no café save");
+
+    /// <summary>A first café whose first station is bought, so it opens without the grand opening.</summary>
+    public GameBoot WithOpenedFirstCafe()
+    {
+        var cafe = new CafePersistentData();
+        cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_1", level = 1, assignedCoffeeId = "coffee_0" });
+        WriteLocalSave(new ApplicationPersistedData(), ("cafe_1", cafe));
+        return this;
+    }
 
     /// <summary>Writes a local save as an earlier run would have left it.</summary>
     public void WriteLocalSave(ApplicationPersistedData appData, params (string CafeId, CafePersistentData Cafe)[] cafes)
@@ -190,7 +203,24 @@ public sealed class RecordingAppRecordController : ITimeMachine, IStampCard
 
     public List<ApplicationPersistedData> Records { get; } = new();
 
+    /// <summary>Whether the card has a stamp ready; the popup it "shows" closes when the test calls <see cref="CloseStampCard"/>.</summary>
+    public bool StampReady { get; set; }
+
+    public int StampCardsShown { get; private set; }
+
+    private Action? closeStampCard;
+
     public void Setup(ApplicationPersistedData appData) => Records.Add(appData);
+
+    public bool IsStampAvailable() => StampReady;
+
+    public void ShowStampCard(Action onClosed)
+    {
+        StampCardsShown++;
+        closeStampCard = onClosed;
+    }
+
+    public void CloseStampCard() => closeStampCard?.Invoke();
 }
 
 public sealed class RecordingCrashReporter : ICrashReporter
@@ -208,4 +238,22 @@ public sealed class RecordingCrashReporter : ICrashReporter
             Log.Error("[CrashReporter] sent: " + exception.Message);
         }
     }
+}
+
+/// <summary>A shop that is never busy and keeps the gold shop "open" until the test closes it.</summary>
+public sealed class RecordingShop : IShopAccess
+{
+    private Action? close;
+
+    public bool isPurchaseOngoing { get; set; }
+
+    public int GoldShopsOpened { get; private set; }
+
+    public void OpenGoldShop(Action onClosed)
+    {
+        GoldShopsOpened++;
+        close = onClosed;
+    }
+
+    public void CloseGoldShop() => close?.Invoke();
 }

@@ -4,4 +4,10 @@ namespace Kettlemoor.Foundation;
 public class AchievementConfig
 {
     public string id = "";
+
+    /// <summary>The café of the row; empty for a corporation-wide row.</summary>
+    public string cafe = "";
+
+    /// <summary>Localization key of the row's description.</summary>
+    public string description = "";
 }

@@ -1,3 +1,5 @@
+using Kettlemoor.Ui;
+
 namespace Kettlemoor.Model;
 
 /// <summary>The developers' cheat panel switch.</summary>
@@ -9,24 +11,21 @@ public interface ICheatService
     void Init();
 }
 
-/// <summary>The café tutorials, as far as the game flow resets them.</summary>
+/// <summary>The café tutorials, as far as the game flow and the session start work with them.</summary>
 public interface ITutorials
 {
+    bool IsTutorialInProgress { get; }
+
     void Reset();
-}
 
-/// <summary>The ad manager, as far as an application reset disposes of it.</summary>
-public interface IAds
-{
-    void Dispose();
-}
+    /// <summary>Called at every session start, before anything is credited.</summary>
+    void Initialize();
 
-/// <summary>The battery-save level: frame rate and render quality, applied when the app starts.</summary>
-public interface IBatteryLevel
-{
-    int BatterySaveLevel { get; }
+    /// <summary>The start-of-session popups are over (the welcome back's chain, or the grand opening).</summary>
+    void OnWelcomeBackHidden();
 
-    void SetupApplicationOnAwake();
+    /// <summary>The first café's grand opening has ended: the entrance-tap tutorial may start.</summary>
+    void CheckEntranceTapTutorial();
 }
 
 /// <summary>Receives the errors and exceptions the game controller forwards from the log.</summary>
@@ -35,12 +34,16 @@ public interface ICrashReporter
     void Report(Exception exception);
 }
 
-/// <summary>Cheats off, no tutorials to reset, no ads, full battery level and no crash reports sent.</summary>
-public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBatteryLevel, ICrashReporter
+/// <summary>
+/// Cheats off, no tutorial in progress and no crash reports sent. Only a starting tutorial would give the buttons
+/// back after the first café's grand opening, so without tutorials the end of the session popups does: the first
+/// café stays playable.
+/// </summary>
+public sealed class NeutralDeviceServices : ICheatService, ITutorials, ICrashReporter
 {
     public bool IsCheatingEnabled { get; private set; }
 
-    public int BatterySaveLevel => 0;
+    public bool IsTutorialInProgress => false;
 
     public void Init() => IsCheatingEnabled = false;
 
@@ -48,11 +51,13 @@ public sealed class NeutralDeviceServices : ICheatService, ITutorials, IAds, IBa
     {
     }
 
-    public void Dispose()
+    public void Initialize()
     {
     }
 
-    public void SetupApplicationOnAwake()
+    public void OnWelcomeBackHidden() => ButtonManager.Instance?.EnableAll();
+
+    public void CheckEntranceTapTutorial()
     {
     }
 

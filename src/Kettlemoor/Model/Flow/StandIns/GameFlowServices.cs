@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
 
@@ -14,7 +15,8 @@ public sealed class GameFlowServices
     /// <summary>Makes the services of the next game controller.</summary>
     public static Func<GameFlowServices> Next { get; set; } = () => new GameFlowServices();
 
-    public IBoostController BoostController { get; init; } = new NeutralCafeAttachment();
+    /// <summary>Null: the app root's <see cref="Model.BoostController"/>.</summary>
+    public IBoostController? BoostController { get; init; }
 
     public IPerformanceGauge PerformanceGauge { get; init; } = new NeutralCafeAttachment();
 
@@ -28,13 +30,14 @@ public sealed class GameFlowServices
 
     public ITutorials Tutorials { get; init; } = new NeutralDeviceServices();
 
-    public IAds Ads { get; init; } = new NeutralDeviceServices();
-
-    public IBatteryLevel BatteryLevel { get; init; } = new NeutralDeviceServices();
 
     public ICrashReporter CrashReporter { get; init; } = new NeutralDeviceServices();
 
-    public INotifications Notifications { get; init; } = new NeutralNotifications();
+    public INotifications Notifications { get; init; } = new ActiveNotifications();
 
     public IStartupPopups Popups { get; init; } = new NeutralStartupPopups();
+
+    public IShopAccess Shop { get; init; } = new NeutralSessionOffers();
+
+    public ISessionOffers Offers { get; init; } = new NeutralSessionOffers();
 }

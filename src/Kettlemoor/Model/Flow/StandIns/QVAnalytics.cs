@@ -32,6 +32,7 @@ public static class QVAnalytics
 {
     public const string AppSessionStart = "app_session_start";
     public const string CafeSessionStart = "cafe_session_start";
+    public const string BaristaUpgrade = "barista_upgrade";
 
     static QVAnalytics() => StaticReset.Register(() => Sink = new NeutralAnalyticsSink());
 
@@ -52,6 +53,15 @@ public static class QVAnalytics
             Log.Exception(e, $"[QVAnalytics] Could not send {eventName}");
         }
     }
+
+    /// <summary>A barista was unlocked or levelled in a café.</summary>
+    public static void TrackBaristaUpgrade(BaristaUpgradeReport report) =>
+        Send(BaristaUpgrade, new Dictionary<string, object>
+        {
+            ["cafe_id"] = report.cafeId,
+            ["barista_id"] = report.baristaId,
+            ["barista_level"] = report.level,
+        });
 
     private sealed class SessionEvents : ISessionAnalytics
     {

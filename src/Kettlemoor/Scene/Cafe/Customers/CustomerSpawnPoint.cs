@@ -21,6 +21,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
     public StationWaypoints? lineQueueNoSpace;
     public WaitingArea? waitingArea;
     public StationWaypoints? stationWaypoints;
+    public Transform? customerPaymentContianer;
     public Cafe? cafe;
 
     /// <summary>Builds a customer's figure under the container; the scene's look unless a test brings its own.</summary>
@@ -170,6 +171,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
         view.lineQueueNoSpace = lineQueueNoSpace;
         view.waitingArea = waitingArea;
         view.customersView = customerContainer;
+        view.customerPaymentContianer = customerPaymentContianer;
         view.path = view.CalculatePath();
         return view;
     }

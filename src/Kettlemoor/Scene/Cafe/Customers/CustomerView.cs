@@ -51,6 +51,7 @@ public sealed class CustomerView : MonoBehaviour
     public StationWaypoints? lineQueueNoSpace;
     public WaitingArea? waitingArea;
     public CustomersView? customersView;
+    public Transform? customerPaymentContianer;
     public GameObject? meshRendererNormal;
     public GameObject? meshRendererCoffee;
 
@@ -510,6 +511,26 @@ public sealed class CustomerView : MonoBehaviour
         pathIndex = 0;
         SetState(CustomerDestinationState.WALKING_FROM_QUEUE_TO_EXIT);
         path = CalculatePath();
+        var label = CustomerPaymentPool.TryGet(T.position, Quaternion.Identity, customerPaymentContianer);
+        if (label != null)
+        {
+            label.SetPaymentValue(money);
+            SortPaymentContainer();
+        }
+    }
+
+    // Later labels draw above earlier ones.
+    private void SortPaymentContainer()
+    {
+        if (customerPaymentContianer == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < customerPaymentContianer.childCount; i++)
+        {
+            customerPaymentContianer.GetChild(i).GetComponent<CustomerPaymentView>()?.SetSortOrder(i);
+        }
     }
 
     /// <summary>The station no longer serves his coffee: another station's queue, or out.</summary>

@@ -53,7 +53,8 @@ public static class CafeSceneBuilder
         (Color.FromBytes(0xDD, 0xE3, 0xC8), Color.FromBytes(0x3F, 0x5E, 0x3A)),
     };
 
-    public static CafeSceneParts Build(Transform root, int cafeNumber, int stationCount, Cafe? cafe)
+    /// <param name="sessionObjects">What the game adds for its sessions (gameplay controller, button gate), given the scene light; built before the stations so its session start comes first.</param>
+    public static CafeSceneParts Build(Transform root, int cafeNumber, int stationCount, Cafe? cafe, Action<Transform, Light>? sessionObjects = null)
     {
         var layout = CafeLayout.Build(stationCount);
         var colours = FloorColours[Math.Clamp(cafeNumber, 0, FloorColours.Length - 1)];
@@ -63,13 +64,18 @@ public static class CafeSceneBuilder
         var light = new GameObject("Directional Light");
         light.transform.SetParent(root, false);
         light.transform.rotation = Quaternion.CreateFromYawPitchRoll(-MathF.PI / 6f, MathF.PI / 3f, 0f);
-        light.AddComponent<Light>();
+        var sceneLight = light.AddComponent<Light>();
+        sessionObjects?.Invoke(root, sceneLight);
 
         var touch = root.gameObject.AddComponent<CafeTouchControls>();
         BuildRoom(root, layout, colours, touch);
         var labels = CafeLabels.CreateCanvas(root);
 
-        var customers = new GameObject("Customers").AddComponent<CustomersView>(c => c.cafe = cafe);
+        var payments = new GameObject("CustomerPayments");
+        payments.transform.SetParent(root, false);
+        payments.AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
+
+        var customers = new GameObject("Customers") { tag = AmbienceController.CustomersViewTag }.AddComponent<CustomersView>(c => c.cafe = cafe);
         customers.transform.SetParent(root, false);
         var view = root.gameObject.AddComponent<CafeView>(v =>
         {
@@ -89,7 +95,7 @@ public static class CafeSceneBuilder
             stations.stations.Add(BuildStation(stationsObject.transform, layout.Stations[i], stations, touch, labels, cafe));
         }
 
-        var (entrance, spawner) = BuildEntrance(root, layout, stations, customers, touch, cafe, menu);
+        var (entrance, spawner) = BuildEntrance(root, layout, stations, customers, payments.transform, touch, cafe, menu);
         var (manager, safe) = BuildManager(root, layout, stations, labels, cafe);
         BuildAnchors(root, layout);
         view.stationsView = stations;
@@ -390,7 +396,7 @@ public static class CafeSceneBuilder
         });
     }
 
-    private static (CustomerSpawnPoint, SpawnManager) BuildEntrance(Transform root, CafeLayout layout, StationsView stations, CustomersView customers, CafeTouchControls touch, Cafe? cafe, int menu)
+    private static (CustomerSpawnPoint, SpawnManager) BuildEntrance(Transform root, CafeLayout layout, StationsView stations, CustomersView customers, Transform payments, CafeTouchControls touch, Cafe? cafe, int menu)
     {
         var entrance = Primitives.Create(PrimitiveMesh.Box, Color.White, EntranceName, root, collider: true);
         entrance.transform.position = layout.DoorCarpet + new Vector3(0f, 0.02f, 0f);
@@ -438,6 +444,7 @@ public static class CafeSceneBuilder
             p.lineQueueNoSpace = noSpace;
             p.waitingArea = waiting;
             p.stationWaypoints = route;
+            p.customerPaymentContianer = payments;
             p.cafe = cafe;
         });
         return (spawnPoint, spawner);

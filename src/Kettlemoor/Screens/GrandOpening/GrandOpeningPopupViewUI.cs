@@ -1,0 +1,267 @@
+using System.Collections;
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>
+/// Greets a café whose first station is not bought yet: the scene goes dark and a ribbon is stretched across it
+/// under a banner with the café's badge and name. Any release of a finger on it cuts the ribbon (after 15 s it is
+/// cut by itself); then the badge comes, the light returns, the HUD is shown and the buttons work again.
+/// </summary>
+public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    public const string FIRST_CAFE_ID = "cafe_1";
+    public const float END_DISMISS_DELAY = 0.5f;
+    public const float DARKEN_FADE_SECONDS = 0.5f;
+
+    public float swipeTimeout = 15f;
+    public float badgeAnimationDelay = 1f;
+    public float triggerParticlesDelay = 1.5f;
+    public float lightOnDelay = 5f;
+    public float lightOnTime = 2f;
+
+    /// <summary>The scene light's intensity while the ribbon waits.</summary>
+    public float lightIntensityOff = 0.12f;
+    public float lightIntensityOriginal;
+
+    public bool canSwipe = true;
+
+    public CanvasGroup? darken;
+    public Image? badge;
+    public Text? titleText;
+    public Text? placeText;
+    public Text? cafeText;
+    public Text? swipeHelpText;
+    public GameObject? sliceHint;
+    public RectTransform? ribbonLeft;
+    public RectTransform? ribbonRight;
+    public List<GameObject> openingParticles = new();
+    public CafeScriptableConfig cafeScriptableConfig = CafeScriptableConfig.Shipped;
+
+    /// <summary>The light the popup dims; the café scene's light unless a test gives one.</summary>
+    public Func<Light?> sceneLight = () => Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
+
+    public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
+
+    public Func<ITutorials?> tutorials = () => GameController.Instance?.services.Tutorials;
+
+    public Func<ApplicationPersistedData?> appData = () => GameController.Instance?.AppData;
+
+    private Coroutine? autoSwipeRoutine;
+    private Coroutine? openingRoutine;
+
+    /// <summary>How many times the ribbon was cut in this showing (once at most).</summary>
+    public int Cuts { get; private set; }
+
+    public void Done()
+    {
+        if (!canSwipe)
+        {
+            return;
+        }
+
+        canSwipe = false;
+        Cuts++;
+        if (autoSwipeRoutine != null)
+        {
+            StopCoroutine(autoSwipeRoutine);
+            autoSwipeRoutine = null;
+        }
+
+        swipeHelpText?.gameObject.SetActive(false);
+        sliceHint?.SetActive(false);
+        ButtonManager.Instance?.DisableAll();
+        openingRoutine = StartCoroutine(OpeningRoutine());
+    }
+
+    public void AutoRemove() => Done();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        // A swipe in progress is the player's cut: the automatic one waits no longer.
+        if (canSwipe && autoSwipeRoutine != null)
+        {
+            StopCoroutine(autoSwipeRoutine);
+            autoSwipeRoutine = null;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (canSwipe)
+        {
+            Done();
+        }
+    }
+
+    protected override void BeforeShow()
+    {
+        var light = sceneLight();
+        if (light != null)
+        {
+            lightIntensityOriginal = light.intensity;
+            light.intensity = lightIntensityOff;
+        }
+
+        HudLink.MainInterface.HideCashView();
+        var cafeId = activeCafeId();
+        if (badge != null)
+        {
+            badge.spriteName = cafeScriptableConfig.BadgeSpriteForId(cafeId);
+            badge.gameObject.SetActive(false);
+            badge.transform.localScale = Vector3.One;
+        }
+
+        SetText(placeText, cafeId.Localized() ?? cafeId ?? string.Empty);
+        SetText(cafeText, "cafe_singular".Localized() ?? string.Empty);
+        SetText(titleText, "opening_header".Localized() ?? string.Empty);
+        if (darken != null)
+        {
+            darken.alpha = 1f;
+        }
+
+        canSwipe = true;
+        Cuts = 0;
+        ResetRibbon();
+        swipeHelpText?.gameObject.SetActive(true);
+        sliceHint?.SetActive(true);
+        foreach (var particles in openingParticles)
+        {
+            particles?.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (canSwipe)
+        {
+            autoSwipeRoutine = StartCoroutine(AutoSwipeRoutine());
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        autoSwipeRoutine = null;
+        openingRoutine = null;
+    }
+
+    private IEnumerator AutoSwipeRoutine()
+    {
+        yield return new WaitForSeconds(swipeTimeout);
+        autoSwipeRoutine = null;
+        AutoRemove();
+    }
+
+    private IEnumerator OpeningRoutine()
+    {
+        var elapsed = 0f;
+        var badgeShown = false;
+        var particlesPlayed = false;
+        var light = sceneLight();
+        var darkenStart = lightOnDelay - lightOnTime;
+        while (elapsed < lightOnDelay + lightOnTime)
+        {
+            OpenRibbon(Math.Clamp(elapsed / 0.8f, 0f, 1f));
+            if (!badgeShown && elapsed >= badgeAnimationDelay)
+            {
+                badgeShown = true;
+                badge?.gameObject.SetActive(true);
+            }
+
+            if (badge != null && badgeShown)
+            {
+                // The badge springs in over half a second.
+                var t = Math.Clamp((elapsed - badgeAnimationDelay) / 0.5f, 0f, 1f);
+                var s = 1f + (0.25f * MathF.Sin(t * MathF.PI));
+                badge.transform.localScale = new Vector3(s, s, 1f);
+            }
+
+            if (!particlesPlayed && elapsed >= triggerParticlesDelay)
+            {
+                particlesPlayed = true;
+                foreach (var particles in openingParticles)
+                {
+                    particles?.SetActive(true);
+                }
+            }
+
+            if (darken != null && elapsed >= darkenStart)
+            {
+                darken.alpha = 1f - Math.Clamp((elapsed - darkenStart) / DARKEN_FADE_SECONDS, 0f, 1f);
+            }
+
+            if (light != null && elapsed >= lightOnDelay)
+            {
+                var t = Math.Clamp((elapsed - lightOnDelay) / lightOnTime, 0f, 1f);
+                light.intensity = lightIntensityOff + ((lightIntensityOriginal - lightIntensityOff) * t);
+            }
+
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
+
+        if (light != null)
+        {
+            light.intensity = lightIntensityOriginal;
+        }
+
+        HudLink.MainInterface.ShowAll();
+        var firstCafe = activeCafeId() == FIRST_CAFE_ID;
+        if (firstCafe)
+        {
+            tutorials()?.CheckEntranceTapTutorial();
+        }
+        else
+        {
+            ButtonManager.Instance?.EnableAll();
+        }
+
+        yield return new WaitForSeconds(END_DISMISS_DELAY);
+        openingRoutine = null;
+        Dismiss(default);
+        if (firstCafe)
+        {
+            // In the first café only the opening tutorial's end gives the buttons back.
+            if (appData()?.tutorialsCompletedData?.opening == true)
+            {
+                ButtonManager.Instance?.EnableAll();
+            }
+
+            tutorials()?.OnWelcomeBackHidden();
+        }
+    }
+
+    private void ResetRibbon() => OpenRibbon(0f);
+
+    // The two halves of the ribbon slide apart from the cut in the middle.
+    private void OpenRibbon(float t)
+    {
+        var offset = 700f * t * t;
+        if (ribbonLeft != null)
+        {
+            ribbonLeft.anchoredPosition = new Vector2(-270f - offset, ribbonLeft.anchoredPosition.Y);
+        }
+
+        if (ribbonRight != null)
+        {
+            ribbonRight.anchoredPosition = new Vector2(270f + offset, ribbonRight.anchoredPosition.Y);
+        }
+    }
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null)
+        {
+            label.text = value;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>The privacy notice's panel: a title, the notice with its links, and Accept. No close button.</summary>
+public static class GDPRPanel
+{
+    public static readonly Prefab Prefab = new(Build, nameof(GDPRViewUI));
+
+    private static GameObject Build()
+    {
+        var box = PopupPanels.CreatePanel(nameof(GDPRViewUI), new Vector2(920f, 1000f), out var root);
+        SignInPanels.Title(box.transform, GameTexts.Title);
+        var body = SignInPanels.Body(box.transform, string.Empty, 170f, 560f);
+        body.raycastTarget = true;
+        var view = root.AddComponent<GDPRViewUI>();
+        view.description = body;
+        view.links = body.gameObject.AddComponent<TextLinks>();
+        view.confirmButton = SignInPanels.WideButton(box.transform, "ConfirmButton", ScreenTexts.Of("gdpr_accept", "Accept"), 80f);
+        return root;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>
+/// A café's pin with a lock panel, for a map laid out with pins instead of globe locations. The globe does not
+/// use it; a scene may bind its operations to its controls.
+/// </summary>
+public sealed class CafeMapPin : MonoBehaviour
+{
+    private static readonly HashSet<string> SeenThisSession = new(StringComparer.Ordinal);
+
+    public string cafeIdToLoad = string.Empty;
+    public CafeMapPin? previousPin;
+    public Button? lockedButton;
+    public Image? lockedButtonImage;
+    public Billboard? lockedPanelSpriteRenderer;
+    public MapLocationMarker? marker;
+    public GameObject? closedLockIcon;
+    public GameObject? openLockIcon;
+    public GameObject? alertIcon;
+    public ParticleSystem? unlockParticles;
+    public Text? label;
+    public Color activeTextColor = Color.White;
+    public Color inactiveTextColor = new(0.6f, 0.6f, 0.6f);
+    public GameObject? cheatUnlockButton;
+
+    private Coroutine? _unlockAnimationRoutine;
+
+    static CafeMapPin() => StaticReset.Register(SeenThisSession.Clear);
+
+    public void ShowAsActiveCafe(bool state) => Refresh(state);
+
+    public void Refresh(bool isActiveCafe)
+    {
+        marker?.Setup(isActiveCafe);
+        UpdateLockedPanel();
+    }
+
+    public void UpdateLockedPanel()
+    {
+        var corp = GameController.Instance?.CafeCorp;
+        if (lockedButton == null || corp == null)
+        {
+            return;
+        }
+
+        var unlocked = corp.CafeUnlocked(cafeIdToLoad);
+        var notSeen = !SeenThisSession.Contains(cafeIdToLoad) && !corp.HasSeenCafe(cafeIdToLoad);
+        var previousUnlocked = IsPreviousUnlocked();
+        lockedButton.interactable = previousUnlocked;
+        if (label != null)
+        {
+            label.color = previousUnlocked ? activeTextColor : inactiveTextColor;
+            label.text = previousUnlocked ? GetLocalizedCityName(cafeIdToLoad) : MapLocationButton.Unknown;
+        }
+
+        if (lockedPanelSpriteRenderer != null)
+        {
+            lockedPanelSpriteRenderer.gameObject.SetActive(notSeen);
+        }
+
+        closedLockIcon?.SetActive(previousUnlocked && !unlocked);
+        openLockIcon?.SetActive(unlocked);
+        alertIcon?.SetActive(unlocked);
+    }
+
+    public bool IsPreviousUnlocked() =>
+        previousPin == null || GameController.Instance?.CafeCorp?.CafeUnlocked(previousPin.cafeIdToLoad) == true;
+
+    public void OnPinClicked()
+    {
+        var corp = GameController.Instance?.CafeCorp;
+        if (lockedButton == null || corp == null || !corp.CafeUnlocked(cafeIdToLoad) || !IsPreviousUnlocked()
+            || openLockIcon == null || !openLockIcon.activeSelf)
+        {
+            return;
+        }
+
+        UnlockVisually();
+    }
+
+    public void UnlockVisually()
+    {
+        SeenThisSession.Add(cafeIdToLoad);
+        MapSounds.PlayLocationUnlock();
+        _unlockAnimationRoutine ??= StartCoroutine(OpenRoutine());
+    }
+
+    public string GetLocalizedCityName(string cafeId) => cafeId.Localized() ?? cafeId;
+
+    protected override void Awake()
+    {
+        if (lockedButtonImage != null && lockedPanelSpriteRenderer != null)
+        {
+            lockedButtonImage.spriteName = lockedPanelSpriteRenderer.spriteName;
+        }
+
+        cheatUnlockButton?.SetActive(false);
+        lockedButton?.onClick.AddListener(OnPinClicked);
+    }
+
+    protected override void OnDestroy() => lockedButton?.onClick.RemoveListener(OnPinClicked);
+
+    private IEnumerator OpenRoutine()
+    {
+        MapSounds.PanelOpen();
+        if (unlockParticles != null)
+        {
+            unlockParticles.gameObject.SetActive(true);
+            unlockParticles.Play();
+            yield return new WaitForSeconds(unlockParticles.settings.Duration * 2f);
+        }
+
+        UpdateLockedPanel();
+        _unlockAnimationRoutine = null;
+    }
+}
+
+/// <summary>A pin's marker: its animation plays on the active café.</summary>
+public sealed class MapLocationMarker : MonoBehaviour
+{
+    public Animator? anim;
+
+    public void Setup(bool playAnimation)
+    {
+        if (anim != null)
+        {
+            anim.enabled = playAnimation;
+        }
+    }
+}
+
+/// <summary>Marks the object that holds a pin; a tap on it does nothing.</summary>
+public sealed class MapLocationContainer : MonoBehaviour
+{
+    public void OnTap()
+    {
+    }
+}
+
+/// <summary>A camera follower: glides the map camera a tenth of the way to a target camera each frame until it is there.</summary>
+public sealed class MapCamera : MonoBehaviour
+{
+    public MapRootView? mapRootView;
+    public Camera? mapCamera;
+    public Camera? targetCamera;
+    public bool positionReached;
+
+    public void MoveTo(Camera target)
+    {
+        targetCamera = target;
+        positionReached = false;
+    }
+
+    protected override void Awake()
+    {
+        if (mapRootView == null)
+        {
+            Log.Error("[MapCamera] The camera follower has no map view.");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (targetCamera == null || mapCamera == null || positionReached || mapRootView == null
+            || mapRootView.viewState == MapRootView.MapViewState.DETAIL_VIEW)
+        {
+            return;
+        }
+
+        const float factor = 0.1f;
+        var cam = mapCamera.transform;
+        var goal = targetCamera.transform;
+        cam.position = Vector3.Lerp(cam.position, goal.position, factor);
+        cam.rotation = Quaternion.Slerp(cam.rotation, goal.rotation, factor);
+        mapCamera.fieldOfView += (targetCamera.fieldOfView - mapCamera.fieldOfView) * factor;
+        if (cam.position == goal.position && cam.rotation == goal.rotation && mapCamera.fieldOfView == targetCamera.fieldOfView)
+        {
+            positionReached = true;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Screens;
+using Kettlemoor.Services;
+using Kettlemoor.Tests.Services;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tests.Scene;
+
+[Collection(WorldCollection.Name)]
+public sealed class OnlineServicesTests : IDisposable
+{
+    private readonly CloudFixture fx = new();
+
+    public OnlineServicesTests()
+    {
+        CloudFolder.Set(fx.CloudDir);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Splash);
+        fx.World.Step(2);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private T Shown<T>() where T : MonoBehaviour, IPopup
+    {
+        Assert.True(fx.Run(() => PopupManager.GetActivePopupOfType<T>() != null, 600), typeof(T).Name + " was not shown");
+        fx.World.StepSeconds(0.5);
+        return PopupManager.GetActivePopupOfType<T>()!;
+    }
+
+    [Fact]
+    public void AFreshStartAsksConsentThenPlaysAnonymouslyAndUploadsTheFirstSave()
+    {
+        Assert.IsType<FirebaseService>(StartupGates.Cloud);
+        Assert.IsType<AppService>(StartupGates.Consent);
+
+        Shown<GDPRViewUI>().Confirm();
+        var play = Shown<PopupPlay>();
+        Assert.True(PopupManager.Instance!.popupCanvas!.sortingOrder > LoadingScreenViews.SortingOrder);
+        play.Play();
+        Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the start-up did not reach the café");
+        var service = FirebaseService.instance!;
+        Assert.True(fx.Run(() => service.firebaseUserState != null, 120));
+
+        Assert.Equal(PopupsScene.SortingOrder, PopupManager.Instance!.popupCanvas!.sortingOrder);
+        Assert.Equal(File.ReadAllText(Path.Combine(Application.PersistentDataPath, "appData.json")), service.firebaseUserState!.AppDataJson);
+        var events = OnlineServices.Receivers.Journal.Select(j => j.Receiver + "/" + j.Event.Name).ToList();
+        Assert.Contains("cloud_analytics/gamestarted", events);
+        Assert.Contains("cloud_analytics/cloudsave", events);
+        Assert.Contains("attribution/af_login", events);
+        Assert.True(File.Exists(OnlineServices.Receivers.Cloud.FilePath));
+    }
+
+    [Fact]
+    public void TheGamesGenericEventsReachTheirReceiversByTheTable()
+    {
+        var receivers = new AnalyticsReceivers(() => fx.Root, socialInitialised: true);
+        var previous = QVAnalytics.Sink;
+        QVAnalytics.Sink = new ReceiversSink(new AnalyticsEvents(receivers));
+        try
+        {
+            QVAnalytics.Sessions.LogAppSessionStart();
+            QVAnalytics.Sessions.CafeSessionStarted("cafe_2", 4, 12.5);
+            QVAnalytics.TrackBaristaUpgrade(new BaristaUpgradeReport("cafe_1", "barista_3", 2, "Mo", 1.5, "coffee_1", 0));
+            QVAnalytics.Send("tutorial_step", new Dictionary<string, object> { ["step"] = 3, ["speed"] = 0.5f });
+        }
+        finally
+        {
+            QVAnalytics.Sink = previous;
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "attribution/af_login",
+                "social_events/SessionStarted(cafeID=cafe_2 (text), sessionCount=4 (int), offlineRevenue=12.5 (double), fb_description=Session Started (text), fb_success=1 (text))",
+                "cloud_analytics/cafesessionstarted(cafeid=cafe_2 (text), sessioncount=4 (long), offlinerevenue=12.5 (double))",
+                "social_events/BaristaUpgrade(cafeID=cafe_1 (text), baristaID=barista_3 (text), baristaLevel=2 (int), fb_description=Barista Upgrade (text), fb_success=1 (text))",
+                "cloud_analytics/baristaupgrade(cafeid=cafe_1 (text), baristaid=barista_3 (text), baristalevel=2 (long))",
+                "cloud_analytics/tutorial_step(step=3 (long), speed=0.5 (double))",
+            },
+            receivers.Journal.Select(j => $"{j.Receiver}/{j.Event}"));
+    }
+}
