@@ -33,6 +33,7 @@ public static class GameScenes
         GrandOpeningPanel.Register();
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
+        CafeUpgradeScreens.Install();
         PrestigePanels.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();

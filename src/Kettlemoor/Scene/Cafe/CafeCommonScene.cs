@@ -29,7 +29,9 @@ public static class CafeCommonScene
         var button = MapButtonPanel.Build(canvas.transform);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(36f, 36f), new Vector2(150f, 150f));
 
-        // Until the café's level buttons and safe open the upgrade popups, development builds reach them by key.
+        CafeUpgradeScreens.Install();
+
+        // Development builds also reach the upgrade popups by key.
         if (Application.IsDevelopmentBuild)
         {
             new GameObject("UpgradeScreensDevKeys").AddComponent<DevTools.UpgradeScreensDevKeys>();

@@ -44,6 +44,7 @@ public sealed class ManagerSafeViewUITests : IDisposable
         Assert.True(cashChanges >= 1);
         Assert.All(Popup.toggles, t => Assert.True(t.interactable));
         Assert.StartsWith("Upgrade $", Popup.upgradeText.text);
+        Assert.False(Popup.upgradeButton.interactable);
         Assert.Equal("manager cafe_t 0 coins x1 0->1 max=False", fx.Analytics.Events.Single());
     }
 
