@@ -30,6 +30,9 @@ public static class GameScenes
         SplashScreenScene.Register();
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
+        CoffeeUpgradePanel.Register();
+        CoffeeSelectionPanel.Register();
+        PerformanceTooltipPanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+using Kettlemoor.Audio;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Scene;
+
+/// <summary>
+/// The café's noticeboard: the advertising-campaign tile and the turbo-manager tile. It only draws; the two
+/// chalkboard boost controllers decide what it shows and handle its taps.
+/// </summary>
+public sealed class NoticeboardViewUI : MonoBehaviour
+{
+    public UnlockFlash? confetti;
+    public NoticeboardAdCampaignViewUI? adCampaignViewUi;
+    public NoticeboardManagerViewUI? noticeboardManagerViewUi;
+
+    public Action? OnManagerBoostClick { get; set; }
+
+    public Action? OnAdCampaignBoostClick { get; set; }
+
+    public int ConfettiThrown { get; private set; }
+
+    public void ShowBoostAdButton(long timeLeft) => adCampaignViewUi?.ShowBoostAdButton(timeLeft);
+
+    public void ShowBoostManagerButton(long timeLeftSeconds) => noticeboardManagerViewUi?.ShowBoostManagerButton(timeLeftSeconds);
+
+    public void ThrowConfetti()
+    {
+        ConfettiThrown++;
+        AudioManager.Instance?.PlayUIAppear();
+        confetti?.Play();
+    }
+
+    /// <summary>
+    /// "1d 2h 0m 5s ": days when there are any, hours once days were written or when there are some, minutes once
+    /// a larger part was written or when there are some, and always the seconds; every part ends with a blank.
+    /// Empty for no time.
+    /// </summary>
+    public static string TimeLeftAsString(long seconds)
+    {
+        if (seconds <= 0)
+        {
+            return string.Empty;
+        }
+
+        var days = seconds / 86400;
+        var hours = seconds / 3600 % 24;
+        var minutes = seconds / 60 % 60;
+        var text = new StringBuilder();
+        if (days > 0)
+        {
+            text.AppendFormat(CultureInfo.InvariantCulture, "{0}d ", days);
+        }
+
+        if (days > 0 || hours > 0)
+        {
+            text.AppendFormat(CultureInfo.InvariantCulture, "{0}h ", hours);
+        }
+
+        if (text.Length > 0 || minutes > 0)
+        {
+            text.AppendFormat(CultureInfo.InvariantCulture, "{0}m ", minutes);
+        }
+
+        text.AppendFormat(CultureInfo.InvariantCulture, "{0}s ", seconds % 60);
+        return text.ToString();
+    }
+
+    protected override void Awake()
+    {
+        adCampaignViewUi?.button?.onClick.AddListener(AdTapped);
+        noticeboardManagerViewUi?.button?.onClick.AddListener(ManagerTapped);
+    }
+
+    protected override void OnDestroy()
+    {
+        adCampaignViewUi?.button?.onClick.RemoveListener(AdTapped);
+        noticeboardManagerViewUi?.button?.onClick.RemoveListener(ManagerTapped);
+    }
+
+    private void AdTapped()
+    {
+        var button = adCampaignViewUi?.button;
+        if (button != null && button.interactable && ButtonManager.IsAllowed(button.gameObject))
+        {
+            OnAdCampaignBoostClick?.Invoke();
+        }
+    }
+
+    private void ManagerTapped()
+    {
+        var button = noticeboardManagerViewUi?.button;
+        if (button != null && ButtonManager.IsAllowed(button.gameObject))
+        {
+            OnManagerBoostClick?.Invoke();
+        }
+    }
+}
