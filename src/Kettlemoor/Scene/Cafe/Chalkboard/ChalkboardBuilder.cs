@@ -66,7 +66,7 @@ public static class ChalkboardBuilder
         var padlock = UiFactory.CreateImage("Lock", locked.transform, Chalk, "lock");
         padlock.raycastTarget = false;
         padlock.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(54f, 54f), new Vector2(0.5f, 0.5f));
-        var unlockChip = Chip("UnlockButton", locked.transform, new Vector2(0f, 10f), out var unlockPrice);
+        var unlockChip = Chip("UnlockChip", locked.transform, new Vector2(0f, 10f), out var unlockPrice);
 
         var starsRow = UiFactory.CreateRect("Stars", tile.transform);
         starsRow.Place(new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(TileSize.X - 16f, 24f), new Vector2(0.5f, 0.5f));
@@ -85,7 +85,7 @@ public static class ChalkboardBuilder
             stars.Add(lit.gameObject);
         }
 
-        var researchChip = Chip("UpgradeButton", tile.transform, new Vector2(0f, 8f), out var researchPrice);
+        var researchChip = Chip("ResearchChip", tile.transform, new Vector2(0f, 8f), out var researchPrice);
 
         var badge = UiFactory.CreateImage("LevelBadge", tile.transform, Palette.Sky, cornerRadius: 16f);
         badge.raycastTarget = false;
