@@ -43,9 +43,11 @@ public sealed class PerformanceGaugeController : MonoBehaviour, IPerformanceGaug
             return 1;
         }
 
-        var pairs = activeCafe.cafeStations.UnlockedStationCount() * activeCafe.coffeeBoard.UnlockedCoffeeAmount();
-        return pairs < TWO_WORKERS_FROM_PAIRS ? 1 : 2;
+        return ThreadCountFor(activeCafe.cafeStations.UnlockedStationCount(), activeCafe.coffeeBoard.UnlockedCoffeeAmount());
     }
+
+    public static int ThreadCountFor(int unlockedStations, int unlockedCoffees) =>
+        unlockedStations * unlockedCoffees < TWO_WORKERS_FROM_PAIRS ? 1 : 2;
 
     public void EstimateNewOptimum(int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
     {

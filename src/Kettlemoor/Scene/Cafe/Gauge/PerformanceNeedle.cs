@@ -17,7 +17,8 @@ public sealed class PerformanceNeedle : MonoBehaviour
     public GameObject? goldNeedle;
     public UnlockFlash? goldSparkles;
 
-    public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
+    /// <summary>What the manager brings in as a share of what the stations earn, in per cent.</summary>
+    public Func<float> managerCapacityPercent = () => GameController.Instance?.ActiveCafe?.ManagerCapacityAsPercentOfMoneyCollected ?? 0f;
 
     /// <summary>The angle of the last easing asked for.</summary>
     public float TargetAngle { get; private set; }
@@ -47,7 +48,7 @@ public sealed class PerformanceNeedle : MonoBehaviour
 
     public void CheckToActivateGoldenNeedle(float performancePercentage)
     {
-        var managerShare = activeCafe()?.ManagerCapacityAsPercentOfMoneyCollected ?? 0f;
+        var managerShare = managerCapacityPercent();
         ShowOptimumReached(managerShare >= MANAGER_PERCENT_FOR_GOLD && performancePercentage >= percentageToActivateGoldenNeedle);
     }
 

@@ -48,7 +48,7 @@ public sealed class NoticeboardAdCampaignViewUI : MonoBehaviour
             if (subscriptionBoostIncomeLabel != null)
             {
                 var factor = (2 * revenueMultiplier(tier)).ToString(CultureInfo.InvariantCulture);
-                subscriptionBoostIncomeLabel.text = ("noticeboard_boost_income".Localized() ?? "x{0}").Replace("{0}", factor, StringComparison.Ordinal);
+                subscriptionBoostIncomeLabel.text = ("noticeboard_boost_income".Localized() ?? "x{0} income").Replace("{0}", factor, StringComparison.Ordinal);
             }
 
             return;
