@@ -64,11 +64,7 @@ public static class CoffeeSelectionPanel
         var picture = UiFactory.CreateImage("CoffeeImage", button.transform, Color.White);
         picture.raycastTarget = false;
         picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(110f, 110f), new Vector2(0.5f, 0.5f));
-        var name = UiFactory.CreateText("CoffeeName", button.transform, string.Empty, 36f, UiFactory.TextColor);
-        name.bold = true;
-        name.enableAutoSizing = true;
-        name.fontSizeMin = 20f;
-        name.fontSizeMax = 36f;
+        var name = PopupPanels.FittedText("CoffeeName", button.transform, string.Empty, 36f, 20f, UiFactory.TextColor);
         name.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(380f, 50f), new Vector2(0.5f, 0f));
         var stars = new List<Image>();
         for (var s = 0; s < 5; s++)

@@ -56,8 +56,7 @@ public static class CoffeeUpgradePanel
 
         var maxImage = UiFactory.CreateImage("MaxUpgrade", box.transform, Gold, cornerRadius: 24f);
         maxImage.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 130f), new Vector2(0.5f, 0f));
-        var maxText = UiFactory.CreateText("MaxText", maxImage.transform, "MAX", 60f, Color.White);
-        maxText.bold = true;
+        var maxText = PopupPanels.FittedText("MaxText", maxImage.transform, "MAX", 60f, 30f, Color.White);
         maxText.rectTransform.Stretch();
         maxImage.gameObject.SetActive(false);
 
@@ -66,17 +65,9 @@ public static class CoffeeUpgradePanel
         research.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.SetActive(false);
         var forMoney = UiFactory.CreateRect("UpgradeForMoney", research.transform);
         forMoney.Stretch();
-        var researchText = UiFactory.CreateText("UpgradeButtonText", forMoney.transform, string.Empty, 46f, Color.White);
-        researchText.bold = true;
-        researchText.enableAutoSizing = true;
-        researchText.fontSizeMin = 24f;
-        researchText.fontSizeMax = 46f;
+        var researchText = PopupPanels.FittedText("UpgradeButtonText", forMoney.transform, string.Empty, 46f, 24f, Color.White);
         researchText.rectTransform.Stretch(16f);
-        var free = UiFactory.CreateText("ContinueForFree", research.transform, string.Empty, 40f, Color.White);
-        free.bold = true;
-        free.enableAutoSizing = true;
-        free.fontSizeMin = 22f;
-        free.fontSizeMax = 40f;
+        var free = PopupPanels.FittedText("ContinueForFree", research.transform, string.Empty, 40f, 22f, Color.White);
         free.rectTransform.Stretch(16f);
         free.gameObject.SetActive(false);
 
@@ -129,10 +120,7 @@ public static class CoffeeUpgradePanel
 
     private static Text Line(string name, Transform box, float y, float size, Color colour)
     {
-        var text = UiFactory.CreateText(name, box, string.Empty, size, colour);
-        text.enableAutoSizing = true;
-        text.fontSizeMin = 20f;
-        text.fontSizeMax = size;
+        var text = PopupPanels.FittedText(name, box, string.Empty, size, 20f, colour, bold: false);
         text.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(740f, size + 16f), new Vector2(0.5f, 0.5f));
         return text;
     }

@@ -50,11 +50,7 @@ public static class ChalkboardBuilder
         tile.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), topLeft, TileSize, new Vector2(0f, 1f));
         tile.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.SetActive(false);
 
-        var glow = UiFactory.CreateImage("UnlockParticles", tile.transform, new Color(1f, 0.87f, 0.45f, 1f), "glow");
-        glow.raycastTarget = false;
-        glow.rectTransform.Stretch(-10f);
-        var flash = glow.gameObject.AddComponent<UnlockFlash>(f => f.glow = glow);
-        glow.gameObject.SetActive(false);
+        var flash = UnlockFlash.Create("UnlockParticles", tile.transform, new Color(1f, 0.87f, 0.45f, 1f), 10f);
 
         var picture = UiFactory.CreateImage("Coffee", tile.transform, Color.White);
         picture.raycastTarget = false;
@@ -99,7 +95,7 @@ public static class ChalkboardBuilder
         badge.gameObject.SetActive(false);
 
         // The glow stays above the tile's face while it plays.
-        glow.transform.SetAsLastSibling();
+        flash.transform.SetAsLastSibling();
         return tile.gameObject.AddComponent<ChalkboardMenuItem>(m =>
         {
             m.button = tile;
@@ -123,11 +119,7 @@ public static class ChalkboardBuilder
         var chip = UiFactory.CreateImage(name, parent, Color.White, cornerRadius: 14f);
         chip.raycastTarget = false;
         chip.rectTransform.Place(new Vector2(0.5f, 0f), bottom, new Vector2(TileSize.X - 16f, 44f), new Vector2(0.5f, 0f));
-        label = UiFactory.CreateText("Price", chip.transform, string.Empty, 26f, Color.White);
-        label.bold = true;
-        label.enableAutoSizing = true;
-        label.fontSizeMin = 16f;
-        label.fontSizeMax = 26f;
+        label = PopupPanels.FittedText("Price", chip.transform, string.Empty, 26f, 16f, Color.White);
         label.rectTransform.Stretch(4f);
         var image = chip;
         return chip.gameObject.AddComponent<TileButton>(b => b.image = image);

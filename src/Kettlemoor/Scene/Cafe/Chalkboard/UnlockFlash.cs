@@ -14,6 +14,25 @@ public sealed class UnlockFlash : MonoBehaviour
 
     public bool IsPlaying => elapsed >= 0f;
 
+    /// <summary>A glow over its parent, grown by <paramref name="spill"/> on each side, hidden until it plays.</summary>
+    public static UnlockFlash Create(string name, Transform parent, Color colour, float spill)
+    {
+        var glow = Glow(name, parent, colour, spill);
+        var flash = glow.gameObject.AddComponent<UnlockFlash>(f => f.glow = glow);
+        glow.gameObject.SetActive(false);
+        return flash;
+    }
+
+    /// <summary>A hidden glow that takes no taps, for the boards' lasting sparkles.</summary>
+    public static Image Glow(string name, Transform parent, Color colour, float spill)
+    {
+        var glow = UiFactory.CreateImage(name, parent, colour, "glow");
+        glow.raycastTarget = false;
+        glow.rectTransform.Stretch(-spill);
+        glow.gameObject.SetActive(false);
+        return glow;
+    }
+
     public void Play()
     {
         gameObject.SetActive(true);

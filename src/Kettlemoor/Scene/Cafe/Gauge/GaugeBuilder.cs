@@ -50,11 +50,7 @@ public static class GaugeBuilder
         cap.raycastTarget = false;
         cap.rectTransform.Place(new Vector2(0.5f, 0.5f), hub, new Vector2(28f, 28f));
 
-        var sparkles = UiFactory.CreateImage("GoldSparkles", board.transform, new Color(1f, 0.9f, 0.5f, 1f), "glow");
-        sparkles.raycastTarget = false;
-        sparkles.rectTransform.Stretch(-10f);
-        var flash = sparkles.gameObject.AddComponent<UnlockFlash>(f => f.glow = sparkles);
-        sparkles.gameObject.SetActive(false);
+        var flash = UnlockFlash.Create("GoldSparkles", board.transform, new Color(1f, 0.9f, 0.5f, 1f), 10f);
 
         var alert = UiFactory.CreateButton("AlertIcon", board.transform, string.Empty, Palette.Brick);
         ((Image)alert.targetGraphic!).cornerRadius = 24f;

@@ -17,11 +17,7 @@ public static class NoticeboardBuilder
         var board = BackWallBoards.Board("Noticeboard", canvas, anchor, new Vector2(400f, 236f), Cork);
         var ad = AdTile(board.transform);
         var manager = ManagerTile(board.transform);
-        var confetti = UiFactory.CreateImage("Confetti", board.transform, new Color(1f, 0.9f, 0.5f, 1f), "glow");
-        confetti.raycastTarget = false;
-        confetti.rectTransform.Stretch(-16f);
-        var flash = confetti.gameObject.AddComponent<UnlockFlash>(f => f.glow = confetti);
-        confetti.gameObject.SetActive(false);
+        var flash = UnlockFlash.Create("Confetti", board.transform, new Color(1f, 0.9f, 0.5f, 1f), 16f);
         return board.gameObject.AddComponent<NoticeboardViewUI>(n =>
         {
             n.adCampaignViewUi = ad;
@@ -41,11 +37,7 @@ public static class NoticeboardBuilder
 
     private static Text Label(string name, Transform parent, string text, float y, float size, Color colour)
     {
-        var label = UiFactory.CreateText(name, parent, text, size, colour);
-        label.bold = true;
-        label.enableAutoSizing = true;
-        label.fontSizeMin = 14f;
-        label.fontSizeMax = size;
+        var label = PopupPanels.FittedText(name, parent, text, size, 14f, colour);
         label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(164f, size + 8f), new Vector2(0.5f, 0f));
         return label;
     }
@@ -65,26 +57,33 @@ public static class NoticeboardBuilder
         return icon;
     }
 
+    /// <summary>The tile's foot: the video offer, and the chip the time left stands on while the boost runs.</summary>
+    private static (GameObject Offer, GameObject Running) OfferChips(Transform face, string offerName, string runningName)
+    {
+        GameObject Chip(string name, Color colour)
+        {
+            var chip = UiFactory.CreateImage(name, face, colour, cornerRadius: 10f);
+            chip.raycastTarget = false;
+            chip.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 46f), new Vector2(0.5f, 0f));
+            return chip.gameObject;
+        }
+
+        var offer = Chip(offerName, UiFactory.ButtonColor);
+        var play = UiFactory.CreateImage("Play", offer.transform, Color.White, "play_video");
+        play.raycastTarget = false;
+        play.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
+        return (offer, Chip(runningName, Palette.Sky));
+    }
+
     private static NoticeboardAdCampaignViewUI AdTile(Transform board)
     {
         var button = TileButtonAt("AdCampaign", board, -96f);
-        var sparkles = UiFactory.CreateImage("AdSparkles", button.transform, Gold, "glow");
-        sparkles.raycastTarget = false;
-        sparkles.rectTransform.Stretch(-6f);
-        sparkles.gameObject.SetActive(false);
+        var sparkles = UnlockFlash.Glow("AdSparkles", button.transform, Gold, 6f);
 
         var advertising = Face("AdvertisingBoost", button.transform);
         Icon("Megaphone", advertising.transform, "cash", Color.White);
         Label("Title", advertising.transform, "2x", 62f, 40f, UiFactory.TextColor);
-        var noBoost = UiFactory.CreateImage("NoBoost", advertising.transform, UiFactory.ButtonColor, cornerRadius: 10f);
-        noBoost.raycastTarget = false;
-        noBoost.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 46f), new Vector2(0.5f, 0f));
-        var play = UiFactory.CreateImage("Play", noBoost.transform, Color.White, "play_video");
-        play.raycastTarget = false;
-        play.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
-        var active = UiFactory.CreateImage("BoostActive", advertising.transform, Palette.Sky, cornerRadius: 10f);
-        active.raycastTarget = false;
-        active.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 46f), new Vector2(0.5f, 0f));
+        var (noBoost, active) = OfferChips(advertising.transform, "NoBoost", "BoostActive");
         var timeLeft = Label("BoostTimeLeft", advertising.transform, string.Empty, 16f, 26f, Color.White);
 
         var subscription = Face("SubscriptionBoost", button.transform);
@@ -97,8 +96,8 @@ public static class NoticeboardBuilder
             v.button = button;
             v.adSparkles = sparkles;
             v.boostTimeLeft = timeLeft;
-            v.noBoost = noBoost.gameObject;
-            v.boostActive = active.gameObject;
+            v.noBoost = noBoost;
+            v.boostActive = active;
             v.advertisingBoost = advertising;
             v.subscriptionBoost = subscription;
             v.subBoostIcon = subIcon;
@@ -109,23 +108,12 @@ public static class NoticeboardBuilder
     private static NoticeboardManagerViewUI ManagerTile(Transform board)
     {
         var button = TileButtonAt("TurboManager", board, 96f);
-        var sparkles = UiFactory.CreateImage("Sparkles", button.transform, Gold, "glow");
-        sparkles.raycastTarget = false;
-        sparkles.rectTransform.Stretch(-6f);
-        sparkles.gameObject.SetActive(false);
+        var sparkles = UnlockFlash.Glow("Sparkles", button.transform, Gold, 6f);
 
         var boost = Face("ManagerBoost", button.transform);
         Icon("Manager", boost.transform, "lightning", Palette.Sky);
         Label("Title", boost.transform, "3x", 62f, 40f, UiFactory.TextColor);
-        var offer = UiFactory.CreateImage("ManagerBoostButton", boost.transform, UiFactory.ButtonColor, cornerRadius: 10f);
-        offer.raycastTarget = false;
-        offer.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 46f), new Vector2(0.5f, 0f));
-        var play = UiFactory.CreateImage("Play", offer.transform, Color.White, "play_video");
-        play.raycastTarget = false;
-        play.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
-        var disabled = UiFactory.CreateImage("ManagerBoostButtonDisabled", boost.transform, Palette.Sky, cornerRadius: 10f);
-        disabled.raycastTarget = false;
-        disabled.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 46f), new Vector2(0.5f, 0f));
+        var (offer, disabled) = OfferChips(boost.transform, "ManagerBoostButton", "ManagerBoostButtonDisabled");
         var timeLeft = Label("ManagerBoostTimeLeft", boost.transform, string.Empty, 16f, 26f, Color.White);
 
         var golden = Face("PermanentGoldenManager", button.transform);
@@ -138,8 +126,8 @@ public static class NoticeboardBuilder
             v.button = button;
             v.managerBoost = boost;
             v.permanentGoldenManager = golden;
-            v.managerBoostButton = offer.gameObject;
-            v.managerBoostButtonDisabled = disabled.gameObject;
+            v.managerBoostButton = offer;
+            v.managerBoostButtonDisabled = disabled;
             v.managerBoostTimeLeft = timeLeft;
             v.sparkles = sparkles;
         });
