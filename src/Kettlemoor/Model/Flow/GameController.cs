@@ -4,6 +4,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Services;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
@@ -83,11 +84,17 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>True once the start-up's first café load has finished.</summary>
     public bool IsStartupDone { get; private set; }
 
+    /// <summary>The time machine's state; null only when a test put another time machine in the services.</summary>
+    public TimeMachineController? timeMachineController => services.TimeMachine as TimeMachineController;
+
     public IHardCurrencyService? HardCurrencyService => CafeCorp?.GoldService;
 
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
 
     public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
+
+    /// <summary>The boost controller's changes, for the HUD and the left rail; null when the boost controller in use has none.</summary>
+    public IRevenueBoostEvents? RevenueBoostEvents => Boosts as IRevenueBoostEvents;
 
     private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
 

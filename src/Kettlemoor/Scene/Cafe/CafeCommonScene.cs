@@ -6,7 +6,7 @@ using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save, the crowd's ambience, the customers' payment labels, and the map button until the HUD holds it.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, and the map button until the HUD holds it.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -20,6 +20,7 @@ public static class CafeCommonScene
         new GameObject("AutoSave").AddComponent<AutoSaveController>();
         AmbienceController.Create(null);
         new GameObject("PaymentLabels").AddComponent<CustomerPaymentPool>(p => p.template = PaymentLabelTemplate.Customer);
+        HudPanel.Build();
 
         // The HUD's main buttons are not in the café yet; the map button waits in the corner across from the
         // statistics button meanwhile.

@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
@@ -15,65 +14,42 @@ public interface IHudScreens
     void ShowVIP();
 }
 
-/// <summary>Where the HUD registers those; until it does, the shared yes/no popup asks and the VIP calls are counted.</summary>
+/// <summary>The café's HUD, looked up on every call; without one the shared gold confirmation still asks.</summary>
+public sealed class UIManagerHudScreens : IHudScreens
+{
+    public void ShowGoldConfirmationPopup(string dialogText, bool hasEnoughGold, ConfirmationContext context)
+    {
+        if (UIManager.instance != null)
+        {
+            UIManager.instance.ShowGoldConfirmationPopup(dialogText, hasEnoughGold, context);
+        }
+        else
+        {
+            UIManager.AskToSpendGold(dialogText, hasEnoughGold, context);
+        }
+    }
+
+    public void HideVIP() => UIManager.instance?.HideVIP();
+
+    public void ShowVIP() => UIManager.instance?.ShowVIP();
+}
+
+/// <summary>Where the screens reach the HUD: the café's <see cref="UIManager"/> unless a test registers its own.</summary>
 public static class HudScreens
 {
-    private static IHudScreens? registered;
+    private static readonly IHudScreens Default = new UIManagerHudScreens();
 
-    static HudScreens() => StaticReset.Register(() =>
-    {
-        registered = null;
-        Neutral = new NeutralHudScreens();
-    });
+    static HudScreens() => StaticReset.Register(() => Current = Default);
 
-    public static NeutralHudScreens Neutral { get; private set; } = new();
+    public static IHudScreens Current { get; private set; } = Default;
 
-    public static IHudScreens Current => registered ?? Neutral;
-
-    public static void Register(IHudScreens hud) => registered = hud ?? throw new ArgumentNullException(nameof(hud));
+    public static void Register(IHudScreens hud) => Current = hud ?? throw new ArgumentNullException(nameof(hud));
 
     public static void Unregister(IHudScreens hud)
     {
-        if (ReferenceEquals(registered, hud))
+        if (ReferenceEquals(Current, hud))
         {
-            registered = null;
+            Current = Default;
         }
     }
-}
-
-/// <summary>The HUD's part while it is not built: the shared confirmation popup, and a player short of gold is told no.</summary>
-public sealed class NeutralHudScreens : IHudScreens
-{
-    public bool VipButtonsShown { get; private set; } = true;
-
-    public void ShowGoldConfirmationPopup(string dialogText, bool hasEnoughGold, ConfirmationContext context)
-    {
-        if (!hasEnoughGold)
-        {
-            // No shop to send the player to yet.
-            Log.Info("[HUD] Not enough gold; there is no shop to open yet.");
-            context.Cancel();
-            return;
-        }
-
-        var yes = "confirm_gold_purchase".Localized() ?? "Buy";
-        var no = "reject_gold_purchase".Localized() ?? "No";
-        PopupManager.ShowWithConfiguration<GenericConfirmViewUI, bool>(
-            p => p.Configure(dialogText, yes, no, showIllustration: false),
-            confirmed =>
-            {
-                if (confirmed)
-                {
-                    context.Confirm();
-                }
-                else
-                {
-                    context.Cancel();
-                }
-            });
-    }
-
-    public void HideVIP() => VipButtonsShown = false;
-
-    public void ShowVIP() => VipButtonsShown = true;
 }

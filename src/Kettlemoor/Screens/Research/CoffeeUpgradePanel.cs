@@ -37,7 +37,12 @@ public static class CoffeeUpgradePanel
             var star = UiFactory.CreateImage("Star_" + i, box.transform, Gold, "star");
             star.raycastTarget = false;
             star.rectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(64f, 64f), new Vector2(0.5f, 0.5f));
-            star.gameObject.AddComponent<UnlockFlash>();
+            var lit = star;
+            star.gameObject.AddComponent<UnlockFlash>(f =>
+            {
+                f.glow = lit;
+                f.hideWhenDone = false;
+            });
             stars.Add(star);
         }
 

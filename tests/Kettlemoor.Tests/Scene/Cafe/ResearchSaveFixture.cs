@@ -5,11 +5,11 @@ namespace Kettlemoor.Tests.Scene.Cafe;
 
 /// <summary>
 /// The back wall's play runs' save: the offline fixture's café (three stations, the manager hired, a running
-/// campaign) with two coffees unlocked, cash for one unlock and one research, and gold for a finish.
+/// campaign) with two coffees unlocked, cash for one unlock and two researches, and gold for a finish.
 /// </summary>
 public static class ResearchSaveFixture
 {
-    public const double Cash = 100_000;
+    public const double Cash = 700_000;
     public const int Gold = 40;
     public const string FolderVariable = "KETTLEMOOR_RESEARCH_PLAY_DATA";
 
@@ -19,6 +19,9 @@ public static class ResearchSaveFixture
         var (app, cafe) = OfflineSaveFixture.Build(now);
         app.gold = Gold;
         cafe.revenueData.currency = Cash;
+
+        // A manager who carries everything, so that a research shows in the cash per second.
+        cafe.cafeManagerData = new CafeManagerData(40, "cafe_1_manager_0");
         cafe.coffeeBoardData.Clear();
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_0", isUnlocked = true });
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_1", isUnlocked = true, level = 1 });

@@ -15,9 +15,11 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
     private readonly BackWallFixture board = new();
     private readonly List<string> chosen = new();
     private readonly CoffeeSelectionViewUI popup;
+    private readonly RecordingHud hud = new();
 
     public CoffeeSelectionViewUITests()
     {
+        HudScreens.Register(hud);
         popup = board.Popup<CoffeeSelectionViewUI>();
         popup.activeCafe = () => board.Cafe;
         PopupManager.ShowWithConfiguration<CoffeeSelectionViewUI>(p =>
@@ -42,7 +44,7 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
         Assert.True(Button(0).selectedGraphic!.activeSelf);
         Assert.False(Button(0).AcceptsTaps);
         Assert.True(Button(2).lockedPanel!.activeSelf);
-        Assert.False(HudScreens.Neutral.VipButtonsShown);
+        Assert.False(hud.VipButtonsShown);
 
         board.Tap(Button(0).button!);
         Button(2).button!.onClick.Invoke();
@@ -70,8 +72,19 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
         PopupManager.DismissAll();
         board.World.Step(2);
 
-        Assert.True(HudScreens.Neutral.VipButtonsShown);
+        Assert.True(hud.VipButtonsShown);
         Assert.Equal(1, closeUp.Exits);
         Assert.Null(popup.OnCoffeeSelected);
+    }
+
+    private sealed class RecordingHud : IHudScreens
+    {
+        public bool VipButtonsShown { get; private set; } = true;
+
+        public void ShowGoldConfirmationPopup(string dialogText, bool hasEnoughGold, ConfirmationContext context) => context.Cancel();
+
+        public void HideVIP() => VipButtonsShown = false;
+
+        public void ShowVIP() => VipButtonsShown = true;
     }
 }

@@ -126,6 +126,11 @@ public sealed class CoffeeUpgradeViewUITests : IDisposable
         Assert.Equal(43, Gold.GetHardCurrencyAmount());
         Assert.Equal(1, saves);
         Assert.Equal(1, board.Cafe.coffeeBoard.GetCoffee("coffee_0")!.level);
+
+        // The open screen lights the new star, and it stays lit after its flash.
+        board.World.StepSeconds(UnlockFlash.DURATION_SECONDS + 0.5);
+        Assert.Equal(1, screen.StarEffects);
+        Assert.True(screen.stars[0].gameObject.activeSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
@@ -23,7 +24,7 @@ public sealed class GameFlowServices
 
     public ICafeTracking CafeTracking { get; init; } = new NeutralCafeAttachment();
 
-    public ITimeMachine TimeMachine { get; init; } = new NeutralAppRecordController();
+    public ITimeMachine TimeMachine { get; init; } = new TimeMachineController();
 
     public IStampCard StampCard { get; init; } = new NeutralAppRecordController();
 

@@ -3,12 +3,15 @@ using Kettlemoor.Engine.UI;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>The cheer over a tile that was just unlocked: a glow that swells and fades, then switches itself off.</summary>
+/// <summary>The cheer over a tile that was just unlocked: a glow that swells and fades, then switches itself off; or a star that swells once and stays.</summary>
 public sealed class UnlockFlash : MonoBehaviour
 {
     public const float DURATION_SECONDS = 1.2f;
 
     public Image? glow;
+
+    /// <summary>Off for a picture that stays once it has flashed (a star just lit).</summary>
+    public bool hideWhenDone = true;
 
     private float elapsed = -1f;
 
@@ -51,7 +54,16 @@ public sealed class UnlockFlash : MonoBehaviour
         if (elapsed >= DURATION_SECONDS)
         {
             elapsed = -1f;
-            gameObject.SetActive(false);
+            if (hideWhenDone)
+            {
+                gameObject.SetActive(false);
+            }
+            else
+            {
+                transform.localScale = System.Numerics.Vector3.One;
+                SetAlpha(1f);
+            }
+
             return;
         }
 
@@ -62,10 +74,15 @@ public sealed class UnlockFlash : MonoBehaviour
     {
         var t = Math.Clamp(elapsed / DURATION_SECONDS, 0f, 1f);
         transform.localScale = new System.Numerics.Vector3(1f + (0.3f * t), 1f + (0.3f * t), 1f);
+        SetAlpha(hideWhenDone ? 1f - t : 1f);
+    }
+
+    private void SetAlpha(float alpha)
+    {
         if (glow != null)
         {
             var c = glow.color;
-            glow.color = new Color(c.R, c.G, c.B, 1f - t);
+            glow.color = new Color(c.R, c.G, c.B, alpha);
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
@@ -37,37 +35,9 @@ public sealed class NoticeboardViewUI : MonoBehaviour
     /// <summary>
     /// "1d 2h 0m 5s ": days when there are any, hours once days were written or when there are some, minutes once
     /// a larger part was written or when there are some, and always the seconds; every part ends with a blank.
-    /// Empty for no time.
+    /// Empty for no time. The timer buttons write the same text (<see cref="TimeLeftText"/>).
     /// </summary>
-    public static string TimeLeftAsString(long seconds)
-    {
-        if (seconds <= 0)
-        {
-            return string.Empty;
-        }
-
-        var days = seconds / 86400;
-        var hours = seconds / 3600 % 24;
-        var minutes = seconds / 60 % 60;
-        var text = new StringBuilder();
-        if (days > 0)
-        {
-            text.AppendFormat(CultureInfo.InvariantCulture, "{0}d ", days);
-        }
-
-        if (days > 0 || hours > 0)
-        {
-            text.AppendFormat(CultureInfo.InvariantCulture, "{0}h ", hours);
-        }
-
-        if (text.Length > 0 || minutes > 0)
-        {
-            text.AppendFormat(CultureInfo.InvariantCulture, "{0}m ", minutes);
-        }
-
-        text.AppendFormat(CultureInfo.InvariantCulture, "{0}s ", seconds % 60);
-        return text.ToString();
-    }
+    public static string TimeLeftAsString(long seconds) => TimeLeftText.TimeLeftAsString(seconds);
 
     protected override void Awake()
     {
