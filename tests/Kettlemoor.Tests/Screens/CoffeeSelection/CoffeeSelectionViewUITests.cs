@@ -22,14 +22,10 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
         HudScreens.Register(hud);
         popup = board.Popup<CoffeeSelectionViewUI>();
         popup.activeCafe = () => board.Cafe;
-        PopupManager.ShowWithConfiguration<CoffeeSelectionViewUI>(p =>
+        CoffeeSelectionOpener.Show("coffee_0", id =>
         {
-            p.Configure("coffee_0");
-            p.OnCoffeeSelected = id =>
-            {
-                chosen.Add(id);
-                board.Cafe.cafeStations.AssignCoffeeToStation(id, Station);
-            };
+            chosen.Add(id);
+            board.Cafe.cafeStations.AssignCoffeeToStation(id, Station);
         });
         board.World.Step(2);
     }
