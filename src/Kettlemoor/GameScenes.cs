@@ -33,6 +33,8 @@ public static class GameScenes
         CoffeeUpgradePanel.Register();
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
+        OptionsPanel.Register();
+        TimeMachinePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

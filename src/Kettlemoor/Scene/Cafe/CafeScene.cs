@@ -75,6 +75,7 @@ public static class CafeScene
 
         var touch = root.AddComponent<CafeTouchControls>();
         BuildFloor(root.transform, FloorColours[index], touch);
+        CafeDecorations.AddTo(root.transform, Tiles * TileSize / 2f);
 
         var customers = new GameObject("Customers").AddComponent<CustomersView>();
         customers.transform.SetParent(root.transform, false);
@@ -83,10 +84,10 @@ public static class CafeScene
             v.customersView = customers;
             v.touchControls = touch;
         });
-        // The back wall's boards, at points behind this room that put them below the HUD and clear of each other at
-        // the opening view, until the café layout gives its own anchors.
+        // The back wall's boards, at points behind this room that put them below the HUD, right of its rail and
+        // clear of each other at the opening view, until the café layout gives its own anchors.
         var half = Tiles * TileSize / 2f;
-        var (chalkboard, noticeboard, gauge) = BackWallBoards.MakeAnchors(root.transform, new Vector3(3.9f, -3.05f, half - 0.05f), new Vector3(half - 0.05f, 0.8f, 2.55f), new Vector3(half - 0.05f, -1.4f, 1.72f));
+        var (chalkboard, noticeboard, gauge) = BackWallBoards.MakeAnchors(root.transform, new Vector3(5.85f, -5.25f, half - 0.05f), new Vector3(half - 0.05f, 0.8f, 2.55f), new Vector3(half - 0.05f, -0.95f, 1.52f));
         BackWallBoards.AddTo(root.transform, chalkboard, noticeboard, gauge);
 
         root.AddComponent<CafeSceneRoot>(r =>

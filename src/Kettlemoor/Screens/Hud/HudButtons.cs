@@ -55,14 +55,9 @@ public sealed class GoldButtonViewUI : GatedHudButton
     protected override void Act() => ShopOpener.Open(ScrollToObject.BUY_GOLD);
 }
 
-/// <summary>
-/// The options, shut while a tutorial leads the player. Until the options popup is in the game a message
-/// says that they are not available yet.
-/// </summary>
+/// <summary>The options, shut while a tutorial leads the player.</summary>
 public sealed class SettingsButton : GatedHudButton
 {
-    public const string NotAvailableKey = "options_not_available";
-
     protected override void Act()
     {
         if (GameController.Instance?.services.Tutorials.IsTutorialInProgress == true)
@@ -70,8 +65,7 @@ public sealed class SettingsButton : GatedHudButton
             return;
         }
 
-        Log.Info("[SettingsButton] The options popup is not in the game yet.");
-        NotAvailableMessage.Show(NotAvailableKey);
+        PopupManager.Show<OptionsPopupUI>();
     }
 }
 

@@ -194,7 +194,9 @@ public static class HudPanel
         stack.childControlHeight = false;
         stack.childForceExpandWidth = false;
         stack.childForceExpandHeight = false;
-        return column.gameObject.AddComponent<LeftButtonController>();
+        var controller = column.gameObject.AddComponent<LeftButtonController>();
+        controller.buttons = new LeftButton[] { TimeMachineRailButtonPanel.Build(column.transform) };
+        return controller;
     }
 
     private static GameObject BuildOfflineIndicator(Canvas canvas, SafeAreaHelper helper)

@@ -12,18 +12,18 @@ namespace Kettlemoor.Scene;
 /// </summary>
 public static class GaugeBuilder
 {
-    public const float Radius = 110f;
+    public const float Radius = 95f;
 
     private static readonly Color Face = Color.FromBytes(250, 240, 220);
 
     public static PerformanceGaugeView Build(Transform canvas, Transform anchor)
     {
-        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(230f, 200f), Face);
+        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(200f, 180f), Face);
         var dial = board.gameObject.AddComponent<Button>();
         dial.targetGraphic = board.GetComponent<Image>();
 
         // The hub sits low on the left; marks along the arc go from red through amber to green at the top.
-        var hub = new Vector2(-70f, -60f);
+        var hub = new Vector2(-60f, -55f);
         for (var a = 0; a <= 95; a += 5)
         {
             var colour = a < 50 ? Palette.Brick : a < 85 ? Color.FromBytes(236, 178, 46) : UiFactory.ButtonColor;
