@@ -99,8 +99,15 @@ public sealed class ChalkboardController : MonoBehaviour
         }
 
         var cost = coffee.UpgradeCost(out _);
-        if (coffee.level > Coffee.MAX_LEVEL - 1 || cost > cafe.Currency)
+        if (!coffee.isUnlocked || coffee.level > Coffee.MAX_LEVEL - 1 || cost > cafe.Currency)
         {
+            return;
+        }
+
+        // One research at a time: a second would take its price and leave two running.
+        if (cafe.coffeeBoard.TimeLeftForUpgrade() > 0)
+        {
+            Log.Warning($"[Chalkboard] A research is running; '{coffeeId}' waits.");
             return;
         }
 

@@ -95,16 +95,28 @@ public sealed class ChalkboardTests : IDisposable
     }
 
     [Fact]
-    public void AResearchNeedsTheCashAndALevelBelowFive()
+    public void AResearchNeedsTheCashALevelBelowFiveAndNoOtherResearchRunning()
     {
         board.Dispose();
-        board = new BackWallFixture(r => r.coffeeBoardData[1].level = 5);
+        board = new BackWallFixture(r =>
+        {
+            r.coffeeBoardData[1].level = 5;
+            r.coffeeBoardData[2].isUnlocked = true;
+        });
         board.Chalkboard.OnChalkboardMenuItemClicked("coffee_1");
         Assert.Equal(BackWallFixture.StartCash, board.Cafe.Currency);
         var maxed = board.Tile(1);
         Assert.All(maxed.stars, s => Assert.True(s.activeSelf));
         Assert.False(maxed.coffeeUpgradeButton!.gameObject.activeSelf);
 
+        board.Chalkboard.OnChalkboardMenuItemClicked("coffee_0");
+        var afterFirst = board.Cafe.Currency;
+        board.Chalkboard.OnChalkboardMenuItemClicked("coffee_2");
+        Assert.Equal(afterFirst, board.Cafe.Currency);
+        Assert.Equal("coffee_0", board.Cafe.coffeeBoard.GetCoffeeBeingResearchedID());
+
+        board.MoveClock(2100);
+        board.World.StepSeconds(1.1);
         board.Cafe.SubtractCurrency(board.Cafe.Currency - 1);
         board.Chalkboard.OnChalkboardMenuItemClicked("coffee_0");
         Assert.Equal(0, board.Cafe.coffeeBoard.TimeLeftForUpgrade());
