@@ -33,6 +33,7 @@ public static class GameScenes
         CoffeeUpgradePanel.Register();
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
+        PrestigePanels.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();
         OnlineServices.Install();

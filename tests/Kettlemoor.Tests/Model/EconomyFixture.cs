@@ -156,6 +156,8 @@ internal sealed class FakeAchievements : IAchievements
 
     public void TrackPrestigeMultiplier(double prestigeMultiplier, string cafeId) => Calls.Add($"Prestige:{prestigeMultiplier}");
 
+    public void CheckBaristasState(IReadOnlyList<int> baristaLevels, string cafeId) => Calls.Add($"Baristas:{string.Join(",", baristaLevels)}");
+
     public void TrackMegaUpgradesOnStations(int silverStationsAmount, int goldStationsAmount, string cafeId) => Calls.Add($"Mega:{silverStationsAmount}/{goldStationsAmount}");
 
     public void AddCustomerServed(ulong amount) => Calls.Add($"Served:{amount}");

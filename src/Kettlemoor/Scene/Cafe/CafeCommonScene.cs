@@ -2,11 +2,12 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.DevTools;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, and the map button until the HUD holds it.</summary>
+/// <summary>What every café scene shares, loaded next to it: the auto-save, the HUD, the crowd's ambience, the customers' payment labels, the map button until the HUD holds it, and the development cheats.</summary>
 public static class CafeCommonScene
 {
     public const string Name = SceneController.CafeCommonSceneName;
@@ -27,5 +28,6 @@ public static class CafeCommonScene
         var canvas = UiFactory.CreateCanvas("Map Button Canvas", MapButtonSortingOrder);
         var button = MapButtonPanel.Build(canvas.transform);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(36f, 36f), new Vector2(150f, 150f));
+        PrestigeCheats.AddToScene();
     }
 }

@@ -34,7 +34,7 @@ public static class HudPanel
         var cashGroup = Group("CashView", canvas, helper, new Vector2(0f, 260f), startOpen: true);
         var cashView = BuildCashPanel(cashGroup.transform);
         var mainButtons = Group("MainUIButtons", canvas, helper, new Vector2(200f, 0f), startOpen: false);
-        BuildMainButtons(mainButtons.transform);
+        var prestige = BuildMainButtons(mainButtons.transform);
         var vipButtons = Group("VIPButtons", canvas, helper, new Vector2(-200f, 0f), startOpen: false);
         vipButtons.gameObject.AddComponent<VIPButtonsViewUI>(v => v.animator = vipButtons.GetComponent<Animator>());
         var missionHud = Group("MissionHUD", canvas, helper, new Vector2(0f, -200f), startOpen: false);
@@ -54,6 +54,7 @@ public static class HudPanel
         {
             d.cashView = cashView.totalCash;
             d.goldView = cashView.goldView;
+            d.prestigeView = prestige.beanCounterView;
         });
         _ = rail;
         return root.AddComponent<UIManager>(m =>
@@ -171,7 +172,7 @@ public static class HudPanel
         });
     }
 
-    private static void BuildMainButtons(Transform group)
+    private static PrestigeButtonView BuildMainButtons(Transform group)
     {
         var settings = UiFactory.CreateButton("SettingsButton", group, string.Empty, Palette.Walnut);
         ((Image)settings.targetGraphic!).cornerRadius = 55f;
@@ -180,6 +181,11 @@ public static class HudPanel
         gear.raycastTarget = false;
         gear.rectTransform.Stretch(18f);
         settings.gameObject.AddComponent<SettingsButton>();
+
+        // Under the gold and the settings, clear of the offline indicator.
+        var prestige = PrestigeButtonPanel.Build(group);
+        prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
+        return prestige;
     }
 
     private static LeftButtonController BuildRail(Canvas canvas, SafeAreaHelper helper)
