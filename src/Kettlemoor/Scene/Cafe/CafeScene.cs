@@ -84,10 +84,10 @@ public static class CafeScene
             v.customersView = customers;
             v.touchControls = touch;
         });
-        // The back wall's boards, at points behind this room that put them below the HUD, right of its rail and
+        // The back wall's boards, at points behind this room that put them clear of the HUD, right of its rail and
         // clear of each other at the opening view, until the café layout gives its own anchors.
         var half = Tiles * TileSize / 2f;
-        var (chalkboard, noticeboard, gauge) = BackWallBoards.MakeAnchors(root.transform, new Vector3(5.85f, -5.25f, half - 0.05f), new Vector3(half - 0.05f, 0.8f, 2.55f), new Vector3(half - 0.05f, -0.95f, 1.52f));
+        var (chalkboard, noticeboard, gauge) = BackWallBoards.MakeAnchors(root.transform, new Vector3(5.85f, -5.25f, half - 0.05f), new Vector3(half - 0.05f, -6.6f, 2.65f), new Vector3(half - 0.05f, -0.95f, 1.52f));
         BackWallBoards.AddTo(root.transform, chalkboard, noticeboard, gauge);
 
         root.AddComponent<CafeSceneRoot>(r =>
