@@ -21,7 +21,7 @@ public static class ResearchSaveFixture
         cafe.revenueData.currency = Cash;
 
         // A manager who carries everything, so that a research shows in the cash per second.
-        cafe.cafeManagerData = new CafeManagerData(40, "cafe_1_manager_0");
+        cafe.cafeManagerData = new CafeManagerData(150, "cafe_1_manager_0");
         cafe.coffeeBoardData.Clear();
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_0", isUnlocked = true });
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_1", isUnlocked = true, level = 1 });
