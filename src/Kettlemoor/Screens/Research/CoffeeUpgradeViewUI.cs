@@ -75,6 +75,7 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
     private bool videoAvailable;
     private Cafe? subscribedCafe;
     private IHardCurrencyService? subscribedGold;
+    private (string, int)? reportedShown;
 
     public override bool AllowBackButton => true;
 
@@ -155,7 +156,12 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
         speedUpButtonContainer?.SetActive(false);
         speedUpButton?.gameObject.SetActive(false);
         speedUpButtonGold?.gameObject.SetActive(false);
-        OnlineServices.Events.ResearchSpeedShown(cafe.CafeId, coffeeId, level);
+        // Once a showing and level: the screen redraws on every cash change, which would flood the event.
+        if (reportedShown != (coffeeId, level))
+        {
+            reportedShown = (coffeeId, level);
+            OnlineServices.Events.ResearchSpeedShown(cafe.CafeId, coffeeId, level);
+        }
 
         if (!belowMax)
         {
@@ -235,6 +241,7 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
     protected override void BeforeShow()
     {
         starCheckCount = 0;
+        reportedShown = null;
         RefreshView();
     }
 

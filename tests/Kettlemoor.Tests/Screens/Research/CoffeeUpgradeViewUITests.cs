@@ -109,6 +109,22 @@ public sealed class CoffeeUpgradeViewUITests : IDisposable
     }
 
     [Fact]
+    public void TheScreenReportsItsShowingOnceALevelThoughEveryCashChangeRedrawsIt()
+    {
+        int Shown() => OnlineServices.Receivers.Cloud.Events.Count(e => e.Name == "researchspeedshown");
+        var before = Shown();
+        var screen = Open("coffee_1");
+        board.Cafe.AddCurrency(5, BoostApplicationContext.DontApply);
+        board.Cafe.AddCurrency(5, BoostApplicationContext.DontApply);
+        Assert.Equal(before + 1, Shown());
+
+        screen.ForceDismiss();
+        board.World.StepSeconds(1);
+        Open("coffee_1");
+        Assert.Equal(before + 2, Shown());
+    }
+
+    [Fact]
     public void AGoldFinishSpendsThePriceCompletesAtTheNextTickAndSavesAtOnce()
     {
         var screen = Open("coffee_0");
