@@ -35,6 +35,7 @@ public sealed class CanvasMainUI : MonoBehaviour, IMainInterface
         vipButtons?.Show();
         missionHud?.Show();
         cashView?.Show();
+        Log.Info("[HUD] The HUD groups are shown.");
     }
 
     /// <summary>Hides the groups around the cash panel; the panel itself stays.</summary>
