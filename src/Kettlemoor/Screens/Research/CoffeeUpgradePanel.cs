@@ -83,10 +83,13 @@ public static class CoffeeUpgradePanel
         var goldButton = SpeedButton("SpeedUpButtonGold", speedUp.transform, 205f, Gold, "gold", out var goldLabel);
         speedUp.gameObject.SetActive(false);
 
-        var cardBonus = Line("CardBonus", box.transform, -790f, 32f, UiFactory.TextColor);
+        // The card's picture, then what its bonus adds, as one line under the prices.
         var card = UiFactory.CreateImage("CardImage", box.transform, Color.White, "card_box");
         card.raycastTarget = false;
-        card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-330f, -810f), new Vector2(56f, 56f), new Vector2(0.5f, 0.5f));
+        card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-300f, -790f), new Vector2(56f, 56f), new Vector2(0.5f, 0.5f));
+        var cardBonus = PopupPanels.FittedText("CardBonus", box.transform, string.Empty, 32f, 20f, UiFactory.TextColor, bold: false);
+        cardBonus.alignment = HorizontalAlignment.Left;
+        cardBonus.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40f, -790f), new Vector2(620f, 48f), new Vector2(0.5f, 0.5f));
 
         var arrow = UiFactory.CreateImage("TutorialArrow", box.transform, Gold, "arrow_down");
         arrow.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
