@@ -9,7 +9,7 @@ namespace Kettlemoor.Tests.Scene.Cafe.Noticeboard;
 [Collection(WorldCollection.Name)]
 public sealed class NoticeboardTests : IDisposable
 {
-    private readonly BackWallFixture board = new();
+    private BackWallFixture board = new();
     private readonly RecordingOffers offers = new();
 
     public NoticeboardTests() => NoticeboardOffers.Register(offers);
@@ -41,6 +41,20 @@ public sealed class NoticeboardTests : IDisposable
         Assert.True(Ad.noBoost.activeSelf);
         Assert.False(Ad.boostTimeLeft.gameObject.activeSelf);
         Assert.True(board.AdController.IsRoutineRunning);
+    }
+
+    [Fact]
+    public void ACampaignRunningWhenTheCafeOpensShowsAtOnce()
+    {
+        board.Dispose();
+        board = new BackWallFixture(r => r.revenueBoostData.Add(new RevenueBoostData
+        {
+            type = DoubleRevenueBoost.TYPE,
+            startTime = EconomyFixture.Now - DoubleRevenueBoost.BASE_DURATION_SECONDS + 90,
+            endTime = EconomyFixture.Now + 90,
+        }));
+        Assert.True(Ad.boostActive!.activeSelf);
+        Assert.Equal("1m 30s ", Ad.boostTimeLeft!.text);
     }
 
     [Fact]
