@@ -395,7 +395,10 @@ public sealed class RaylibBackend : IBackend
         }
 
         RL.BeginTextureMode(target);
-        RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+        if (Environment.GetEnvironmentVariable("XP_NOCLEAR") != "1" || !frame.Passes.Any(p => p.Target == null && p.ClearColor != null))
+        {
+            RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+        }
         foreach (var pass in frame.Passes)
         {
             if (pass.Target == null)
@@ -425,13 +428,20 @@ public sealed class RaylibBackend : IBackend
 
         var width = RL.GetRenderWidth();
         var height = RL.GetRenderHeight();
-        RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+
+        // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
+        // every sample of the 3D passes and of the interface below it for nothing.
+        var cover = UiCover.LastFullCover(frame.Ui, width, height);
+        if (cover < 0)
+        {
+            RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
+        }
         var scale = QualitySettings.renderScale;
-        if (scale < 0.999f && frame.Passes.Any(p => p.Target == null))
+        if (cover < 0 && scale < 0.999f && frame.Passes.Any(p => p.Target == null))
         {
             DrawWindowPassesScaled(frame, width, height, scale);
         }
-        else
+        else if (cover < 0)
         {
             foreach (var pass in frame.Passes)
             {
@@ -442,6 +452,6 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
-        ui.Draw(frame.Ui, height);
+        ui.Draw(frame.Ui, Math.Max(0, cover), height);
     }
 }

@@ -23,6 +23,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Shader litShader;
     private readonly bool hasLitShader;
     private readonly ShaderLocations locations;
+    // rlgl's names for the two sides of a face.
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
     private readonly List<(float Depth, int Index, bool Billboard)> layered = new();
     private RlMaterial material;
     private MaterialParameters? parametersSet;
@@ -90,7 +94,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else
             {
-                DrawMesh(draw);
+                DrawMesh(draw, cullHidden: CullsHiddenSide(draw.Mesh));
             }
         }
 
@@ -114,7 +118,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 }
                 else
                 {
-                    DrawMesh(pass.Meshes[index]);
+                    DrawMesh(pass.Meshes[index], cullHidden: false);
                 }
             }
 
@@ -204,7 +208,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
     }
 
-    private void DrawMesh(in MeshDraw draw)
+    /// <summary>
+    /// The closed shapes whose far side is always behind their near side from outside. A plane is one-sided and
+    /// may be seen from below; the torus is left out too, as its faces do not all turn outward.
+    /// </summary>
+    private static bool CullsHiddenSide(PrimitiveMesh mesh) =>
+        mesh is PrimitiveMesh.Box or PrimitiveMesh.Cylinder or PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cone;
+
+    private void DrawMesh(in MeshDraw draw, bool cullHidden)
     {
         if (draw.Color.A <= 0f)
         {
@@ -217,7 +228,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
             SetMaterial(draw.Parameters);
         }
 
+        // The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of
+        // its samples; it is skipped. The camera's mirror turn shows inward faces wound anticlockwise, so those
+        // are the ones GL calls front faces; a mirrored mesh turns its winding once more.
+        if (cullHidden)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(draw.World.GetDeterminant() < 0f ? CullFaceBack : CullFaceFront);
+        }
+
         RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
+        if (cullHidden)
+        {
+            // Back to raylib's own setting, which the interface drawn after the passes relies on.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullFaceBack);
+            Rlgl.DisableBackfaceCulling();
+        }
     }
 
     private void DrawBillboard(in BillboardDraw draw, Vector3 right, Vector3 up)

@@ -25,11 +25,13 @@ internal sealed class UiDrawer : IDisposable
         this.textures = textures;
     }
 
-    public void Draw(List<UiCommand> commands, int surfaceHeight)
+    /// <summary>Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it).</summary>
+    public void Draw(List<UiCommand> commands, int first, int surfaceHeight)
     {
         scissors.Clear();
-        foreach (var command in commands)
+        for (var i = first; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Kind is UiCommandKind.PushScissor or UiCommandKind.PopScissor)
             {
                 Clip(command);

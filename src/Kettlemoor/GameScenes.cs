@@ -18,6 +18,7 @@ public static class GameScenes
     public const string Gallery = GalleryScene.Name;
     public const string PopupsDemo = PopupsDemoScene.Name;
     public const string TapCounter = TapCounterScene.Name;
+    public const string StillLife = StillLifeScene.Name;
     public const string Empty = EmptyScene.Name;
     public const string CafeCommon = CafeCommonScene.Name;
     public const string Map = MapScene.Name;
@@ -46,5 +47,6 @@ public static class GameScenes
         GalleryScene.Register();
         PopupsDemoScene.Register();
         TapCounterScene.Register();
+        StillLifeScene.Register();
     }
 }

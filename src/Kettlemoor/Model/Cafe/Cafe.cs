@@ -85,6 +85,9 @@ public sealed class Cafe
 
     public string CafeId => cafeConfig.id;
 
+    /// <summary>The world outside the model this café works with; the scene sets its station refresh here.</summary>
+    public CafeHooks Hooks => hooks;
+
     public double Currency
     {
         get => cafeCurrency.Currency;

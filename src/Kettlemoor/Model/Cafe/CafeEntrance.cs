@@ -20,9 +20,12 @@ public sealed class CafeEntrance
         this.randomRange = randomRange ?? GameRandom.Range;
     }
 
-    public (int min, int max) CustomersInBatch()
+    public (int min, int max) CustomersInBatch() => CustomersInBatchFor(coffeeBoard.UnlockedCoffeeAmount());
+
+    /// <summary>The batch sizes with this many coffees on the menu.</summary>
+    public static (int min, int max) CustomersInBatchFor(int unlockedCoffees)
     {
-        var x = (coffeeBoard.UnlockedCoffeeAmount() - 1) * 1.5f;
+        var x = (unlockedCoffees - 1) * 1.5f;
         var min = Math.Max(1, (int)MathF.Floor(x + 0.5f));
         var max = (int)MathF.Ceiling(x + 3.5f);
         return (min, max);

@@ -13,13 +13,14 @@ public static class CafeDecorations
 {
     public const string PlantsName = "Plants";
 
-    public static void AddTo(Transform root, float half)
+    /// <summary>Puts a potted plant on each floor spot.</summary>
+    public static void AddTo(Transform root, IEnumerable<Vector3> spots)
     {
         var pot = new Material(Color.FromBytes(0xB5, 0x5D, 0x3A), "PlantPot");
         var leaves = new Material(Color.FromBytes(0x4E, 0x8B, 0x3F), "PlantLeaves");
         var plants = new GameObject(PlantsName);
         plants.transform.SetParent(root, false);
-        foreach (var corner in new[] { new Vector3(-half + 0.6f, 0f, half - 0.6f), new Vector3(half - 0.6f, 0f, -half + 0.6f) })
+        foreach (var corner in spots)
         {
             Primitives.Part(plants.transform, PrimitiveMesh.Cylinder, pot, corner + new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.6f, 0.5f), name: "Pot");
             Primitives.Part(plants.transform, PrimitiveMesh.Sphere, leaves, corner + new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 0.8f, 0.8f), name: "Leaves");

@@ -10,6 +10,7 @@ namespace Kettlemoor.Scene;
 public sealed class CafeView : MonoBehaviour
 {
     public CustomersView? customersView;
+    public StationsView? stationsView;
     public CafeTouchControls? touchControls;
 
     public bool paused;
@@ -41,7 +42,14 @@ public sealed class CafeView : MonoBehaviour
         paused = false;
     }
 
-    public void Reset() => customersView?.Reset();
+    public void Reset()
+    {
+        stationsView?.Reset();
+        customersView?.Reset();
+    }
+
+    /// <summary>Refreshes the station after a newly unlocked one, so that its unlock button can become usable.</summary>
+    public void RefreshNextUnlockable(int stationIndex) => stationsView?.TryRefreshStationWithIndex(stationIndex + 1);
 
     protected override void Awake()
     {

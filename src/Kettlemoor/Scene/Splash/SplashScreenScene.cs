@@ -19,6 +19,17 @@ public static class SplashScreenScene
 
     private static void Build()
     {
+        BuildPicture();
+
+        // The first loading screen covers the start-up and opens onto the first café; the loader makes the
+        // game controller that runs the start-up.
+        LoadingScreenViews.BuildInitialLoadingScreen();
+        new GameObject(nameof(GameControllerLoader)).AddComponent<GameControllerLoader>(l => l.appRootTemplate = AppRoot.Template);
+    }
+
+    /// <summary>The name over the still life, as the splash shows it before the start-up covers it.</summary>
+    public static void BuildPicture()
+    {
         var (position, rotation, size) = SplashStillLife.CameraPlacement;
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.SetPositionAndRotation(position, rotation);
@@ -44,10 +55,5 @@ public static class SplashScreenScene
 
         var tagline = UiFactory.CreateText("Tagline", panel.transform, Tagline, 44f, Palette.Caramel);
         tagline.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(880f, 60f));
-
-        // The first loading screen covers the start-up and opens onto the first café; the loader makes the
-        // game controller that runs the start-up.
-        LoadingScreenViews.BuildInitialLoadingScreen();
-        new GameObject(nameof(GameControllerLoader)).AddComponent<GameControllerLoader>(l => l.appRootTemplate = AppRoot.Template);
     }
 }
