@@ -19,10 +19,14 @@ public static class BackWallBoards
     public const string NoticeboardAnchorName = "NoticeboardAnchor";
     public const string GaugeAnchorName = "GaugeAnchor";
 
-    public static ChalkboardController AddTo(Transform root, Transform chalkboardAnchor, Transform noticeboardAnchor, Transform gaugeAnchor)
+    /// <summary>Builds the boards; <paramref name="sceneRoot"/> stops their taps and hides them while the café is covered.</summary>
+    public static ChalkboardController AddTo(Transform root, Transform chalkboardAnchor, Transform noticeboardAnchor, Transform gaugeAnchor, CafeSceneRoot? sceneRoot = null)
     {
         var canvas = UiFactory.CreateCanvas("BackWallCanvas", CanvasSortingOrder);
         canvas.transform.SetParent(root, false);
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        canvas.gameObject.AddComponent<BackWallCover>(c => c.group = group);
+        sceneRoot?.raycastersToDisableOnSuspend.Add(group);
         var coffees = Math.Max(6, GameController.Instance?.ActiveCafe?.cafeConfig.coffee?.Count ?? 8);
         var noticeboard = NoticeboardBuilder.Build(canvas.transform, noticeboardAnchor);
         GaugeBuilder.Build(canvas.transform, gaugeAnchor);
@@ -55,5 +59,22 @@ public static class BackWallBoards
         }
 
         return (Make(ChalkboardAnchorName, chalkboard), Make(NoticeboardAnchorName, noticeboard), Make(GaugeAnchorName, gauge));
+    }
+}
+
+/// <summary>
+/// Hides the boards while the café is covered (the map over it), without switching them off, so that the research
+/// timer and the noticeboard keep counting.
+/// </summary>
+public sealed class BackWallCover : MonoBehaviour
+{
+    public CanvasGroup? group;
+
+    protected override void LateUpdate()
+    {
+        if (group != null)
+        {
+            group.alpha = group.blocksRaycasts ? 1f : 0f;
+        }
     }
 }

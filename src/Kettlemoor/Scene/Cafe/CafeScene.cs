@@ -47,17 +47,15 @@ public static class CafeScene
             new Vector3(CafeLayout.StationX(0) - 3f, 0f, CafeLayout.BackWallZ - 0.6f),
             new Vector3(CafeLayout.StationX(parts.Layout.StationCount - 1) + 3f, 0f, CafeLayout.BackWallZ - 0.6f),
         });
-        // The back wall's boards, at points behind this room that put them clear of the HUD, right of its rail and
-        // clear of each other at the opening view, until the café layout gives its own anchors.
-        var half = Tiles * TileSize / 2f;
-        var (chalkboard, noticeboard, gauge) = BackWallBoards.MakeAnchors(root.transform, new Vector3(5.85f, -5.25f, half - 0.05f), new Vector3(half - 0.05f, -6.6f, 2.65f), new Vector3(half - 0.05f, -0.95f, 1.52f));
-        BackWallBoards.AddTo(root.transform, chalkboard, noticeboard, gauge);
-
-        root.AddComponent<CafeSceneRoot>(r =>
+        var sceneRoot = root.AddComponent<CafeSceneRoot>(r =>
         {
             r.mainCamera = parts.Camera;
             r.cafeTouchControls = parts.Touch;
             r.objectsToDisableOnSuspend.Add(parts.Labels.gameObject);
         });
+
+        // The back wall's boards stand at the layout's anchors and sleep with the café while it is covered.
+        Transform Anchor(string name) => root.transform.Find(name) ?? root.transform;
+        BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot);
     }
 }
