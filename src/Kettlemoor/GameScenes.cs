@@ -34,6 +34,9 @@ public static class GameScenes
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
         CafeUpgradeScreens.Install();
+        CoffeeUpgradePanel.Register();
+        CoffeeSelectionPanel.Register();
+        PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();

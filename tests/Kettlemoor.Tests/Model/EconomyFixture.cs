@@ -258,9 +258,11 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
     /// <summary>Reports an optimum as a finished search would.</summary>
     public void FindOptimum(double optimum) => OnNewOptimumFound?.Invoke(optimum, Array.Empty<byte>());
 
-    public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
-    {
-    }
+    /// <summary>The worker counts of the searches asked for, in order.</summary>
+    public List<int> Searches { get; } = new();
+
+    public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning) =>
+        Searches.Add(threadCount);
 }
 
 /// <summary>A clock the test moves by hand.</summary>

@@ -40,6 +40,9 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     /// <summary>The app root's boost controller; the services may give another in its place.</summary>
     public BoostController? boostController;
+
+    /// <summary>The performance gauge's searches; it outlives the café scenes.</summary>
+    public PerformanceGaugeController? optimizerController;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
 
     /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
@@ -94,6 +97,8 @@ public sealed class GameController : MonoBehaviour, IGameController
     public IRevenueBoostEvents? RevenueBoostEvents => Boosts as IRevenueBoostEvents;
 
     private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
+
+    private IPerformanceGauge? Gauge => services.PerformanceGauge ?? (optimizerController != null ? optimizerController : null);
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -268,7 +273,7 @@ public sealed class GameController : MonoBehaviour, IGameController
 
         services.CafeTracking.Cleanup();
         old.Cleanup();
-        services.PerformanceGauge.Cleanup();
+        Gauge?.Cleanup();
         Boosts?.Cleanup();
         AttachCafe(cafe);
     }
@@ -551,7 +556,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         services.CafeTracking.Setup(cafe);
         Boosts?.Setup(cafe);
-        services.PerformanceGauge.Setup(cafe);
+        Gauge?.Setup(cafe);
     }
 
     private void SetupAppRecordControllers()

@@ -47,11 +47,15 @@ public static class CafeScene
             new Vector3(CafeLayout.StationX(0) - 3f, 0f, CafeLayout.BackWallZ - 0.6f),
             new Vector3(CafeLayout.StationX(parts.Layout.StationCount - 1) + 3f, 0f, CafeLayout.BackWallZ - 0.6f),
         });
-        root.AddComponent<CafeSceneRoot>(r =>
+        var sceneRoot = root.AddComponent<CafeSceneRoot>(r =>
         {
             r.mainCamera = parts.Camera;
             r.cafeTouchControls = parts.Touch;
             r.objectsToDisableOnSuspend.Add(parts.Labels.gameObject);
         });
+
+        // The back wall's boards stand at the layout's anchors and sleep with the café while it is covered.
+        Transform Anchor(string name) => root.transform.Find(name) ?? root.transform;
+        BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot);
     }
 }

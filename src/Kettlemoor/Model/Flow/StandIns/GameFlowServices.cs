@@ -19,7 +19,8 @@ public sealed class GameFlowServices
     /// <summary>Null: the app root's <see cref="Model.BoostController"/>.</summary>
     public IBoostController? BoostController { get; init; }
 
-    public IPerformanceGauge PerformanceGauge { get; init; } = new NeutralCafeAttachment();
+    /// <summary>Null: the app root's <see cref="PerformanceGaugeController"/>.</summary>
+    public IPerformanceGauge? PerformanceGauge { get; init; }
 
     public ICafeTracking CafeTracking { get; init; } = new NeutralCafeAttachment();
 
