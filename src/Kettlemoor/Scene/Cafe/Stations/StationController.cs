@@ -16,7 +16,7 @@ public readonly record struct StationUnlockInfo(double unlockPrice, string unloc
 /// gold), labels and arrows, and the price of every cup served there, which goes onto its counter. Every read of
 /// the station goes through the café's stations.
 /// </summary>
-public sealed class StationController : MonoBehaviour
+public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 {
     public const string CoinsCurrency = "coins";
     public const string GoldCurrency = "gold";
@@ -122,6 +122,7 @@ public sealed class StationController : MonoBehaviour
 
         CalculateGoldCost();
         initialized = true;
+        UncollectedCashHandout.Register(this);
         if (hireButton != null)
         {
             hireButton.Interactable = cafe.CafeId != CafeCorp.FIRST_CAFE_ID || !cafe.cafePrestige.NeverPrestiged() || CafeSeams.Tutorials.FirstHireCompleted(cafe);
@@ -141,8 +142,25 @@ public sealed class StationController : MonoBehaviour
         hireButton?.clickEvent.AddListener(OnHireBaristaClicked);
     }
 
+    /// <summary>On a resume, this station's share of what the manager could not carry goes onto its counter at once.</summary>
+    public void TakeShareOfUncollected()
+    {
+        if (stationMoney == null || cafe == null || cafeStations == null || GetCurrentStation is not { } station)
+        {
+            return;
+        }
+
+        var share = cafe.cafeSimulator.GetRevenueShareForStation(station.StationId);
+        var offline = cafeStations.CollectShareOfUncollected(share);
+        if (offline > 0)
+        {
+            stationMoney.AddMoney(offline);
+        }
+    }
+
     protected override void OnDestroy()
     {
+        UncollectedCashHandout.Unregister(this);
         if (stationMoney != null)
         {
             stationMoney.OnUncollectedCashChanged -= HandleUncollectedCashChanged;
