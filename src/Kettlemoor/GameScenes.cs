@@ -31,6 +31,15 @@ public static class GameScenes
         SplashScreenScene.Register();
         WelcomeBackPanel.Register();
         GrandOpeningPanel.Register();
+        StationUpgradePanel.Register();
+        ManagerUpgradePanel.Register();
+        CafeUpgradeScreens.Install();
+        CoffeeUpgradePanel.Register();
+        CoffeeSelectionPanel.Register();
+        PerformanceTooltipPanel.Register();
+        PrestigePanels.Register();
+        OptionsPanel.Register();
+        TimeMachinePanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();
         LoadingScene.Register();

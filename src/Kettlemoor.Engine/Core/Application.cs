@@ -6,6 +6,12 @@ public enum RuntimePlatform
     WindowsDesktop,
     MacDesktop,
     Headless,
+
+    /// <summary>A phone platform; the desktop never runs as one, but device descriptions name it.</summary>
+    Android,
+
+    /// <summary>A phone platform; the desktop never runs as one, but device descriptions name it.</summary>
+    IPhonePlayer,
 }
 
 public enum NetworkReachability

@@ -1,16 +1,19 @@
 namespace Kettlemoor.Engine;
 
 /// <summary>
-/// Collects log lines while it lives; tests use it to assert what was logged.
-/// Captures every thread's lines, so a test that asserts on it should run in the world collection.
+/// Collects log lines while it lives; tests use it to assert what was logged. By default it keeps only the lines
+/// logged on the thread that made it (the game's main thread in a world test), because tests of other classes run
+/// in parallel and log their own lines; a capture that must see worker threads asks for every thread.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
     private readonly object gate = new();
+    private readonly int? onlyThread;
 
-    public LogCapture()
+    public LogCapture(bool everyThread = false)
     {
+        onlyThread = everyThread ? null : Environment.CurrentManagedThreadId;
         Log.OnMessageLogged += OnLine;
     }
 
@@ -35,6 +38,11 @@ public sealed class LogCapture : IDisposable
 
     private void OnLine(LogLevel level, string message, Exception? exception)
     {
+        if (onlyThread is { } thread && thread != Environment.CurrentManagedThreadId)
+        {
+            return;
+        }
+
         lock (gate)
         {
             lines.Add((level, message));

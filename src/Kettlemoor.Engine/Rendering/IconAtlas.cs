@@ -45,6 +45,9 @@ public static class IconAtlas
 
         ("cash", PaintCash, 0f),
         ("gold", PaintGold, 0f),
+
+        // The name the game's texts give the gold coin inline.
+        ("icon_gold", PaintGold, 0f),
         ("golden_bean", PaintGoldenBean, 0f),
         ("ticket", PaintTicket, 0f),
         ("card_box", PaintCardBox, 0f),

@@ -26,6 +26,8 @@ public sealed class Text : Graphic, ILayoutElement
     private float maxSize = 72f;
     private float spacing = 1.15f;
     private bool rich = true;
+    private int versionValue;
+    private IReadOnlyList<GlyphPlacement>? placements;
 
     public string text
     {
@@ -96,6 +98,38 @@ public sealed class Text : Graphic, ILayoutElement
         set => Change(ref rich, value);
     }
 
+    /// <summary>Grows with every change of the text or a setting; lets effects over the glyphs tell when to redo their work.</summary>
+    public int version => versionValue;
+
+    /// <summary>
+    /// Per-glyph placements in the order of <see cref="GetGlyphs"/>; glyphs past the end keep their place. Null
+    /// (the default) draws the text by runs as laid out.
+    /// </summary>
+    public IReadOnlyList<GlyphPlacement>? glyphPlacements
+    {
+        get => placements;
+        set => placements = value;
+    }
+
+    /// <summary>The visible characters (not blanks) at the current rect size, in reading order.</summary>
+    public IReadOnlyList<TextGlyph> GetGlyphs()
+    {
+        var local = rectTransform.rect;
+        var glyphs = new List<TextGlyph>();
+        foreach (var item in textInfo.Items)
+        {
+            ForEachGlyph(item, (character, x, width) =>
+            {
+                var top = local.YMax - item.Y;
+                var bottom = top - item.Height;
+                var baseline = top - (item.Height + item.FontSize * 0.6f) / 2f;
+                glyphs.Add(new TextGlyph(character, local.X + x, local.X + x + width, bottom, top, baseline));
+            });
+        }
+
+        return glyphs;
+    }
+
     /// <summary>The text without its tags.</summary>
     public string parsedText => string.Concat(Runs.Select(r => r.Text));
 
@@ -159,6 +193,12 @@ public sealed class Text : Graphic, ILayoutElement
         var layout = LayoutFor(node.Size.X, node.Size.Y);
         var scale = context.ScaleFactor;
         var local = node.rect;
+        if (placements is { Count: > 0 })
+        {
+            PopulateGlyphs(context, node, layout, baseColor);
+            return;
+        }
+
         foreach (var item in layout.Items)
         {
             // Items are placed from the rect's top-left, y down; the element's own space has y up.
@@ -179,6 +219,54 @@ public sealed class Text : Graphic, ILayoutElement
             }
 
             context.Add(new UiCommand(UiCommandKind.Text, rect, c, Text: item.Text, FontSize: item.FontSize * itemScale, Bold: item.Bold || boldValue));
+        }
+    }
+
+    private void PopulateGlyphs(UiDrawContext context, RectTransform node, TextLayoutResult layout, Color baseColor)
+    {
+        var scaleX = context.ScaleFactor * Math.Abs(node.CanvasScale.X);
+        var scaleY = context.ScaleFactor * Math.Abs(node.CanvasScale.Y);
+        var local = node.rect;
+        var index = 0;
+        foreach (var item in layout.Items)
+        {
+            if (item.SpriteName != null)
+            {
+                continue;
+            }
+
+            var c = item.Color is { } tagged ? new Color(tagged.R * tint.R, tagged.G * tint.G, tagged.B * tint.B, tagged.A * baseColor.A) : baseColor;
+            ForEachGlyph(item, (character, x, width) =>
+            {
+                var placement = index < placements!.Count ? placements[index] : default;
+                index++;
+                var topLeft = node.LocalPointToScreenPoint(new Vector2(local.X + x + placement.Offset.X, local.YMax - item.Y + placement.Offset.Y));
+                var rect = new RectF(topLeft.X, topLeft.Y, width * scaleX, item.Height * scaleY);
+                context.Add(new UiCommand(UiCommandKind.Text, rect, c, Text: character.ToString(), FontSize: item.FontSize * scaleY,
+                    Bold: item.Bold || boldValue, Rotation: placement.RotationDegrees));
+            });
+        }
+    }
+
+    // Calls back with each visible character of a text item: the character, its left edge from the box's left and its width.
+    private void ForEachGlyph(TextLayoutItem item, Action<char, float, float> glyph)
+    {
+        if (item.SpriteName != null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < item.Text.Length; i++)
+        {
+            var character = item.Text[i];
+            if (char.IsWhiteSpace(character))
+            {
+                continue;
+            }
+
+            var before = i == 0 ? 0f : Measure(item.Text[..i], item.FontSize, item.Bold).X;
+            var width = Measure(item.Text.Substring(i, 1), item.FontSize, item.Bold).X;
+            glyph(character, item.X + before, width);
         }
     }
 
@@ -214,6 +302,7 @@ public sealed class Text : Graphic, ILayoutElement
         }
 
         field = newValue;
+        versionValue++;
         runs = null;
         cached = null;
         sizeCache.Clear();

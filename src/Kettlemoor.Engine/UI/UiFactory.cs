@@ -149,6 +149,31 @@ public static class UiFactory
         return slider;
     }
 
+    /// <summary>A dropdown: a rounded box with the chosen option ("Label") and an arrow ("Arrow") at its right.</summary>
+    public static Dropdown CreateDropdown(string name, Transform parent, IEnumerable<string> options, float fontSize = 42f)
+    {
+        var box = CreateImage(name, parent, Color.White, cornerRadius: 20f);
+        box.outlineColor = TextColor;
+        box.outlineWidth = 4f;
+        var caption = CreateText("Label", box.transform, string.Empty, fontSize, TextColor, HorizontalAlignment.Left);
+        caption.enableAutoSizing = true;
+        caption.fontSizeMin = 16f;
+        caption.fontSizeMax = fontSize;
+        caption.rectTransform.anchorMin = Vector2.Zero;
+        caption.rectTransform.anchorMax = Vector2.One;
+        caption.rectTransform.offsetMin = new Vector2(28f, 0f);
+        caption.rectTransform.offsetMax = new Vector2(-90f, 0f);
+        var arrow = CreateImage("Arrow", box.transform, TextColor, "arrow_down");
+        arrow.raycastTarget = false;
+        arrow.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
+        var dropdown = box.gameObject.AddComponent<Dropdown>();
+        dropdown.targetGraphic = box;
+        dropdown.captionText = caption;
+        dropdown.fontSize = fontSize;
+        dropdown.SetOptions(options);
+        return dropdown;
+    }
+
     /// <summary>
     /// A scroll view: the root takes drags, a masked "Viewport" fills it, and "Content" (top-anchored, sized to its
     /// children by a content size fitter) lays its children out in a column or a row.

@@ -24,6 +24,7 @@ public static class CatalogueArt
             CoffeeArt.Register();
             BaristaArt.Register();
             CafeArt.Register();
+            GaugeNeedleArt.Register();
         }
     }
 }

@@ -225,17 +225,20 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     /// <summary>Raises the master volume from silence to the stored one over <paramref name="durationInSeconds"/>.</summary>
     public void FadeInMasterVolume(float durationInSeconds) => StartCoroutine(FadeRoutine(durationInSeconds));
 
-    /// <summary>Silences the game while an ad plays; afterwards only a game that was at full volume comes back.</summary>
+    /// <summary>
+    /// Silences the game while an ad plays and gives it the player's own master volume afterwards. The silence is
+    /// never stored, so the player's sound switch survives an ad, and a game closed during one starts with sound.
+    /// </summary>
     public void SetMasterVolumeForAds(bool isOn)
     {
         if (!isOn)
         {
             masterMixer.GetFloat(MasterKey, out previousMasterVolume);
-            SetMasterVolume(0f, true);
+            SetMasterVolume(0f, false);
         }
-        else if (previousMasterVolume == 0f)
+        else
         {
-            SetMasterVolume(1f, true);
+            SetMasterVolume(GetMasterVolume(), false);
         }
     }
 
@@ -411,7 +414,8 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     {
         if (instance == this)
         {
-            SetMasterVolume(1f, true);
+            // The player's sound switch, as stored; an ad's silence was never stored, so nothing is left to undo.
+            SetMasterVolume(GetMasterVolume(), false);
         }
     }
 

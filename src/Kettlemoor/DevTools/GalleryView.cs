@@ -20,7 +20,7 @@ public sealed class GalleryView : MonoBehaviour
     /// <summary>Names an icon that the icon page scrolls to the top (screenshots of the whole atlas, part by part).</summary>
     public const string IconVariable = "KETTLEMOOR_GALLERY_ICON";
 
-    public static readonly string[] PageNames = { "Overview", "Text", "Icons", "Scene" };
+    public static readonly string[] PageNames = { "Overview", "Text", "Icons", "Scene", "Widgets" };
 
     private static readonly Color Panel = Color.FromBytes(255, 250, 242);
     private static readonly Color Ink = Color.FromBytes(60, 42, 30);
@@ -86,6 +86,7 @@ public sealed class GalleryView : MonoBehaviour
         pages.Add(BuildTextPage(body.transform));
         pages.Add(BuildIconPage(body.transform));
         pages.Add(BuildScenePage(body.transform));
+        pages.Add(GalleryWidgetsPage.Build(body.transform, Backdrop));
         BuildTransition(canvas.transform);
 
         // Screenshots of the other pages: KETTLEMOOR_GALLERY_PAGE names the page to open on.

@@ -7,12 +7,10 @@ namespace Kettlemoor.Screens;
 /// <summary>
 /// The start-up's popups: the privacy notice, the play choice, the device-or-cloud choice and the forced update.
 /// They come while the first loading screen still covers everything, so the popup canvas is lifted above it
-/// while one of them is open. The café celebrations are not the start-up's and stay with their own feature.
+/// while one of them is open. After a prestige's reload, the scene flow asks for the celebration, which waits for the grand opening.
 /// </summary>
 public sealed class OnlineStartupPopups : IStartupPopups
 {
-    private readonly IStartupPopups celebrations = new NeutralStartupPopups();
-
     public void ShowGDPRNotice()
     {
         AboveLoading(true);
@@ -48,9 +46,9 @@ public sealed class OnlineStartupPopups : IStartupPopups
         PopupManager.Show<ForceUpdatePopupUI>();
     }
 
-    public bool IsGrandOpeningShown() => celebrations.IsGrandOpeningShown();
+    public bool IsGrandOpeningShown() => PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() != null;
 
-    public void ShowPrestigeCelebration(double prestigePointsEarned) => celebrations.ShowPrestigeCelebration(prestigePointsEarned);
+    public void ShowPrestigeCelebration(double prestigePointsEarned) => PrestigeCelebrationViewUI.ShowCelebration(prestigePointsEarned);
 
     private static void AboveLoading(bool above)
     {

@@ -107,7 +107,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void TheMasterFadesInAdsSilenceItAndEnablingResetsIt()
+    public void TheMasterFadesInAndAdsSilenceItWithoutTouchingThePlayersSwitch()
     {
         using var audio = new AudioFixture();
         var manager = audio.Start();
@@ -117,22 +117,19 @@ public sealed class AudioManagerTests
         audio.Host.StepSeconds(1.1);
         Assert.Equal(0f, audio.Level("MasterVol"));
 
-        // An ad over a game at full volume: silent during it, full after it.
+        // An ad over a game at full volume: silent during it, full after it, and the stored switch untouched.
         manager.SetMasterVolumeForAds(false);
-        Assert.Equal(0f, PlayerPrefs.GetFloat("MasterVol"));
+        Assert.Equal((-230.26f, 1f), (MathF.Round(audio.Level("MasterVol"), 2), PlayerPrefs.GetFloat("MasterVol")));
         manager.SetMasterVolumeForAds(true);
-        Assert.Equal(1f, PlayerPrefs.GetFloat("MasterVol"));
+        Assert.Equal((0f, 1f), (audio.Level("MasterVol"), PlayerPrefs.GetFloat("MasterVol")));
 
-        // The player had lowered the master: the game stays silent after the ad.
-        manager.SetMasterVolume(0.5f, save: true);
-        manager.SetMasterVolumeForAds(false);
-        manager.SetMasterVolumeForAds(true);
-        Assert.Equal(0f, PlayerPrefs.GetFloat("MasterVol"));
-
+        // The player switched the sound off: the game stays silent after the ad and after enabling again.
         manager.ToggleMasterVolume(false);
+        manager.SetMasterVolumeForAds(false);
+        manager.SetMasterVolumeForAds(true);
         manager.gameObject.SetActive(false);
         manager.gameObject.SetActive(true);
-        Assert.Equal(1f, PlayerPrefs.GetFloat("MasterVol"));
+        Assert.Equal((-230.26f, 0f), (MathF.Round(audio.Level("MasterVol"), 2), PlayerPrefs.GetFloat("MasterVol")));
     }
 
     [Fact]

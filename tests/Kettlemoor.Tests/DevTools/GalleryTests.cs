@@ -76,6 +76,22 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void TheWidgetsPageTypesBendsItsTitleAndCountsDown()
+    {
+        var (host, view) = Open();
+        using (host)
+        {
+            view.ShowPage(Array.IndexOf(GalleryView.PageNames, "Widgets"));
+            host.StepSeconds(1.1);
+            var ui = host.Backend.LastFrame.Ui;
+            Assert.Contains(ui, c => c.Kind == UiCommandKind.Text && c.Text == "K" && c.Rotation is > 1f and < 89f);
+            var typed = GameObject.Find("Typewriter")!.GetComponent<Text>()!.text;
+            Assert.StartsWith("Fresh beans", typed);
+            Assert.Equal("1h 2m 4s ", GameObject.Find("Timer button")!.GetComponentInChildren<Text>()!.text);
+        }
+    }
+
+    [Fact]
     public void ReleaseBuildsHaveNoGallery()
     {
         using var host = HeadlessHost.Start();

@@ -156,6 +156,8 @@ internal sealed class FakeAchievements : IAchievements
 
     public void TrackPrestigeMultiplier(double prestigeMultiplier, string cafeId) => Calls.Add($"Prestige:{prestigeMultiplier}");
 
+    public void CheckBaristasState(IReadOnlyList<int> baristaLevels, string cafeId) => Calls.Add($"Baristas:{string.Join(",", baristaLevels)}");
+
     public void TrackMegaUpgradesOnStations(int silverStationsAmount, int goldStationsAmount, string cafeId) => Calls.Add($"Mega:{silverStationsAmount}/{goldStationsAmount}");
 
     public void AddCustomerServed(ulong amount) => Calls.Add($"Served:{amount}");
@@ -165,8 +167,12 @@ internal sealed class FakeAchievements : IAchievements
     public void AddCustomerManuallyInvited() => Calls.Add("ManuallyInvited");
 }
 
-internal sealed record FakeCard(double Bonus, string ConfigValue2 = "") : ICollectionCard
+internal sealed record FakeCard(double Bonus, string ConfigValue2 = "", double Configured = 0, int Evolution = 1) : ICollectionCard
 {
+    public int EvolutionLevel => Evolution;
+
+    public double ConfiguredValue => Configured;
+
     public double BonusValue() => Bonus;
 }
 
@@ -176,9 +182,12 @@ internal sealed class FakeCollectables : ICollectables
 
     public event Action? OnCardsChanged;
 
-    public FakeCollectables With(CardBonusType type, double bonus, string value2 = "", string cafe = EconomyFixture.CafeId)
+    public FakeCollectables With(CardBonusType type, double bonus, string value2 = "", string cafe = EconomyFixture.CafeId) =>
+        With(type, new FakeCard(bonus, value2), cafe);
+
+    public FakeCollectables With(CardBonusType type, FakeCard card, string cafe = EconomyFixture.CafeId)
     {
-        Cards.Add((type, cafe, new FakeCard(bonus, value2)));
+        Cards.Add((type, cafe, card));
         OnCardsChanged?.Invoke();
         return this;
     }
@@ -249,9 +258,11 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
     /// <summary>Reports an optimum as a finished search would.</summary>
     public void FindOptimum(double optimum) => OnNewOptimumFound?.Invoke(optimum, Array.Empty<byte>());
 
-    public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning)
-    {
-    }
+    /// <summary>The worker counts of the searches asked for, in order.</summary>
+    public List<int> Searches { get; } = new();
+
+    public void TryFindOptimalSolution(IRoutineRunner? runner, float timeoutSeconds, int threadCount, bool schedulePendingUpdateIfAlreadyRunning) =>
+        Searches.Add(threadCount);
 }
 
 /// <summary>A clock the test moves by hand.</summary>

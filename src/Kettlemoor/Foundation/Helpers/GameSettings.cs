@@ -20,12 +20,14 @@ public sealed partial class GameSettings
     public const string KEY_SIGNIN_WEB_CLIENT_ID = "signin_web_client_id";
     public const string KEY_TERMS_OF_SERVICE_URL = "terms_of_service_url";
     public const string KEY_PRIVACY_POLICY_URL = "privacy_policy_url";
+    public const string KEY_FORUM_URL = "forum_url";
 
     public const string DEFAULT_AD_MEDIATION_APP_KEY_ANDROID = "6b657474";
     public const string DEFAULT_AD_MEDIATION_APP_KEY_IOS = "6d6f6f72";
     public const string DEFAULT_SIGNIN_WEB_CLIENT_ID = "kettlemoor-desktop.signin";
     public const string DEFAULT_TERMS_OF_SERVICE_URL = "https://kettlemoor.example/terms";
     public const string DEFAULT_PRIVACY_POLICY_URL = "https://kettlemoor.example/privacy";
+    public const string DEFAULT_FORUM_URL = "https://forum.kettlemoor.example";
 
     private const string Tag = "[GameSettings]";
 
@@ -43,6 +45,7 @@ public sealed partial class GameSettings
         SignInWebClientId = Checked(KEY_SIGNIN_WEB_CLIENT_ID, DEFAULT_SIGNIN_WEB_CLIENT_ID, v => !string.IsNullOrWhiteSpace(v), "a non-empty text");
         TermsOfServiceUrl = Checked(KEY_TERMS_OF_SERVICE_URL, DEFAULT_TERMS_OF_SERVICE_URL, IsSafePageAddress, "an http or https address");
         PrivacyPolicyUrl = Checked(KEY_PRIVACY_POLICY_URL, DEFAULT_PRIVACY_POLICY_URL, IsSafePageAddress, "an http or https address");
+        ForumUrl = Checked(KEY_FORUM_URL, DEFAULT_FORUM_URL, IsSafePageAddress, "an http or https address");
     }
 
     /// <summary>The settings of the running build, read from the content folder on first use.</summary>
@@ -57,6 +60,9 @@ public sealed partial class GameSettings
     public string TermsOfServiceUrl { get; }
 
     public string PrivacyPolicyUrl { get; }
+
+    /// <summary>The players' forum, opened from the options.</summary>
+    public string ForumUrl { get; }
 
     /// <summary>Reads the settings file of the content folder; its absence gives the built-in defaults.</summary>
     public static GameSettings Load()

@@ -28,6 +28,9 @@ public interface IAchievements
 
     void TrackPrestigeMultiplier(double prestigeMultiplier, string cafeId);
 
+    /// <summary>The café's baristas as the prestige screen shows them: their levels in the café's order (0 = not hired).</summary>
+    void CheckBaristasState(IReadOnlyList<int> baristaLevels, string cafeId);
+
     void TrackMegaUpgradesOnStations(int silverStationsAmount, int goldStationsAmount, string cafeId);
 
     void AddCustomerServed(ulong amount);

@@ -39,6 +39,10 @@ public sealed class NeutralAchievements : IAchievements
     {
     }
 
+    public void CheckBaristasState(IReadOnlyList<int> baristaLevels, string cafeId)
+    {
+    }
+
     public void TrackMegaUpgradesOnStations(int silverStationsAmount, int goldStationsAmount, string cafeId)
     {
     }

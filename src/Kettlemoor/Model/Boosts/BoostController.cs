@@ -12,7 +12,7 @@ namespace Kettlemoor.Model;
 /// for its share), grants the automatic speed-up while the café earns near its optimum, and works out the
 /// manager factor and the boosts of the time away.
 /// </summary>
-public sealed class BoostController : MonoBehaviour, IBoostController
+public sealed class BoostController : MonoBehaviour, IBoostController, IRevenueBoostEvents
 {
     public const string LOG_NO_CAFE = "[BoostController] _activeCafe null.";
 

@@ -26,7 +26,7 @@ public sealed class CafeCorpServices
     public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = _ => new NeutralCollectables();
 
     public Func<ApplicationPersistedData, ICollectables, ITimerService?, ISubscriptionService, ICardBoxService> CreateCardBoxService { get; init; } =
-        (_, _, _, _) => new NeutralDailyCollectibles();
+        (appData, _, _, _) => new NeutralDailyCollectibles(appData);
 
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
         (_, _, _) => new NeutralDailyCollectibles();

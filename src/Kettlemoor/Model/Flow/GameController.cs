@@ -4,6 +4,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Services;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
@@ -39,6 +40,9 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     /// <summary>The app root's boost controller; the services may give another in its place.</summary>
     public BoostController? boostController;
+
+    /// <summary>The performance gauge's searches; it outlives the café scenes.</summary>
+    public PerformanceGaugeController? optimizerController;
     public MembershipSubscriptionsConfigs? MembershipSubscriptionsConfigs;
 
     /// <summary>The battery-save level on the app root; applied once the privacy notice is accepted.</summary>
@@ -80,13 +84,21 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>True once the start-up's first café load has finished.</summary>
     public bool IsStartupDone { get; private set; }
 
+    /// <summary>The time machine's state; null only when a test put another time machine in the services.</summary>
+    public TimeMachineController? timeMachineController => services.TimeMachine as TimeMachineController;
+
     public IHardCurrencyService? HardCurrencyService => CafeCorp?.GoldService;
 
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;
 
     public ISubscriptionService? SubscriptionService => CafeCorp?.SubscriptionService;
 
+    /// <summary>The boost controller's changes, for the HUD and the left rail; null when the boost controller in use has none.</summary>
+    public IRevenueBoostEvents? RevenueBoostEvents => Boosts as IRevenueBoostEvents;
+
     private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
+
+    private IPerformanceGauge? Gauge => services.PerformanceGauge ?? (optimizerController != null ? optimizerController : null);
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -261,7 +273,7 @@ public sealed class GameController : MonoBehaviour, IGameController
 
         services.CafeTracking.Cleanup();
         old.Cleanup();
-        services.PerformanceGauge.Cleanup();
+        Gauge?.Cleanup();
         Boosts?.Cleanup();
         AttachCafe(cafe);
     }
@@ -544,7 +556,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         services.CafeTracking.Setup(cafe);
         Boosts?.Setup(cafe);
-        services.PerformanceGauge.Setup(cafe);
+        Gauge?.Setup(cafe);
     }
 
     private void SetupAppRecordControllers()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Model;
 
@@ -41,11 +42,20 @@ public static class CafeScene
         var root = new GameObject(RootName);
         var cafe = GameController.Instance?.ActiveCafe;
         var parts = CafeSceneBuilder.Build(root.transform, index, cafe?.cafeStations.StationCount ?? DefaultStationCount, null, (r, light) => CafeSessionObjects.AddTo(r, light));
-        root.AddComponent<CafeSceneRoot>(r =>
+        CafeDecorations.AddTo(root.transform, new[]
+        {
+            new Vector3(CafeLayout.StationX(0) - 3f, 0f, CafeLayout.BackWallZ - 0.6f),
+            new Vector3(CafeLayout.StationX(parts.Layout.StationCount - 1) + 3f, 0f, CafeLayout.BackWallZ - 0.6f),
+        });
+        var sceneRoot = root.AddComponent<CafeSceneRoot>(r =>
         {
             r.mainCamera = parts.Camera;
             r.cafeTouchControls = parts.Touch;
             r.objectsToDisableOnSuspend.Add(parts.Labels.gameObject);
         });
+
+        // The back wall's boards stand at the layout's anchors and sleep with the café while it is covered.
+        Transform Anchor(string name) => root.transform.Find(name) ?? root.transform;
+        BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot);
     }
 }

@@ -33,12 +33,14 @@ public static class AppRoot
         var scenes = root.AddComponent<SceneController>();
         var battery = root.AddComponent<BatterySaveLevelController>();
         var boosts = root.AddComponent<BoostController>();
+        var gauge = root.AddComponent<PerformanceGaugeController>();
         root.AddComponent<GameController>(c =>
         {
             c.sceneController = scenes;
             c.timerService = timer;
             c.batteryController = battery;
             c.boostController = boosts;
+            c.optimizerController = gauge;
         });
         Child(root, AudioManager.Tag).AddComponent<AudioManager>();
         Child(root, nameof(LocalNotificationService)).AddComponent<LocalNotificationService>(s => s.sources = new NotificationSources

@@ -57,7 +57,12 @@ public static class HudLink
 
     public static ICashFlyouts Flyouts => flyouts ?? Neutral;
 
-    public static void Register(IMainInterface hud) => mainInterface = hud;
+    /// <summary>The HUD takes over, and is first told what the groups were asked while there was none.</summary>
+    public static void Register(IMainInterface hud)
+    {
+        mainInterface = hud;
+        Neutral.HandOver(hud);
+    }
 
     public static void Unregister(IMainInterface hud)
     {
@@ -81,6 +86,9 @@ public static class HudLink
 /// <summary>The HUD while it is not built: it remembers what it was asked, so scripted runs and tests can see it.</summary>
 public sealed class NeutralHud : IMainInterface, ICashFlyouts
 {
+    // What the groups were asked since the last HUD took over; the café scene starts before the HUD's scene is in.
+    private readonly List<Action<IMainInterface>> missed = new();
+
     public bool IsBoxOpeningActive => false;
 
     public double TotalCash { get; private set; }
@@ -112,14 +120,28 @@ public sealed class NeutralHud : IMainInterface, ICashFlyouts
     {
         ShowAllCalls++;
         CashViewHidden = false;
+        missed.Add(h => h.ShowAll());
         Log.Info("[HUD] The HUD groups are shown.");
     }
 
-    public void HideAll()
+    public void HideAll() => missed.Add(h => h.HideAll());
+
+    public void HideCashView()
     {
+        CashViewHidden = true;
+        missed.Add(h => h.HideCashView());
     }
 
-    public void HideCashView() => CashViewHidden = true;
+    /// <summary>Tells a HUD that takes over what the groups were asked meanwhile, in order, once.</summary>
+    public void HandOver(IMainInterface hud)
+    {
+        var calls = missed.ToArray();
+        missed.Clear();
+        foreach (var call in calls)
+        {
+            call(hud);
+        }
+    }
 
     public void AddPendingDelta(double delta) => PendingDelta += delta;
 

@@ -18,6 +18,7 @@ public static class RateUsPanel
         view.buttonYes = SignInPanels.WideButton(box.transform, "YesButton", ScreenTexts.Of("rate_us_yes", "Rate it"), 220f);
         view.buttonNo = SignInPanels.WideButton(box.transform, "NoButton", ScreenTexts.Of("rate_us_no", "Not really"), 70f, Palette.Brick);
         view.closeButton = PopupPanels.CreateCloseButton(box.transform);
+        view.CloseButtons.Add(view.closeButton);
         var feedback = UiFactory.CreateImage("FeedbackView", box.transform, Palette.Paper, cornerRadius: 44f);
         feedback.rectTransform.Stretch();
         SignInPanels.Body(feedback.transform, ScreenTexts.Of("rate_us_feedback_body", "Tell us what would make your cafés better."), 110f, 260f);

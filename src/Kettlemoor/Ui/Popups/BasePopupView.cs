@@ -72,6 +72,9 @@ public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandl
         Open();
     }
 
+    /// <summary>Marks the popup as opened from the rail button with this id; the button rests once the popup closes.</summary>
+    public void OpenFromLeftButton(string id) => left_button_id_opener = id ?? string.Empty;
+
     public virtual void ForceDismiss() => Dismiss(default!);
 
     public virtual void OnBackButtonTap()
@@ -121,6 +124,18 @@ public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandl
 
         PlayDismissSound();
         Close();
+    }
+
+    /// <summary>Starts the rest of the rail button that opened the popup, once per opening.</summary>
+    protected override void OnDisable()
+    {
+        if (string.IsNullOrEmpty(left_button_id_opener))
+        {
+            return;
+        }
+
+        LeftButtonCooldown.Start(left_button_id_opener);
+        left_button_id_opener = string.Empty;
     }
 
     /// <summary>Refreshes the content just before the popup is shown.</summary>

@@ -6,4 +6,9 @@ public interface IStationCloseUp
     bool zoomedIn { get; }
 
     void ExitStationView();
+
+    /// <summary>Moves to the close-up of a station, also from another one's; a camera without close-ups stays where it is.</summary>
+    void ZoomToStation(string stationId)
+    {
+    }
 }

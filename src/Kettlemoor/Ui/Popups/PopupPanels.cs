@@ -50,4 +50,15 @@ public static class PopupPanels
         text.rectTransform.offsetMax = new Vector2(-60f, -top);
         return text;
     }
+
+    /// <summary>A bold label that shrinks its font between <paramref name="minSize"/> and <paramref name="maxSize"/> to fit its rect.</summary>
+    public static Text FittedText(string name, Transform parent, string text, float maxSize, float minSize, Color colour, bool bold = true)
+    {
+        var label = UiFactory.CreateText(name, parent, text, maxSize, colour);
+        label.bold = bold;
+        label.enableAutoSizing = true;
+        label.fontSizeMin = minSize;
+        label.fontSizeMax = maxSize;
+        return label;
+    }
 }

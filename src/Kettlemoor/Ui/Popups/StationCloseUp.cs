@@ -25,6 +25,9 @@ public static class StationCloseUp
 
     public static bool IsActive => Current?.zoomedIn == true;
 
+    /// <summary>The close-up of a station (the station popup's arrows); nothing without a café camera.</summary>
+    public static void ZoomTo(string stationId) => Current?.ZoomToStation(stationId);
+
     /// <summary>Leaves the close-up when one is active.</summary>
     public static void ExitIfActive()
     {

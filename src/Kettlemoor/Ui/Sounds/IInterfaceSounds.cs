@@ -8,4 +8,22 @@ public interface IInterfaceSounds
     void PlayPanelCloseAudio();
 
     void PlayWoosh();
+
+    /// <summary>The light click of an amount toggle.</summary>
+    void PlayClickUpgradeAmount()
+    {
+    }
+
+    void PlayStationUpgrade()
+    {
+    }
+
+    void PlayManagerUpgrade()
+    {
+    }
+
+    /// <summary>Any effect of the sound catalogue by its id.</summary>
+    void PlaySFX(string audioID)
+    {
+    }
 }

@@ -118,7 +118,7 @@ public class GoldServiceTests
     }
 
     /// <summary>A café whose actual rate is <paramref name="rate"/>: the manager out-collects the stations.</summary>
-    private static Cafe CafeEarning(double rate)
+    internal static Cafe CafeEarning(double rate)
     {
         var cafe = EconomyFixture.Cafe(hooks: EconomyFixture.Hooks(new FakeSimulation { Vanilla = rate }));
         cafe.cafeManager.Upgrade(200);

@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Tests.Model.Flow;

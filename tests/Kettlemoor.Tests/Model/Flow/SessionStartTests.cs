@@ -137,7 +137,8 @@ public sealed class GrandOpeningTests : IDisposable
         var popup = PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>()!;
         Assert.Equal(0, game.Controller.AppData!.sessionsCount);
         Assert.True(game.Controller.ActiveCafe!.cafeRevenueBoosts.HasCollectedAFK);
-        Assert.True(HudLink.Neutral.CashViewHidden);
+        var hud = UIManager.instance!.mainCanvas!;
+        Assert.True(hud.cashView!.currentState is AnimationStates.CLOSING or AnimationStates.CLOSED, "the ribbon hides the cash panel");
 
         game.World.StepSeconds(14);
         Assert.Equal(0, popup.Cuts);
@@ -150,7 +151,8 @@ public sealed class GrandOpeningTests : IDisposable
 
         game.World.StepSeconds(8);
         Assert.False(popup.IsBeingShown);
-        Assert.Equal(1, HudLink.Neutral.ShowAllCalls);
+        Assert.Equal(AnimationStates.OPEN, hud.cashView.currentState);
+        Assert.Equal(AnimationStates.OPEN, hud.mainUIButton!.currentState);
         Assert.False(ButtonManager.Instance!.allDisabled);
     }
 }

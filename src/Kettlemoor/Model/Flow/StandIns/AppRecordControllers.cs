@@ -21,7 +21,7 @@ public interface IStampCard
 }
 
 /// <summary>Holds on to the record it works on and changes nothing in it; there is never a stamp to show.</summary>
-public sealed class NeutralAppRecordController : ITimeMachine, IStampCard
+public sealed class NeutralAppRecordController : IStampCard
 {
     public ApplicationPersistedData? AppData { get; private set; }
 

@@ -24,8 +24,8 @@ public interface ICafeTracking
     void Cleanup();
 }
 
-/// <summary>Follows nothing: a café without gauge or tracking plays the same.</summary>
-public sealed class NeutralCafeAttachment : IPerformanceGauge, ICafeTracking
+/// <summary>Follows nothing: a café without tracking plays the same.</summary>
+public sealed class NeutralCafeAttachment : ICafeTracking
 {
     public Cafe? Cafe { get; private set; }
 

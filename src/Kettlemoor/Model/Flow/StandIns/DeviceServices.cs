@@ -7,6 +7,9 @@ public interface ICheatService
 {
     bool IsCheatingEnabled { get; }
 
+    /// <summary>Raised when cheating is switched on or off.</summary>
+    event Action<bool>? OnCheatToggled;
+
     /// <summary>Called once the start-up has chosen its data; switches cheating off.</summary>
     void Init();
 }
@@ -35,7 +38,7 @@ public interface ICrashReporter
 }
 
 /// <summary>
-/// Cheats off, no tutorial in progress and no crash reports sent. Only a starting tutorial would give the buttons
+/// Cheats off and never toggled, no tutorial in progress and no crash reports sent. Only a starting tutorial would give the buttons
 /// back after the first café's grand opening, so without tutorials the end of the session popups does: the first
 /// café stays playable.
 /// </summary>
@@ -44,6 +47,13 @@ public sealed class NeutralDeviceServices : ICheatService, ITutorials, ICrashRep
     public bool IsCheatingEnabled { get; private set; }
 
     public bool IsTutorialInProgress => false;
+
+    // Never switched here: the cheat panel raises it.
+    public event Action<bool>? OnCheatToggled
+    {
+        add { }
+        remove { }
+    }
 
     public void Init() => IsCheatingEnabled = false;
 

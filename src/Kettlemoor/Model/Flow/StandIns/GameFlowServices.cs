@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
@@ -18,11 +19,12 @@ public sealed class GameFlowServices
     /// <summary>Null: the app root's <see cref="Model.BoostController"/>.</summary>
     public IBoostController? BoostController { get; init; }
 
-    public IPerformanceGauge PerformanceGauge { get; init; } = new NeutralCafeAttachment();
+    /// <summary>Null: the app root's <see cref="PerformanceGaugeController"/>.</summary>
+    public IPerformanceGauge? PerformanceGauge { get; init; }
 
     public ICafeTracking CafeTracking { get; init; } = new NeutralCafeAttachment();
 
-    public ITimeMachine TimeMachine { get; init; } = new NeutralAppRecordController();
+    public ITimeMachine TimeMachine { get; init; } = new TimeMachineController();
 
     public IStampCard StampCard { get; init; } = new NeutralAppRecordController();
 

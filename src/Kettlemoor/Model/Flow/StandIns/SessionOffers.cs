@@ -1,3 +1,5 @@
+using Kettlemoor.Shop;
+
 namespace Kettlemoor.Model;
 
 /// <summary>The shop's side of a session: whether a purchase is being processed, and the gold packs.</summary>
@@ -21,14 +23,14 @@ public interface ISessionOffers
 }
 
 /// <summary>
-/// No purchase is ever in progress, the shop opens nothing (its closing comes at once, so the gold button comes
-/// back), and there is no special offer or cross-promotion to show: the chain goes on.
+/// No purchase is ever in progress, the gold packs open through the one shop opener (which, until the shop is in,
+/// shows its message and closes when that does), and there is no special offer or cross-promotion to show: the chain goes on.
 /// </summary>
 public sealed class NeutralSessionOffers : IShopAccess, ISessionOffers
 {
     public bool isPurchaseOngoing => false;
 
-    public void OpenGoldShop(Action onClosed) => onClosed();
+    public void OpenGoldShop(Action onClosed) => ShopOpener.Open(ScrollToObject.BUY_GOLD, string.Empty, onClosed);
 
     public bool TryShowSpecialOffer(Action onClosed) => false;
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Scene;
+
+/// <summary>
+/// The boards on the café's back wall: the menu chalkboard, the noticeboard and the performance gauge. Each is
+/// an interface panel that follows its anchor in the scene, on one canvas below the HUD.
+/// </summary>
+public static class BackWallBoards
+{
+    /// <summary>Below the café's own labels' chips and the HUD, above nothing.</summary>
+    public const int CanvasSortingOrder = 5;
+
+    public const string ChalkboardAnchorName = "ChalkboardAnchor";
+    public const string NoticeboardAnchorName = "NoticeboardAnchor";
+    public const string GaugeAnchorName = "GaugeAnchor";
+
+    /// <summary>Builds the boards; <paramref name="sceneRoot"/> stops their taps and hides them while the café is covered.</summary>
+    public static ChalkboardController AddTo(Transform root, Transform chalkboardAnchor, Transform noticeboardAnchor, Transform gaugeAnchor, CafeSceneRoot? sceneRoot = null)
+    {
+        var canvas = UiFactory.CreateCanvas("BackWallCanvas", CanvasSortingOrder);
+        canvas.transform.SetParent(root, false);
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        canvas.gameObject.AddComponent<BackWallCover>(c => c.group = group);
+        sceneRoot?.raycastersToDisableOnSuspend.Add(group);
+        var coffees = Math.Max(6, GameController.Instance?.ActiveCafe?.cafeConfig.coffee?.Count ?? 8);
+        var noticeboard = NoticeboardBuilder.Build(canvas.transform, noticeboardAnchor);
+        GaugeBuilder.Build(canvas.transform, gaugeAnchor);
+        return ChalkboardBuilder.Build(canvas.transform, chalkboardAnchor, coffees, noticeboard);
+    }
+
+    /// <summary>A board panel that stands over a point of the scene.</summary>
+    public static RectTransform Board(string name, Transform parent, Transform anchor, Vector2 size, Color colour)
+    {
+        var board = UiFactory.CreateImage(name, parent, colour, cornerRadius: 22f);
+        board.outlineColor = Palette.Walnut;
+        board.outlineWidth = 8f;
+        var rt = board.rectTransform;
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        board.gameObject.AddComponent<WorldAnchor>().target = anchor;
+        return rt;
+    }
+
+    /// <summary>The back-wall points of a café scene that has no anchors of its own.</summary>
+    public static (Transform Chalkboard, Transform Noticeboard, Transform Gauge) MakeAnchors(Transform root, Vector3 chalkboard, Vector3 noticeboard, Vector3 gauge)
+    {
+        Transform Make(string name, Vector3 at)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(root, false);
+            go.transform.position = at;
+            return go.transform;
+        }
+
+        return (Make(ChalkboardAnchorName, chalkboard), Make(NoticeboardAnchorName, noticeboard), Make(GaugeAnchorName, gauge));
+    }
+}
+
+/// <summary>
+/// Hides the boards while the café is covered (the map over it), without switching them off, so that the research
+/// timer and the noticeboard keep counting.
+/// </summary>
+public sealed class BackWallCover : MonoBehaviour
+{
+    public CanvasGroup? group;
+
+    protected override void LateUpdate()
+    {
+        if (group != null)
+        {
+            group.alpha = group.blocksRaycasts ? 1f : 0f;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Scene;
+
+/// <summary>
+/// The gauge dial on the café's back wall: the vanilla cash per second as a share of the best placement's, shown
+/// by the needle between 10 and 95 degrees. A tap on the dial explains it; the alert icon opens the manager.
+/// </summary>
+public sealed class PerformanceGaugeView : MonoBehaviour
+{
+    public const float MIN_ANGLE = 10f;
+    public const float MAX_ANGLE = 95f;
+
+    public PerformanceNeedle? needle;
+    public Button? dialButton;
+    public Button? alertButton;
+
+    public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
+    public Func<PerformanceGaugeController?> gaugeController = () => GameController.Instance?.optimizerController;
+
+    /// <summary>Opens the manager screen from the alert icon; the café's safe gives it.</summary>
+    public Action? showManager;
+
+    public double _cashPerSecond = -1;
+    public double _optimumFound = -1;
+
+    private Cafe? subscribed;
+
+    /// <summary>The needle angle a result gives: the share in per cent, held between 10 and 95.</summary>
+    public static float AngleFor(double cashPerSecond, double optimum) =>
+        Math.Clamp((float)(cashPerSecond / optimum) * 100f, MIN_ANGLE, MAX_ANGLE);
+
+    public void HandleCashPerSecondChange(CashPerSecond cashPerSecond, RevenueUpdateReason reason) => _cashPerSecond = cashPerSecond.cashPerSecondVanilla;
+
+    public void RefreshFund(double estimatedOptimum, byte[] optimalPlacement)
+    {
+        _optimumFound = estimatedOptimum;
+        var cafe = activeCafe();
+
+        // No hired manager, no needle.
+        if (cafe == null || cafe.cafeStations.UnlockedStationCount() == 0 || cafe.cafeManager.level <= 0)
+        {
+            return;
+        }
+
+        if (_cashPerSecond <= 0 || _optimumFound <= 0 || needle == null)
+        {
+            return;
+        }
+
+        var performance = AngleFor(_cashPerSecond, _optimumFound);
+        needle.RotateNeedle(performance);
+        needle.CheckToActivateGoldenNeedle(performance);
+    }
+
+    public void OnManagerUpgrade(int level) => Refresh();
+
+    public void CafeStationCoffeeAssignedChanged(string coffeeId, string stationId) => Refresh();
+
+    public void Refresh()
+    {
+        var controller = gaugeController();
+        controller?.EstimateNewOptimum(controller.EstimateThreadCount(), true);
+    }
+
+    public void OnButtonTap()
+    {
+        if (!MayTap(dialButton))
+        {
+            return;
+        }
+
+        PopupManager.ShowWithConfiguration<PopupPerformanceTooltipUI>(p => p.Prepare());
+    }
+
+    public void OnIconAlertTap()
+    {
+        if (MayTap(alertButton))
+        {
+            showManager?.Invoke();
+        }
+    }
+
+    protected override void Awake()
+    {
+        dialButton?.onClick.AddListener(OnButtonTap);
+        alertButton?.onClick.AddListener(OnIconAlertTap);
+    }
+
+    protected override void OnEnable() => AddListeners();
+
+    protected override void OnDestroy()
+    {
+        RemoveListener();
+        dialButton?.onClick.RemoveListener(OnButtonTap);
+        alertButton?.onClick.RemoveListener(OnIconAlertTap);
+    }
+
+    private void AddListeners()
+    {
+        RemoveListener();
+        subscribed = activeCafe();
+        if (subscribed == null)
+        {
+            return;
+        }
+
+        subscribed.cafeSimulator.OnNewOptimumSearchStarted += HandleSearchStarted;
+        subscribed.cafeSimulator.OnNewOptimumFound += RefreshFund;
+        subscribed.OnCashPerSecondUpdated += HandleCashPerSecondChange;
+        subscribed.cafeManager.OnManagerUpgraded += OnManagerUpgrade;
+        subscribed.cafeStations.OnStationCoffeeAssignedChanged += CafeStationCoffeeAssignedChanged;
+        Refresh();
+    }
+
+    private void RemoveListener()
+    {
+        if (subscribed == null)
+        {
+            return;
+        }
+
+        subscribed.cafeSimulator.OnNewOptimumSearchStarted -= HandleSearchStarted;
+        subscribed.cafeSimulator.OnNewOptimumFound -= RefreshFund;
+        subscribed.OnCashPerSecondUpdated -= HandleCashPerSecondChange;
+        subscribed.cafeManager.OnManagerUpgraded -= OnManagerUpgrade;
+        subscribed.cafeStations.OnStationCoffeeAssignedChanged -= CafeStationCoffeeAssignedChanged;
+        subscribed = null;
+    }
+
+    private static void HandleSearchStarted()
+    {
+    }
+
+    private static bool MayTap(Button? button)
+    {
+        if (PopupManager.IsShowingPopup())
+        {
+            return false;
+        }
+
+        return button == null || ButtonManager.Instance == null || ButtonManager.Instance.IsButtonAllowed(button.gameObject);
+    }
+}

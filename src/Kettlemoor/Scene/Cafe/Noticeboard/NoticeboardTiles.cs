@@ -1,0 +1,125 @@
+using System.Globalization;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+
+namespace Kettlemoor.Scene;
+
+/// <summary>The advertising tile: the "2x" offer or its time left, or for a member the membership's lasting boost.</summary>
+public sealed class NoticeboardAdCampaignViewUI : MonoBehaviour
+{
+    public Button? button;
+    public Image? adSparkles;
+    public Color goldSparkles = Color.FromBytes(236, 178, 46);
+    public Color platinumSparkles = Color.FromBytes(200, 214, 228);
+    public Text? boostTimeLeft;
+    public GameObject? noBoost;
+    public GameObject? boostActive;
+    public GameObject? advertisingBoost;
+    public GameObject? subscriptionBoost;
+    public Image? subBoostIcon;
+    public string goldManagerSprite = "star";
+    public string platinumManagerSprite = "lightning";
+    public Text? subscriptionBoostIncomeLabel;
+
+    public Func<MembershipSubscriptionType> membership = () => MembershipSubscriptionHelper.currentMembershipSubType;
+    public Func<MembershipSubscriptionType, double> revenueMultiplier = tier => (MembershipSubscriptionHelper.Configs ?? new MembershipSubscriptionsConfigs()).GetRevenueMultiplier(tier);
+
+    public void ShowBoostAdButton(long timeLeft)
+    {
+        var tier = membership();
+        if (tier is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum)
+        {
+            if (button != null)
+            {
+                button.interactable = false;
+            }
+
+            Show(advertisingBoost, false);
+            Show(subscriptionBoost, true);
+            var gold = tier == MembershipSubscriptionType.Gold;
+            if (subBoostIcon != null)
+            {
+                subBoostIcon.sprite = IconAtlas.Get(gold ? goldManagerSprite : platinumManagerSprite);
+            }
+
+            SetSparkles(true, gold ? goldSparkles : platinumSparkles);
+            if (subscriptionBoostIncomeLabel != null)
+            {
+                var factor = (2 * revenueMultiplier(tier)).ToString(CultureInfo.InvariantCulture);
+                subscriptionBoostIncomeLabel.text = ("noticeboard_boost_income".Localized() ?? "x{0} income").Replace("{0}", factor, StringComparison.Ordinal);
+            }
+
+            return;
+        }
+
+        if (button != null)
+        {
+            button.interactable = true;
+        }
+
+        Show(advertisingBoost, true);
+        Show(subscriptionBoost, false);
+        var running = timeLeft > 0;
+        Show(noBoost, !running);
+        Show(boostActive, running);
+        Show(boostTimeLeft?.gameObject, running);
+        SetSparkles(running, goldSparkles);
+        if (running && boostTimeLeft != null)
+        {
+            boostTimeLeft.text = NoticeboardViewUI.TimeLeftAsString(timeLeft);
+        }
+    }
+
+    protected override void Awake() => Show(boostTimeLeft?.gameObject, false);
+
+    private void SetSparkles(bool on, Color color)
+    {
+        if (adSparkles != null)
+        {
+            adSparkles.color = color;
+            Show(adSparkles.gameObject, on);
+        }
+    }
+
+    internal static void Show(GameObject? go, bool shown)
+    {
+        if (go != null && go.activeSelf != shown)
+        {
+            go.SetActive(shown);
+        }
+    }
+}
+
+/// <summary>The turbo-manager tile: the "mg" offer or its time left, or the golden manager for good.</summary>
+public sealed class NoticeboardManagerViewUI : MonoBehaviour
+{
+    public Button? button;
+    public GameObject? managerBoost;
+    public GameObject? permanentGoldenManager;
+    public GameObject? managerBoostButton;
+    public GameObject? managerBoostButtonDisabled;
+    public Text? managerBoostTimeLeft;
+    public Image? sparkles;
+
+    public Func<bool> hasGoldenManager = () => GameController.Instance?.CafeCorp?.HasGoldenManager() ?? false;
+
+    public void ShowBoostManagerButton(long timeLeftSeconds)
+    {
+        var golden = hasGoldenManager();
+        NoticeboardAdCampaignViewUI.Show(permanentGoldenManager, golden);
+        NoticeboardAdCampaignViewUI.Show(managerBoost, !golden);
+        NoticeboardAdCampaignViewUI.Show(sparkles?.gameObject, golden || timeLeftSeconds > 0);
+        var running = timeLeftSeconds > 0;
+        NoticeboardAdCampaignViewUI.Show(managerBoostTimeLeft?.gameObject, running);
+        NoticeboardAdCampaignViewUI.Show(managerBoostButtonDisabled, running);
+        NoticeboardAdCampaignViewUI.Show(managerBoostButton, !running);
+        if (running && managerBoostTimeLeft != null)
+        {
+            managerBoostTimeLeft.text = NoticeboardViewUI.TimeLeftAsString(timeLeftSeconds);
+        }
+    }
+
+    protected override void Awake() => NoticeboardAdCampaignViewUI.Show(managerBoostTimeLeft?.gameObject, false);
+}

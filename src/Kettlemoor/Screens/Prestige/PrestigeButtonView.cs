@@ -1,0 +1,165 @@
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>
+/// The HUD's prestige button with the bean counter beside it: it opens the prestige screen, and the counter is
+/// where the celebration's beans fly.
+/// </summary>
+public sealed class PrestigeButtonView : MonoBehaviour
+{
+    private static readonly List<PrestigeButtonView> Shown = new();
+
+    public Button? button;
+    public Text? beansLabel;
+    public RectTransform? beanCounter;
+
+    /// <summary>The HUD's bean counter, where the celebration's icons land.</summary>
+    public DooberResourceView? beanCounterView;
+
+    private Action? _tutorialButtonOverride;
+
+    static PrestigeButtonView() => StaticReset.Register(Shown.Clear);
+
+    /// <summary>The HUD's button while one is up.</summary>
+    public static PrestigeButtonView? Current => Shown.LastOrDefault(v => v != null && v.isActiveAndEnabled);
+
+    public Vector2? BeanCounterScreenPoint =>
+        beanCounter != null && beanCounter.ScreenRect.Width > 0 ? beanCounter.ScreenRect.Center : null;
+
+    public static void RefreshAll()
+    {
+        foreach (var view in Shown.ToArray())
+        {
+            if (view != null)
+            {
+                view.Refresh();
+            }
+        }
+    }
+
+    public void SetTutorialButtonOverride(Action? callback) => _tutorialButtonOverride = callback;
+
+    public void OnClicked()
+    {
+        if (!ButtonManager.IsAllowed(gameObject))
+        {
+            return;
+        }
+
+        if (_tutorialButtonOverride is { } tutorial)
+        {
+            _tutorialButtonOverride = null;
+            tutorial();
+            return;
+        }
+
+        PopupManager.DismissAll();
+        PopupManager.Show<PrestigeViewUI>();
+    }
+
+    public void Refresh()
+    {
+        if (PrestigeHooks.Current.ActiveCafe() is not { } cafe)
+        {
+            return;
+        }
+
+        if (beanCounterView != null)
+        {
+            beanCounterView.Set(cafe.cafePrestige.PrestigePoints, waitForDoobers: false);
+        }
+        else if (beansLabel != null)
+        {
+            beansLabel.text = MathExtra.ToIdleNumber(cafe.cafePrestige.PrestigePoints, 0);
+        }
+    }
+
+    protected override void Awake() => button?.onClick.AddListener(OnClicked);
+
+    protected override void OnEnable()
+    {
+        Shown.Add(this);
+        Refresh();
+    }
+
+    protected override void OnDisable() => Shown.Remove(this);
+
+    protected override void OnDestroy() => button?.onClick.RemoveListener(OnClicked);
+}
+
+/// <summary>The HUD's multiplier label: "x" and the café's barista bonus plus one.</summary>
+public sealed class PrestigeMultiplierUI : MonoBehaviour
+{
+    private static readonly List<PrestigeMultiplierUI> Shown = new();
+
+    public Text? prestigeLabelMultiplier;
+
+    static PrestigeMultiplierUI() => StaticReset.Register(Shown.Clear);
+
+    public static void RefreshAll()
+    {
+        foreach (var label in Shown.ToArray())
+        {
+            if (label != null)
+            {
+                label.Refresh();
+            }
+        }
+    }
+
+    public void Refresh()
+    {
+        if (prestigeLabelMultiplier != null && PrestigeHooks.Current.ActiveCafe() is { } cafe)
+        {
+            prestigeLabelMultiplier.text = PrestigeRules.MultiplierLabel(cafe);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Shown.Add(this);
+        Refresh();
+    }
+
+    protected override void OnDisable() => Shown.Remove(this);
+}
+
+/// <summary>The HUD badge that says a prestige would pay off: it follows the café's cash.</summary>
+public sealed class PrestigeNotificationAlert : MonoBehaviour
+{
+    public GameObject? notificationImage;
+    public Kettlemoor.Model.Cafe? cafe;
+
+    public void ShowNotification()
+    {
+        notificationImage?.SetActive(cafe != null && PrestigeRules.ShowsBadge(cafe));
+    }
+
+    protected override void Start()
+    {
+        cafe = PrestigeHooks.Current.ActiveCafe();
+        if (cafe != null)
+        {
+            cafe.OnCurrencyChanged += OnCurrencyChanged;
+            cafe.OnBaristaUnlockedOrUpgraded += ShowNotification;
+        }
+
+        ShowNotification();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (cafe != null)
+        {
+            cafe.OnCurrencyChanged -= OnCurrencyChanged;
+            cafe.OnBaristaUnlockedOrUpgraded -= ShowNotification;
+        }
+    }
+
+    private void OnCurrencyChanged(double amount) => ShowNotification();
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>
+/// The prestige's confirmation over its breakdown: start the café anew for the beans, or bank them for gold and
+/// keep the café. Too little gold for the second opens the shop and keeps this popup up.
+/// </summary>
+public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.Action>
+{
+    /// <summary>The card colour while no card gives a bean bonus: the first evolution level's.</summary>
+    public static readonly Color LevelOneCardColor = Color.FromBytes(120, 170, 220);
+
+    public enum Action
+    {
+        Cancel = 0,
+        Confirm = 1,
+        ConfirmPrestigeWithoutReset = 2,
+    }
+
+    public Button? confirmButton;
+    public Button? confirmWithoutResetButton;
+    public Button? quitButton;
+    public PrestigeBonusBreakdownViewUI? bonusBreakdownView;
+    public Text? prestigeWithoutResetButtonLabel;
+    public Image? cardColorImage;
+
+    private int _goldForPrestigeWithoutReset;
+    private bool wired;
+    private bool shopOpen;
+
+    public override bool AllowBackButton => true;
+
+    public int GoldForPrestigeWithoutReset => _goldForPrestigeWithoutReset;
+
+    public void Configure(PrestigeEarnings earnings, int goldForPrestigeWithoutReset)
+    {
+        bonusBreakdownView?.Setup(earnings);
+        if (prestigeWithoutResetButtonLabel != null)
+        {
+            prestigeWithoutResetButtonLabel.text = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name=icon_gold>", goldForPrestigeWithoutReset);
+        }
+
+        _goldForPrestigeWithoutReset = goldForPrestigeWithoutReset;
+    }
+
+    public void OnConfirmed() => Dismiss(Action.Confirm);
+
+    public void OnCancelled() => Dismiss(Action.Cancel);
+
+    public void OnConfirmWithoutReset()
+    {
+        if (HasGold())
+        {
+            Dismiss(Action.ConfirmPrestigeWithoutReset);
+            return;
+        }
+
+        if (shopOpen)
+        {
+            return;
+        }
+
+        shopOpen = true;
+        PrestigeHooks.Current.Shop().OpenGoldShop(() =>
+        {
+            shopOpen = false;
+            if (IsBeingShown && HasGold())
+            {
+                Dismiss(Action.ConfirmPrestigeWithoutReset);
+            }
+        });
+    }
+
+    protected override void Awake()
+    {
+        confirmButton?.onClick.AddListener(OnConfirmed);
+        confirmWithoutResetButton?.onClick.AddListener(OnConfirmWithoutReset);
+        quitButton?.onClick.AddListener(OnCancelled);
+        wired = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!wired)
+        {
+            return;
+        }
+
+        confirmButton?.onClick.RemoveListener(OnConfirmed);
+        confirmWithoutResetButton?.onClick.RemoveListener(OnConfirmWithoutReset);
+        quitButton?.onClick.RemoveListener(OnCancelled);
+    }
+
+    protected override void BeforeShow()
+    {
+        shopOpen = false;
+        if (cardColorImage != null)
+        {
+            cardColorImage.color = LevelOneCardColor;
+        }
+    }
+
+    private bool HasGold() => (PrestigeHooks.Current.Gold()?.GetHardCurrencyAmount() ?? 0) >= _goldForPrestigeWithoutReset;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>
+/// The station popup's panel: the title with the tier badge, the level and its gain, the cup's value now and after,
+/// the milestone bar, the barista's favourite coffee, the amount tabs, the upgrade and evolve buttons, and the two
+/// arrows at the box's sides.
+/// </summary>
+public static class StationUpgradePanel
+{
+    public static readonly Prefab Prefab = new(Build, nameof(StationUpgradeViewUI));
+
+    public static void Register() => PopupsScene.AddPanel(Prefab);
+
+    private static GameObject Build()
+    {
+        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(920f, 1420f), out var root);
+
+        // A little below the middle, so that the HUD's cash stays in sight above the box.
+        boxRect.anchoredPosition = new Vector2(0f, -110f);
+        var box = boxRect.transform;
+        var title = UpgradePanelParts.Line("Title", box, 50f, 64f, 520f);
+        title.bold = true;
+        var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(110f, -110f));
+        var level = UpgradePanelParts.Line("Level", box, 158f, 52f, 520f);
+        level.richText = true;
+
+        // The cup: its picture, what it sells for now and what the purchase adds.
+        var valuePanel = UiFactory.CreateImage("ValuePanel", box, Palette.Cream, cornerRadius: 30f);
+        valuePanel.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 220f), new Vector2(0.5f, 1f));
+        var coffee = UiFactory.CreateImage("ActiveCoffee", valuePanel.transform, Color.White);
+        coffee.raycastTarget = false;
+        coffee.preserveAspect = true;
+        coffee.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 170f), new Vector2(0f, 0.5f));
+        var coffeeValue = UiFactory.CreateRect("CoffeeValue", valuePanel.transform).transform;
+        coffeeValue.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(510f, 200f), new Vector2(0f, 0.5f));
+        var cupCaption = UiFactory.CreateText("CupCaption", coffeeValue, "order_value_label".Localized() ?? "A cup sells for", 34f, Palette.Walnut, HorizontalAlignment.Left);
+        cupCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -10f), new Vector2(510f, 50f), new Vector2(0f, 1f));
+        var orderValue = UpgradePanelParts.BoldFitted("OrderValue", coffeeValue, 64f, 36f, UiFactory.TextColor);
+        orderValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, -5f), new Vector2(300f, 80f), new Vector2(0f, 0.5f));
+        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 48f, 28f, UpgradePanelParts.Bar);
+        after.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300f, -5f), new Vector2(210f, 80f), new Vector2(0f, 0.5f));
+
+        // The next milestone and what it does to the cup's price.
+        var milestone = UpgradePanelParts.Line("PricePerCupMult", box, 500f, 40f);
+        var bar = UpgradePanelParts.MilestoneBar(box, 575f, 700f, out var barTrack);
+
+        // The barista's favourite coffee, when a barista works here.
+        var ability = UiFactory.CreateImage("BaristaAbility", box, Palette.Cream, cornerRadius: 26f);
+        ability.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -660f), new Vector2(760f, 130f), new Vector2(0.5f, 1f));
+        var abilityImage = UiFactory.CreateImage("Image", ability.transform, Color.White);
+        abilityImage.raycastTarget = false;
+        abilityImage.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f), new Vector2(0f, 0.5f));
+        var abilityText = UiFactory.CreateText("Description", ability.transform, string.Empty, 38f, Palette.Walnut, HorizontalAlignment.Left);
+        abilityText.enableWordWrapping = true;
+        abilityText.enableAutoSizing = true;
+        abilityText.fontSizeMin = 24f;
+        abilityText.fontSizeMax = 38f;
+        abilityText.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(600f, 120f), new Vector2(0f, 0.5f));
+
+        var toggles = UpgradePanelParts.AmountTabs(box, 830f);
+
+        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 210f, UiFactory.ButtonColor, out var upgradeLabel, 150f);
+        var discount = BuildDiscount(upgrade, upgradeLabel);
+        var upgradeArrow = TutorialArrow(upgrade.transform);
+        var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 50f, UpgradePanelParts.Evolve, out var evolveLabel, 130f);
+        evolveLabel.fontSizeMax = 44f;
+        var evolveArrow = TutorialArrow(evolve.transform);
+
+        var close = PopupPanels.CreateCloseButton(box, "CloseButton");
+        var left = Arrow("ArrowLeft", box, StationRotationButtonViewUI.Direction.LEFT);
+        var right = Arrow("ArrowRight", box, StationRotationButtonViewUI.Direction.RIGHT);
+
+        var view = root.AddComponent<StationUpgradeViewUI>(v =>
+        {
+            v.titleLabel = title;
+            v.levelLabel = level;
+            v.upgradeButtonLabel = upgradeLabel;
+            v.orderValueLabel = orderValue;
+            v.orderValueLabelAfterUpgrade = after;
+            v.pricePerCupMultLabel = milestone;
+            v.evolveLabel = evolveLabel;
+            v.baristaAbilityDescription = abilityText;
+            v.activeCoffeeImage = coffee;
+            v.progressBar = bar;
+            v.baristaAbilityImage = abilityImage;
+            v.baristaAbilityPanel = ability.gameObject;
+            v.closeButton = close;
+            v.upgradeButton = upgrade;
+            v.evolveButton = evolve;
+            v.arrowLeft = left.gameObject;
+            v.arrowRight = right.gameObject;
+            v.megaUpgradeBadge = badge;
+            v.milestoneAnimation = barTrack;
+            v.valuePanelAnimation = valuePanel.transform;
+            v.coffeeValueAnimation = coffeeValue;
+            v.evolveTutorialArrow = evolveArrow;
+            v.upgradeTutorialArrow = upgradeArrow;
+            v.toggles = toggles;
+        });
+        view.CloseButtons.Add(close);
+        left.stationView = view;
+        right.stationView = view;
+        _ = discount;
+        return root;
+    }
+
+    private static DiscountBonusUI BuildDiscount(Button upgrade, Text priceLabel)
+    {
+        var background = UiFactory.CreateImage("DiscountBackground", upgrade.transform, Color.FromBytes(40, 110, 40, 200), cornerRadius: 22f);
+        background.raycastTarget = false;
+        background.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 120f), new Vector2(1f, 0.5f));
+        var card = UiFactory.CreateImage("CardImage", background.transform, Color.White, "rounded");
+        card.raycastTarget = false;
+        card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(54f, 66f), new Vector2(0.5f, 1f));
+        var percent = UiFactory.CreateText("Percentage", background.transform, string.Empty, 32f, Color.White);
+        percent.bold = true;
+        percent.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(116f, 44f), new Vector2(0.5f, 0f));
+        return upgrade.gameObject.AddComponent<DiscountBonusUI>(d =>
+        {
+            d.background = background;
+            d.cardImg = card;
+            d.percentageLb = percent;
+            d.upgradeTextRectTransform = priceLabel.rectTransform;
+        });
+    }
+
+    private static StationRotationButtonViewUI Arrow(string name, Transform box, StationRotationButtonViewUI.Direction direction)
+    {
+        var left = direction == StationRotationButtonViewUI.Direction.LEFT;
+        var button = UiFactory.CreateButton(name, box, string.Empty, Color.FromBytes(244, 168, 52));
+        ((Image)button.targetGraphic!).cornerRadius = 50f;
+        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 40f : -40f, -375f), new Vector2(96f, 130f), new Vector2(left ? 1f : 0f, 0.5f));
+        var icon = UiFactory.CreateImage("Icon", button.transform, Color.White, left ? "arrow_left" : "arrow_right");
+        icon.raycastTarget = false;
+        icon.rectTransform.Stretch(16f);
+        return button.gameObject.AddComponent<StationRotationButtonViewUI>(r => r.rotationDirection = direction);
+    }
+
+    /// <summary>The pointer a tutorial shows over a button; hidden otherwise.</summary>
+    public static GameObject TutorialArrow(Transform button)
+    {
+        var arrow = UiFactory.CreateImage("TutorialArrow", button, Color.White, "arrow_down");
+        arrow.raycastTarget = false;
+        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(90f, 90f), new Vector2(0.5f, 0f));
+        arrow.gameObject.SetActive(false);
+        return arrow.gameObject;
+    }
+}

@@ -1,0 +1,112 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>The café's station views, as the station popup needs them: one station redrawn, and the close-up of one.</summary>
+public interface IStationViews
+{
+    /// <summary>Redraws the view of that station (which makes the café recompute its rate with the reason); false when no view shows it.</summary>
+    bool TryRefreshStationWithId(string stationId, RevenueUpdateReason reason);
+
+    /// <summary>Moves the camera to the close-up of that station, even while another close-up is on.</summary>
+    void ZoomToStation(string stationId);
+}
+
+/// <summary>The HUD's VIP buttons, which the station popup hides while it is up.</summary>
+public interface IVipButtons
+{
+    void HideVIP();
+
+    void ShowVIP();
+}
+
+/// <summary>The four upgrade events of the two popups.</summary>
+public interface IUpgradeAnalytics
+{
+    void StationUpgraded(string cafeId, string stationId, int levelReached, int stationIndex, string coffeeId, double cost, string currency, int oldLevel, int selectedAmount, bool isMaxUsed);
+
+    void StationMegaUpgraded(string cafeId, string stationId, int levelReached);
+
+    void ManagerUpgraded(string cafeId, double cost, string currency, int selectedAmount, int oldLevel, int newLevel, bool isMaxUsed, float capacityPercent);
+
+    void ManagerMegaUpgraded(string cafeId, int newTier, int newLevel);
+}
+
+/// <summary>
+/// Where the upgrade popups find what the café scene and the HUD give them: the VIP buttons (the café HUD's unless
+/// others registered), the analytics (the online services' events unless a test records them), and for openers
+/// that give no station views, a stand-in that only has the café recompute its rate (what a real view's refresh
+/// does besides redrawing) and asks the café camera's close-up for the zoom.
+/// </summary>
+public static class UpgradeScreenLinks
+{
+    private static IVipButtons? vip;
+
+    static UpgradeScreenLinks() => StaticReset.Register(() =>
+    {
+        vip = null;
+        Analytics = null;
+    });
+
+    /// <summary>The registered VIP buttons, else the café HUD's; none outside a café.</summary>
+    public static IVipButtons? Vip => vip ?? (UIManager.instance is { } hud ? new HudVipButtons(hud) : null);
+
+    public static IUpgradeAnalytics? Analytics { get; set; }
+
+    public static IUpgradeAnalytics AnalyticsOrDefault => Analytics ?? new OnlineUpgradeAnalytics();
+
+    public static void Register(IVipButtons buttons) => vip = buttons ?? throw new ArgumentNullException(nameof(buttons));
+
+    public static void Unregister(IVipButtons buttons)
+    {
+        if (ReferenceEquals(vip, buttons))
+        {
+            vip = null;
+        }
+    }
+
+    /// <summary>The café's rate recomputed for a station that no view shows: the cash per second must not go stale.</summary>
+    public sealed class ModelOnlyStationViews : IStationViews
+    {
+        private readonly Func<Cafe?> cafe;
+
+        public ModelOnlyStationViews(Func<Cafe?> cafe) => this.cafe = cafe;
+
+        public bool TryRefreshStationWithId(string stationId, RevenueUpdateReason reason)
+        {
+            cafe()?.UpdateRevenuePerSecond(reason);
+            return false;
+        }
+
+        public void ZoomToStation(string stationId) => StationCloseUp.ZoomTo(stationId);
+    }
+
+    private sealed class HudVipButtons : IVipButtons
+    {
+        private readonly UIManager hud;
+
+        public HudVipButtons(UIManager hud) => this.hud = hud;
+
+        public void HideVIP() => hud.HideVIP();
+
+        public void ShowVIP() => hud.ShowVIP();
+    }
+
+    private sealed class OnlineUpgradeAnalytics : IUpgradeAnalytics
+    {
+        public void StationUpgraded(string cafeId, string stationId, int levelReached, int stationIndex, string coffeeId, double cost, string currency, int oldLevel, int selectedAmount, bool isMaxUsed) =>
+            OnlineServices.Events.StationUpgraded(cafeId, stationId, levelReached, stationIndex, coffeeId, cost, currency, oldLevel, selectedAmount, isMaxUsed);
+
+        public void StationMegaUpgraded(string cafeId, string stationId, int levelReached) =>
+            OnlineServices.Events.StationMegaUpgraded(cafeId, stationId, levelReached);
+
+        public void ManagerUpgraded(string cafeId, double cost, string currency, int selectedAmount, int oldLevel, int newLevel, bool isMaxUsed, float capacityPercent) =>
+            OnlineServices.Events.ManagerUpgraded(cafeId, newLevel, capacityPercent);
+
+        public void ManagerMegaUpgraded(string cafeId, int newTier, int newLevel) =>
+            OnlineServices.Events.ManagerMegaUpgraded(cafeId, newTier, newLevel);
+    }
+}
