@@ -395,10 +395,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         RL.BeginTextureMode(target);
-        if (Environment.GetEnvironmentVariable("XP_NOCLEAR") != "1" || !frame.Passes.Any(p => p.Target == null && p.ClearColor != null))
-        {
-            RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
-        }
+        RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
         foreach (var pass in frame.Passes)
         {
             if (pass.Target == null)
@@ -432,7 +429,10 @@ public sealed class RaylibBackend : IBackend
         // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
         // every sample of the 3D passes and of the interface below it for nothing.
         var cover = UiCover.LastFullCover(frame.Ui, width, height);
-        if (cover < 0)
+
+        // A window pass with its own colour over the whole window clears it itself.
+        var passClearsWindow = frame.Passes.Any(p => p.Target == null && p.ClearColor != null && CameraMath.ViewportPixels(p.Camera, width, height) is { X: <= 0f, Y: <= 0f } v && v.XMax >= width && v.YMax >= height);
+        if (cover < 0 && !(passClearsWindow && QualitySettings.renderScale >= 0.999f))
         {
             RL.ClearBackground(RaylibConvert.ToRaylib(frame.ClearColor));
         }

@@ -84,10 +84,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
             parametersSet = null;
         }
 
+        var view = new ViewVolume(camera, (float)w / h);
         layered.Clear();
         for (var i = 0; i < pass.Meshes.Count; i++)
         {
             var draw = pass.Meshes[i];
+            if (!view.MayShow(draw.World))
+            {
+                continue;
+            }
+
             if (draw.Color.A < 0.999f)
             {
                 layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, false));
@@ -288,5 +294,47 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>
+    /// Whether a mesh can reach the picture of an orthographic camera: a primitive fits in a sphere of radius
+    /// √3/2 round its centre, scaled with it. A mesh wholly outside costs a software renderer its vertices all
+    /// the same, so it is left out; with a perspective camera every mesh is drawn.
+    /// </summary>
+    private readonly struct ViewVolume
+    {
+        private const float UnitRadius = 0.8661f;
+
+        private readonly Matrix4x4 view;
+        private readonly float halfWidth;
+        private readonly float halfHeight;
+        private readonly float near;
+        private readonly float far;
+        private readonly bool active;
+
+        public ViewVolume(in CameraSpec camera, float aspect)
+        {
+            view = CameraMath.View(camera);
+            halfHeight = camera.OrthographicSize > 0 ? camera.OrthographicSize : 5f;
+            halfWidth = halfHeight * (aspect > 0 && float.IsFinite(aspect) ? aspect : 1f);
+            near = camera.NearClip > 0 ? camera.NearClip : 0.01f;
+            far = camera.FarClip > near ? camera.FarClip : near + 1000f;
+            active = camera.Orthographic;
+        }
+
+        public bool MayShow(in Matrix4x4 world)
+        {
+            if (!active)
+            {
+                return true;
+            }
+
+            var scale = MathF.Max(
+                new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+            var r = UnitRadius * MathF.Sqrt(scale);
+            var eye = Vector3.Transform(world.Translation, view);
+            return MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r && -eye.Z >= near - r && -eye.Z <= far + r;
+        }
     }
 }

@@ -130,6 +130,9 @@ public static class CafeSceneBuilder
         floor.transform.localScale = new Vector3(width * 2f, 1f, 80f);
         floor.AddComponent<ClickableCollider>().onClick.AddListener(touch.FloorTapped);
 
+        // The boards and the street lie over all of it that shows: drawing it too would fill the screen twice.
+        floor.GetComponent<MeshRenderer>()!.enabled = false;
+
         var room = new GameObject("Room");
         room.transform.SetParent(root, false);
         var light = M(colours.Light, "Boards");
