@@ -19,5 +19,6 @@ if [[ ! -x "$bin" ]]; then
 fi
 mkdir -p "$work"
 cd "$work" || exit 1
-timeout 300 xvfb-run -a -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" 2>&1 | grep -v '^ALSA lib'
+# Parallel runs on one machine each pass their own KETTLEMOOR_XVFB_SERVER, so two never race for one display.
+timeout 300 xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" 2>&1 | grep -v '^ALSA lib'
 exit "${PIPESTATUS[0]}"
