@@ -2,7 +2,8 @@
 # play.sh PLAY_FILE DATA_DIR [WORK_DIR]: runs the already built game (KETTLEMOOR_BIN, by default the Debug build of
 # src/Kettlemoor.Desktop) with a play script and a data folder under a virtual display big enough for a 540x960
 # window, in WORK_DIR (default: the current folder, where the script's screenshots land). Prints the game's log
-# and exits with the game's status (0 done, 2 refused option, 3 a step failed).
+# and exits with the game's status (0 done, 2 refused option, 3 a step failed). A script plays over a save whose
+# tutorials count as done (--tutorials-done) unless it has the line "# tutorials: run", as the new player's runs do.
 set -uo pipefail
 if (($# < 2)); then
     echo "usage: .ci/play.sh PLAY_FILE DATA_DIR [WORK_DIR]" >&2
@@ -20,5 +21,7 @@ fi
 mkdir -p "$work"
 cd "$work" || exit 1
 # Parallel runs on one machine each pass their own KETTLEMOOR_XVFB_SERVER, so two never race for one display.
-timeout 300 xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" 2>&1 | grep -v '^ALSA lib'
+options=(--tutorials-done)
+grep -qx '# tutorials: run' "$play" && options=()
+timeout 300 xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" "${options[@]}" 2>&1 | grep -v '^ALSA lib'
 exit "${PIPESTATUS[0]}"

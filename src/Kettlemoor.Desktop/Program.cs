@@ -65,6 +65,18 @@ public static class Program
             }
         }
 
+        if (options.TutorialsDone)
+        {
+            if (Application.IsDevelopmentBuild)
+            {
+                GameController.TutorialsDoneAtStart = true;
+            }
+            else
+            {
+                Log.Warning("[Desktop] --tutorials-done is for development builds only; the tutorials run.");
+            }
+        }
+
         Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
 

@@ -10,15 +10,18 @@ namespace Kettlemoor.Platform;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
         "  --scene NAME        open a development scene (development builds only)\n" +
         "  --play FILE         play the steps of FILE on the game, then quit (development builds only)\n" +
-        "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)";
+        "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)\n" +
+        "  --tutorials-done    count every tutorial as done in the loaded save (development builds only)";
 
     private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play", "--cloud-dir" };
+
+    private static readonly string[] FlagOptions = { "--tutorials-done" };
 
     public string? DataDir { get; private set; }
 
@@ -36,6 +39,9 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>--tutorials-done: the save counts every tutorial as done (development builds; scripted runs of other features).</summary>
+    public bool TutorialsDone { get; private set; }
+
     /// <summary>Mistakes on the command line; a launcher reports them and does not start the game.</summary>
     public IReadOnlyList<string> Errors => errors;
 
@@ -50,6 +56,12 @@ public sealed class LaunchOptions
             if (arg is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+
+            if (FlagOptions.Contains(arg))
+            {
+                options.TutorialsDone = true;
                 continue;
             }
 

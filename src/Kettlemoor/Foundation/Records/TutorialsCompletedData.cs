@@ -42,4 +42,19 @@ public class TutorialsCompletedData
         tutorialStationLevelUpgradeTime = "0";
         tutorialManagerLevelUpgradeTime = "0";
     }
+
+    /// <summary>Every lesson done and the coming-back ones used up (development runs that skip the tutorials).</summary>
+    public void MarkAllDone()
+    {
+        foreach (var field in typeof(TutorialsCompletedData).GetFields())
+        {
+            if (field.FieldType == typeof(bool))
+            {
+                field.SetValue(this, true);
+            }
+        }
+
+        tutorialStationLevelUpgradeCount = Math.Max(tutorialStationLevelUpgradeCount, 2);
+        tutorialManagerLevelUpgradeCount = Math.Max(tutorialManagerLevelUpgradeCount, 1);
+    }
 }

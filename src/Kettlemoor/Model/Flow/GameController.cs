@@ -59,7 +59,14 @@ public sealed class GameController : MonoBehaviour, IGameController
     private bool hasChosenData;
     private SeamProviders? seams;
 
-    static GameController() => StaticReset.Register(() => Instance = null);
+    static GameController() => StaticReset.Register(() =>
+    {
+        Instance = null;
+        TutorialsDoneAtStart = false;
+    });
+
+    /// <summary>Development runs (--tutorials-done): the loaded app record counts every tutorial as done.</summary>
+    public static bool TutorialsDoneAtStart { get; set; }
 
     public static GameController? Instance { get; private set; }
 
@@ -534,6 +541,11 @@ public sealed class GameController : MonoBehaviour, IGameController
             // Saved as it is, an id without a café would fail every later start.
             Log.Error($"[GameController] The saved active café '{record.activeCafeId}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
             record.activeCafeId = CafeCorp.FIRST_CAFE_ID;
+        }
+
+        if (TutorialsDoneAtStart)
+        {
+            (record.tutorialsCompletedData ??= new TutorialsCompletedData()).MarkAllDone();
         }
 
         AppData = record;

@@ -17,6 +17,13 @@ public sealed class CafeTouchControls : MonoBehaviour
     /// <summary>Whether a finger lifted now counts as a tap on the café.</summary>
     public bool CanRecieveFingerUp => isActive && !IsCafeSuspended && isActiveAndEnabled;
 
+    /// <summary>
+    /// Whether a tap on a scene object counts. While a tutorial has café touch off, the object its allow-list names
+    /// still takes taps: that is what the tutorial points at.
+    /// </summary>
+    public bool AcceptsTapOn(GameObject? target) =>
+        CanRecieveFingerUp || (target != null && !IsCafeSuspended && isActiveAndEnabled && Kettlemoor.Ui.ButtonManager.Instance is { } gate && gate.IsExplicitlyAllowed(target));
+
     /// <summary>Taps on the floor the café accepted.</summary>
     public int AcceptedFloorTaps { get; private set; }
 

@@ -32,7 +32,9 @@ public sealed class CafeUpgradeScreens : ICafeScreens
         }
 
         var views = station.stationView?.stationsView;
-        StationUpgradeOpener.Show(current, views == null ? null : new CafeStationViews(views), onUpgrade);
+        var hook = station.tutorialStationUpgradeViewShownCallback;
+        station.tutorialStationUpgradeViewShownCallback = null;
+        StationUpgradeOpener.Show(current, views == null ? null : new CafeStationViews(views), onUpgrade, hook);
     }
 
     // The safe has dismissed the other popups on its tap already; its tutorial path opens the popup over what is up.

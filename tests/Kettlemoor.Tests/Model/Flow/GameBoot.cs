@@ -13,9 +13,11 @@ public sealed class GameBoot : IDisposable
     public const long Now = 1_700_000_000;
 
     /// <param name="realBoostController">Whether the app root's boost controller follows the café (else a recording one stands in).</param>
-    public GameBoot(bool realBoostController = false)
+    /// <param name="tutorialsDone">Whether the save counts every tutorial as done, as the runs of other features want it.</param>
+    public GameBoot(bool realBoostController = false, bool tutorialsDone = true)
     {
         World = HeadlessHost.Start(540, 960);
+        GameController.TutorialsDoneAtStart = tutorialsDone;
         Application.SetPersistentDataPath(Folder.Path);
         PlayerPrefs.SetInt(AppConstants.APP.GDPR_ACCEPTED, 1);
         WallClock.SetUnixSeconds(Now);

@@ -37,16 +37,10 @@ public interface ICrashReporter
     void Report(Exception exception);
 }
 
-/// <summary>
-/// Cheats off and never toggled, no tutorial in progress and no crash reports sent. Only a starting tutorial would give the buttons
-/// back after the first café's grand opening, so without tutorials the end of the session popups does: the first
-/// café stays playable.
-/// </summary>
-public sealed class NeutralDeviceServices : ICheatService, ITutorials, ICrashReporter
+/// <summary>Cheats off and never toggled, and no crash reports sent.</summary>
+public sealed class NeutralDeviceServices : ICheatService, ICrashReporter
 {
     public bool IsCheatingEnabled { get; private set; }
-
-    public bool IsTutorialInProgress => false;
 
     // Never switched here: the cheat panel raises it.
     public event Action<bool>? OnCheatToggled
@@ -56,20 +50,6 @@ public sealed class NeutralDeviceServices : ICheatService, ITutorials, ICrashRep
     }
 
     public void Init() => IsCheatingEnabled = false;
-
-    public void Reset()
-    {
-    }
-
-    public void Initialize()
-    {
-    }
-
-    public void OnWelcomeBackHidden() => ButtonManager.Instance?.EnableAll();
-
-    public void CheckEntranceTapTutorial()
-    {
-    }
 
     public void Report(Exception exception)
     {

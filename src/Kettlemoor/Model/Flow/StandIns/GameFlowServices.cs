@@ -30,7 +30,7 @@ public sealed class GameFlowServices
 
     public ICheatService Cheats { get; init; } = new NeutralDeviceServices();
 
-    public ITutorials Tutorials { get; init; } = new NeutralDeviceServices();
+    public ITutorials Tutorials { get; init; } = new Kettlemoor.Tutorials.CafeTutorials();
 
 
     public ICrashReporter CrashReporter { get; init; } = new NeutralDeviceServices();

@@ -357,7 +357,7 @@ public static class CafeSceneBuilder
         queue.stationController = controller;
         queueTap.onClick.AddListener(() =>
         {
-            if (touch.CanRecieveFingerUp && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))
+            if (touch.AcceptsTapOn(queueObject) && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))
             {
                 view.ProcessCustomer();
             }

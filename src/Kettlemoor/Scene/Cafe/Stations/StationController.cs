@@ -43,6 +43,12 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
     public GameObject? noCoffeeSelectedNotif;
     public CafeTouchControls? touchControls;
 
+    /// <summary>A tutorial's one-shot look at this station's upgrade popup, right after it is configured; the popup's opener clears it.</summary>
+    public Action<Kettlemoor.Screens.StationUpgradeViewUI>? tutorialStationUpgradeViewShownCallback;
+
+    /// <summary>A tutorial's one-shot look at this station's coffee choice, right after it is configured; the popup's opener clears it.</summary>
+    public Action<Kettlemoor.Screens.CoffeeSelectionViewUI>? coffeeSelectionViewWillShowTutorialCallback;
+
     /// <summary>The café, when the scene builder hands it over; otherwise the active café at start.</summary>
     public Cafe? cafe;
 
@@ -396,11 +402,11 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 
     public string GetAssignedCoffee() => cafeStations?.GetCoffeeAssignedToStationIndex(stationIndex) ?? string.Empty;
 
-    private bool CanTap() => touchControls == null || touchControls.CanRecieveFingerUp;
+    private bool CanTap(SpriteButton? button) => touchControls == null || touchControls.AcceptsTapOn(button?.gameObject);
 
     public void OnLevelUpClicked()
     {
-        if (CanTap())
+        if (CanTap(levelButton))
         {
             DoLevelUp();
         }
@@ -408,7 +414,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 
     public void OnUnlockStationClicked()
     {
-        if (CanTap())
+        if (CanTap(unlockButton))
         {
             DoLevelUp();
         }

@@ -1,0 +1,515 @@
+using Kettlemoor.Audio;
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Screens;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tutorials;
+
+/// <summary>
+/// The café's tutorial director. It watches the café, decides which tutorial is due (one id waits at most: the
+/// first check that queues wins), starts the waiting one when the screen is free, and while one runs it hides the
+/// HUD, narrows the buttons to the ones the tutorial allows and switches café touch off. Which tutorials are done
+/// lives in the app record.
+/// </summary>
+public sealed class TutorialController : MonoBehaviour
+{
+    public const float RetryDelaySeconds = 1f;
+    public const int DistributionSize = 8;
+
+    public CafeView? cafeView;
+    public List<Tutorial> tutorials = new();
+    public UpgradeManagerLevelTutorial? upgradeManagerLevelTutorial;
+    public UpgradeStationTutorial? upgradeStationTutorial;
+    public ITutorialCamera? cameraController;
+    public TutorialsCompletedData? tutorialsCompletedData;
+    public string currentlyRunningTutorial = string.Empty;
+
+    /// <summary>The app record whose flags the controller binds; the game's unless a test gives one.</summary>
+    public Func<ApplicationPersistedData?> appData = () => GameController.Instance?.AppData;
+
+    public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
+
+    /// <summary>No loading overlay and the café not covered.</summary>
+    public Func<bool> gameAllowsTutorial = () => GameController.Instance?.CanShowTutorial() ?? true;
+
+    private readonly byte[] distribution = new byte[DistributionSize];
+
+    // The scene reads the first lessons' flags through this while the controller is there.
+    private readonly CafeTutorials sceneState = new();
+    private Tween? checkTutorialsCall;
+
+    // What Initialize subscribed to, so that a second call or the controller's end takes exactly that off again.
+    private Cafe? listenedCafe;
+    private ICafeRevenueSimulation? listenedSimulator;
+    private CafeStations? listenedStations;
+
+    static TutorialController() => StaticReset.Register(() =>
+    {
+        IsTutorialInProgress = false;
+        nextTutorialToPlay = string.Empty;
+        Current = null;
+    });
+
+    public static bool IsTutorialInProgress { get; private set; }
+
+    /// <summary>The one tutorial id that waits; "" when none.</summary>
+    public static string nextTutorialToPlay = string.Empty;
+
+    /// <summary>The controller of the loaded café scene.</summary>
+    public static TutorialController? Current { get; private set; }
+
+    public byte[] Distribution => distribution;
+
+    public TutorialsCompletedData Data => tutorialsCompletedData ??= appData()?.tutorialsCompletedData ?? new TutorialsCompletedData();
+
+    /// <summary>Whether the optimizer's placements are being copied (until the coffee swap is done).</summary>
+    public bool IsListeningForOptimum => listenedSimulator != null;
+
+    private Cafe? Cafe => activeCafe();
+
+    private Station? StationAt(int index) => Cafe?.cafeStations.StationAtIndex(index);
+
+    private double Cash => Cafe?.Currency ?? 0;
+
+    // ───────────────────────────── the session ─────────────────────────────
+
+    /// <summary>Runs at every session start of the café (its start and every resume): binds the record and listens afresh.</summary>
+    public void Initialize()
+    {
+        var data = appData();
+        if (data != null)
+        {
+            data.tutorialsCompletedData ??= new TutorialsCompletedData();
+            tutorialsCompletedData = data.tutorialsCompletedData;
+        }
+
+        RunTuts();
+    }
+
+    public void SetNextTutorial(string tutorialId)
+    {
+        if (string.IsNullOrEmpty(nextTutorialToPlay))
+        {
+            nextTutorialToPlay = tutorialId;
+        }
+    }
+
+    public bool CanShowTutorial() =>
+        !string.IsNullOrEmpty(nextTutorialToPlay)
+        && !IsTutorialInProgress
+        && !StationView.zoomedIn
+        && gameAllowsTutorial()
+        && !PopupManager.IsShowingPopup();
+
+    public void TryStartNextQueuedTutorial()
+    {
+        if (!CanShowTutorial())
+        {
+            return;
+        }
+
+        var step = tutorials.FirstOrDefault(t => t != null && t.tutorialId == nextTutorialToPlay);
+        step?.Show();
+    }
+
+    public void TutorialStart(string tutorialId)
+    {
+        currentlyRunningTutorial = tutorialId;
+        nextTutorialToPlay = string.Empty;
+        AudioManager.Instance?.PlayUIAppear();
+        HudLink.MainInterface.HideAll();
+        IsTutorialInProgress = true;
+        ButtonManager.Instance?.EnableAll();
+        if (cafeView?.touchControls is { } touch)
+        {
+            touch.isActive = false;
+        }
+
+        Log.Info($"[Tutorials] {tutorialId} starts.");
+    }
+
+    /// <summary>Ends whatever runs: bubbles away, HUD, touch and every button back, then the waiting id gets its turn.</summary>
+    public void TutorialEnd()
+    {
+        TutorialPopup.HideAllTutorialPopups();
+        if (currentlyRunningTutorial.Length > 0)
+        {
+            Log.Info($"[Tutorials] {currentlyRunningTutorial} ends.");
+        }
+
+        currentlyRunningTutorial = string.Empty;
+        HudLink.MainInterface.ShowAll();
+        if (cafeView?.touchControls is { } touch)
+        {
+            touch.isActive = true;
+        }
+
+        IsTutorialInProgress = false;
+        ButtonManager.Instance?.ClearAllowedButtons();
+        TryStartNextQueuedTutorial();
+    }
+
+    /// <summary>Ends the tutorial only when it is the one running; a late end of an earlier one leaves the next alone.</summary>
+    public void CompleteAndReevaluate(string tutorialId)
+    {
+        if (tutorialId == currentlyRunningTutorial)
+        {
+            TutorialEnd();
+        }
+    }
+
+    /// <summary>The start-of-session popups are over (or the grand opening closed): try again a second later.</summary>
+    public void OnWelcomeBackHidden() => ScheduleRetry(enableButtonsWhenIdle: true);
+
+    public void OnExitStationView() => ScheduleRetry(enableButtonsWhenIdle: false);
+
+    public static void Reset() => IsTutorialInProgress = false;
+
+    public void DisableOptimumListener()
+    {
+        if (listenedSimulator != null)
+        {
+            listenedSimulator.OnNewOptimumFound -= OnNewOptimumFound;
+            listenedSimulator = null;
+        }
+    }
+
+    public void OnNewOptimumFound(double amount, byte[] placement)
+    {
+        if (placement != null)
+        {
+            Array.Copy(placement, distribution, Math.Min(placement.Length, distribution.Length));
+        }
+    }
+
+    // ───────────────────────────── the checks ─────────────────────────────
+
+    /// <summary>Every trigger check in its fixed order; the earliest due tutorial takes the slot.</summary>
+    public void CheckForUnplayedTutorials()
+    {
+        CheckHireBaristaTutorial();
+        CheckEntranceTapTutorial();
+        CheckStationCarpetTapTutorial();
+        CheckHireManagerTutorial();
+        CheckManagerLevelUpgrade();
+        CheckStationUnlock();
+        CheckStationUpgrade();
+        CheckRenovation();
+        CheckCoffeeUnlock();
+        CheckCoffeeSwap();
+        CheckCoffeeUpgrade();
+    }
+
+    public void CheckHireBaristaTutorial()
+    {
+        if (IsTutorialInProgress || Data.hireBaristaTutorial || StationAt(0) is not { } first)
+        {
+            return;
+        }
+
+        if (first.level <= 0)
+        {
+            Queue(TutorialTypes.HIRE_BARISTA_TUTORIAL);
+        }
+        else
+        {
+            Data.hireBaristaTutorial = true;
+        }
+    }
+
+    public void CheckEntranceTapTutorial()
+    {
+        if (!IsTutorialInProgress && !Data.entranceTap && Data.hireBaristaTutorial)
+        {
+            Queue(TutorialTypes.ENTRANCE_TAP);
+        }
+    }
+
+    public void CheckStationCarpetTapTutorial()
+    {
+        if (!IsTutorialInProgress && !Data.stationCarpetTap && StationAt(0) is { level: not 0 })
+        {
+            Queue(TutorialTypes.STATION_CARPET_TAP);
+        }
+    }
+
+    public void CheckHireManagerTutorial()
+    {
+        if (!IsTutorialInProgress && StationAt(0) is { level: not 0 } && Data.stationCarpetTap && Data.hireBaristaTutorial && !Data.managerUpgrade)
+        {
+            Queue(TutorialTypes.HIRE_MANAGER);
+        }
+    }
+
+    public void CheckManagerLevelUpgrade()
+    {
+        if (!IsTutorialInProgress && !Data.managerLevelUpgrade && CanUpgradeManagerLevel())
+        {
+            Queue(TutorialTypes.MANAGER_LEVEL_UPGRADE);
+        }
+    }
+
+    public bool CanUpgradeManagerLevel()
+    {
+        if (Cafe is not { } cafe)
+        {
+            return false;
+        }
+
+        var share = cafe.ManagerCapacityAsPercentOfMoneyCollected;
+        if (share == 0f)
+        {
+            return false;
+        }
+
+        return share < 50f
+            && UpgradeManagerLevelTutorial.IsValidCount(Data)
+            && UpgradeManagerLevelTutorial.IsValidTime(Data)
+            && cafe.cafeManager.Level < (int)cafe.cafeManager.MaxLevelBuyableWith(cafe.Currency, -1);
+    }
+
+    public void CheckStationUnlock()
+    {
+        if (IsTutorialInProgress || !Data.stationUpgrade || Data.stationUnlock || StationAt(1) is not { } second)
+        {
+            return;
+        }
+
+        if (second.level <= 0 && Cash >= second.UpgradeCost(1))
+        {
+            ShowStationUnlock();
+        }
+        else if (second.level > 0)
+        {
+            Data.stationUnlock = true;
+        }
+    }
+
+    public void ShowStationUnlock() => Queue(TutorialTypes.STATION_UNLOCK);
+
+    public void CheckStationUpgrade()
+    {
+        if (!IsTutorialInProgress && CanUpgradeStation())
+        {
+            Queue(TutorialTypes.STATION_UPGRADE);
+        }
+    }
+
+    public bool CanUpgradeStation()
+    {
+        if (Cafe is not { } cafe || StationAt(0) is not { } first)
+        {
+            return false;
+        }
+
+        if (cafe.cafePrestige.PrestigePointsLifetime > 0 || cafe.cafeCorp.CafeUnlocked("cafe_2"))
+        {
+            Data.stationUpgrade = true;
+            return false;
+        }
+
+        return cafe.Currency >= first.UpgradeCost(10)
+            && UpgradeStationTutorial.IsValidTime(Data)
+            && UpgradeStationTutorial.IsValidCount(Data);
+    }
+
+    public void CheckRenovation()
+    {
+        if (IsTutorialInProgress || Data.renovate || Cafe is not { } cafe)
+        {
+            return;
+        }
+
+        var all = cafe.cafeStations.AllStations();
+        if (all.Count > 0 && all[0].level >= cafe.cafeStations.LevelNeededForEvolution(all[0].StationId) && StationAt(0) is { Tier: 0 })
+        {
+            Queue(TutorialTypes.RENOVATE);
+        }
+    }
+
+    public void CheckCoffeeUnlock()
+    {
+        if (IsTutorialInProgress || Data.coffeeUnlock || !Data.stationUnlock || SecondCoffee() is not { } coffee)
+        {
+            return;
+        }
+
+        if (Cash >= coffee.coffeeConfig.unlockCost)
+        {
+            Queue(TutorialTypes.COFFEE_UNLOCK);
+        }
+    }
+
+    /// <summary>
+    /// Due while the second coffee is on the menu and the swap is not done; checked with the others too, so a player
+    /// who closed the game between the unlock and the swap meets it at the next start.
+    /// </summary>
+    public void CheckCoffeeSwap()
+    {
+        if (!IsTutorialInProgress && !Data.coffeeSwap && Data.coffeeUnlock && StationAt(1) is { level: > 0 } && SecondCoffee() is { isUnlocked: true })
+        {
+            Queue(TutorialTypes.COFFEE_SWAP);
+        }
+    }
+
+    public void CheckCoffeeUpgrade()
+    {
+        if (!IsTutorialInProgress && Data.coffeeSwap && IsCoffeeUpgradable())
+        {
+            Queue(TutorialTypes.COFFEE_UPGRADE);
+        }
+    }
+
+    public bool IsCoffeeUpgradable()
+    {
+        if (Data.coffeeUpgrade || !Data.coffeeUnlock || !Data.stationUnlock || Cafe is not { } cafe)
+        {
+            return false;
+        }
+
+        var unlocked = cafe.coffeeBoard.GetAllUnlockedCoffees();
+        if (unlocked.Count == 0)
+        {
+            return false;
+        }
+
+        var first = unlocked[0];
+        if (first.level != 0)
+        {
+            Data.coffeeUpgrade = true;
+            return false;
+        }
+
+        return cafe.Currency >= first.UpgradeCost(out _) && first.researchStartTime == 0;
+    }
+
+    /// <summary>The second coffee of the café's menu.</summary>
+    public Coffee? SecondCoffee()
+    {
+        var all = Cafe?.coffeeBoard.GetAllCoffees();
+        return all is { Count: > 1 } ? all[1] : null;
+    }
+
+    // ───────────────────────────── the component ─────────────────────────────
+
+    protected override void Awake()
+    {
+        Current = this;
+        CafeSeams.RegisterTutorials(sceneState);
+    }
+
+    protected override void Start()
+    {
+        CheckForUnplayedTutorials();
+    }
+
+    protected override void OnDestroy()
+    {
+        checkTutorialsCall?.Kill();
+        checkTutorialsCall = null;
+        Detach();
+        CafeSeams.UnregisterTutorials(sceneState);
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+
+    private void Queue(string tutorialId)
+    {
+        SetNextTutorial(tutorialId);
+        TryStartNextQueuedTutorial();
+    }
+
+    private void RunTuts()
+    {
+        // Take off what an earlier session start put on: handlers must not pile up with every resume.
+        Detach();
+        var cafe = Cafe;
+        if (cafe != null)
+        {
+            if (!Data.coffeeSwap)
+            {
+                listenedSimulator = cafe.cafeSimulator;
+                listenedSimulator.OnNewOptimumFound += OnNewOptimumFound;
+            }
+
+            listenedCafe = cafe;
+            cafe.OnCurrencyChanged += OnCurrencyChanged;
+            if (!(Data.unlockMap && Data.barista))
+            {
+                listenedStations = cafe.cafeStations;
+                listenedStations.OnStationUnlocked += OnStationUnlocked;
+            }
+        }
+
+        SetTouch(false);
+        ButtonManager.Instance?.DisableAll();
+        ActivateChecks();
+    }
+
+    private void ActivateChecks()
+    {
+        // The grand opening gives the buttons back itself when it ends.
+        if (PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() != null)
+        {
+            return;
+        }
+
+        SetTouch(true);
+        ButtonManager.Instance?.EnableAll();
+        TryStartNextQueuedTutorial();
+    }
+
+    private void Detach()
+    {
+        if (listenedCafe != null)
+        {
+            listenedCafe.OnCurrencyChanged -= OnCurrencyChanged;
+            listenedCafe = null;
+        }
+
+        if (listenedStations != null)
+        {
+            listenedStations.OnStationUnlocked -= OnStationUnlocked;
+            listenedStations = null;
+        }
+
+        DisableOptimumListener();
+    }
+
+    private void OnCurrencyChanged(double cash) => CheckForUnplayedTutorials();
+
+    // The map-unlock and barista tutorials listen here; neither is in the café yet.
+    private void OnStationUnlocked(string stationId, int totalStationUnlocked)
+    {
+    }
+
+    private void ScheduleRetry(bool enableButtonsWhenIdle)
+    {
+        checkTutorialsCall?.Kill();
+        checkTutorialsCall = DOVirtual.DelayedCall(RetryDelaySeconds, () =>
+        {
+            checkTutorialsCall = null;
+            TryStartNextQueuedTutorial();
+
+            // The grand opening leaves every button off for the tutorial that follows it; when none starts (the
+            // first café after a prestige, a save whose first steps are done) the café must not stay dead.
+            if (enableButtonsWhenIdle && !IsTutorialInProgress)
+            {
+                ButtonManager.Instance?.EnableAll();
+            }
+        });
+    }
+
+    private void SetTouch(bool on)
+    {
+        if (cafeView?.touchControls is { } touch)
+        {
+            touch.isActive = on;
+        }
+    }
+}
