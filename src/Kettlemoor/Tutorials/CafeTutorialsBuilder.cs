@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Tutorials;
@@ -86,7 +87,89 @@ public static class CafeTutorialsBuilder
             t.tutorialCamera = CafeLayout.PoseLookingAt(layout.DoorCarpet + new Vector3(1.6f, 0f, 1.2f), 5.6f);
             t.confettiParticles = Confetti(root.transform, "ShowEntranceConfetti", layout.DoorCarpet + new Vector3(0f, 1.5f, 0f));
         });
+
+        var second = parts.Stations.stations.Count > 1 ? parts.Stations.stations[1] : first;
+        var secondController = second.stationController!;
+        var secondCounter = layout.Stations[Math.Min(1, layout.StationCount - 1)].Counter;
+        var betweenStations = CafeLayout.PoseLookingAt((counter + secondCounter) / 2f + new Vector3(0f, 0f, -3.4f), 6.2f);
+        UpgradeStationTutorial? levels = null;
+        Add<UpgradeStationTutorial>("StationLevels", t =>
+        {
+            t.stationUpgradeCamera = CafeLayout.PoseLookingAt(counter + new Vector3(0.6f, 0f, -3.4f), 5.6f);
+            t.stationUpgradeEnterButton = firstController.levelButton!.gameObject;
+            t.arrowTapUpgradeEnter = Arrow(root.transform, "LevelArrow", counter + new Vector3(-0.55f, 1.5f, -0.5f));
+            t.stationController = firstController;
+            levels = t;
+        });
+        UpgradeManagerLevelTutorial? managerLevels = null;
+        Add<UpgradeManagerLevelTutorial>("ManagerLevels", t =>
+        {
+            t.managerUpgradeCamera = CafeLayout.PoseLookingAt(layout.Safe + new Vector3(1.6f, 0f, -3.6f), 5.6f);
+            t.arrowTapUpgradeManager = Arrow(root.transform, "SafeLevelArrow", layout.Safe + new Vector3(0f, 2.4f, -0.4f));
+            t.managerSafeView = parts.Safe;
+            managerLevels = t;
+        });
+        Add<UnlockStationTutorial>("StationUnlock", t =>
+        {
+            t.cafeView = parts.View;
+            t.stationUnlockCamera = betweenStations;
+            t.stationUnlockButton = secondController.unlockButton!.gameObject;
+            t.arrowTapUpgrade = Arrow(root.transform, "UnlockArrow", secondCounter + new Vector3(-0.2f, 2.7f, 0f));
+        });
+        Add<EvolveStationTutorial>("Renovate", t =>
+        {
+            t.stationUpgradeButton = firstController.levelButton!.gameObject;
+            t.stationController = firstController;
+            t.stationArrow = Arrow(root.transform, "RenovateArrow", counter + new Vector3(-0.55f, 1.5f, -0.5f));
+            t.tutorialCamera = CafeLayout.PoseLookingAt(counter + new Vector3(0.6f, 0f, -3.4f), 5.6f);
+        });
+        controller.upgradeStationTutorial = levels;
+        controller.upgradeManagerLevelTutorial = managerLevels;
+
+        if (chalkboard != null && chalkboard.chalkboardMenuItems.Count > 1)
+        {
+            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, -1.2f), 5.6f);
+            var secondTile = chalkboard.chalkboardMenuItems[1];
+            var firstTile = chalkboard.chalkboardMenuItems[0];
+            Add<UnlockCoffeeTutorial>("CoffeeUnlock", t =>
+            {
+                t.coffeeUnlockButton = secondTile.button!.gameObject;
+                t.unlockCoffeCamera = boardView;
+                t.arrowTapCoffeeUnlock = BoardArrow(secondTile.transform);
+                t.chalkboardController = chalkboard;
+            });
+            Add<CoffeeSwapTutorial>("CoffeeSwap", t =>
+            {
+                t.cafeView = parts.View;
+                t.meterArrow = Arrow(root.transform, "MeterArrow", layout.Gauge + new Vector3(0f, 1.4f, -0.3f));
+                t.iconArrowOne = Arrow(root.transform, "CoffeeArrow1", counter + new Vector3(-0.45f, 3.1f, 0.15f));
+                t.iconArrowTwo = Arrow(root.transform, "CoffeeArrow2", secondCounter + new Vector3(-0.45f, 3.1f, 0.15f));
+                t.stationCamera = betweenStations;
+                t.coffeChangeButtonOne = firstController.coffeeIcon!.gameObject;
+                t.coffeChangeButtonTwo = secondController.coffeeIcon!.gameObject;
+                t.stationControllerOne = firstController;
+                t.stationControllerTwo = secondController;
+            });
+            Add<UpgradeCoffeeTutorial>("CoffeeResearch", t =>
+            {
+                t.coffeeUpgradeButton = firstTile.button!.gameObject;
+                t.upgradeCoffeCamera = boardView;
+                t.arrowTapCoffee = BoardArrow(firstTile.transform);
+                t.chalkboardController = chalkboard;
+            });
+        }
+
         return controller;
+    }
+
+    /// <summary>An arrow over a chalkboard tile, drawn with the board.</summary>
+    private static GameObject BoardArrow(Transform tile)
+    {
+        var arrow = UiFactory.CreateImage("TutorialArrow", tile, ArrowColour, "arrow_down");
+        arrow.raycastTarget = false;
+        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(90f, 90f));
+        arrow.gameObject.SetActive(false);
+        return arrow.gameObject;
     }
 
     /// <summary>A bobbing arrow pointing down at a spot, hidden until a tutorial shows it.</summary>

@@ -49,7 +49,9 @@ public sealed class NeutralCafeScreens : ICafeScreens
         var stations = station.Cafe?.cafeStations;
         var stationId = stations?.StationIdAtIndex(station.stationIndex);
         var assigned = stationId == null ? string.Empty : stations!.GetCoffeeAssignedToStation(stationId) ?? string.Empty;
-        Screens.CoffeeSelectionOpener.Show(assigned, onCoffeeSelected);
+        var hook = station.coffeeSelectionViewWillShowTutorialCallback;
+        station.coffeeSelectionViewWillShowTutorialCallback = null;
+        Screens.CoffeeSelectionOpener.Show(assigned, onCoffeeSelected, hook);
     }
 
     public void ShowGoldConfirmation(string text, bool hasEnoughGold, ConfirmationContext context)

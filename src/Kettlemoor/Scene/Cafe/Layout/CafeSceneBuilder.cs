@@ -206,11 +206,14 @@ public static class CafeSceneBuilder
             b.meshRenderer = body.GetComponent<MeshRenderer>();
         });
 
-        var icon = new GameObject("CoffeeIcon");
+        var icon = new GameObject("CoffeeIcon" + number);
         icon.transform.SetParent(unlocked.transform, false);
         icon.transform.localPosition = new Vector3(-0.45f, 2.2f, 0.15f);
         var coffeeIcon = icon.AddComponent<Billboard>();
         coffeeIcon.size = new Vector2(0.7f, 0.7f);
+        var iconCollider = icon.AddComponent<BoxCollider>();
+        iconCollider.size = new Vector3(0.8f, 0.8f, 0.8f);
+        var iconTap = icon.AddComponent<ClickableCollider>();
 
         var noCoffee = Primitives.Part(root.transform, PrimitiveMesh.Sphere, M(Color.FromBytes(220, 60, 50), "NoCoffee"), new Vector3(-0.45f, 2.2f, 0.15f), new Vector3(0.3f, 0.3f, 0.3f), name: "NoCoffee");
         noCoffee.SetActive(false);
@@ -353,6 +356,7 @@ public static class CafeSceneBuilder
             c.cafe = cafe;
         });
         view.stationController = controller;
+        iconTap.onClick.AddListener(controller.OnSelectedCoffeeClicked);
         queue.stationView = view;
         queue.stationController = controller;
         queueTap.onClick.AddListener(() =>

@@ -494,6 +494,26 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         }
     }
 
+    /// <summary>A tap on the station's coffee sign: the coffee choice for this station, over nothing else.</summary>
+    public void OnSelectedCoffeeClicked()
+    {
+        var sign = coffeeIcon?.gameObject;
+        if (GetCurrentStation is not { level: > 0 } || sign == null || (touchControls != null && !touchControls.AcceptsTapOn(sign)) || !ButtonManager.IsAllowed(sign) || Utils.IsPointerOverInterface)
+        {
+            return;
+        }
+
+        CafeSeams.Screens.ShowCoffeeSelection(this, coffeeId =>
+        {
+            var stationId = cafeStations?.StationIdAtIndex(stationIndex);
+            if (stationId != null && cafeStations != null)
+            {
+                cafeStations.AssignCoffeeToStation(coffeeId, stationId);
+                stationView?.stationsView?.TryRefreshStationWithId(stationId, RevenueUpdateReason.SelectedCoffeeChanged);
+            }
+        });
+    }
+
     /// <summary>The first station's free unlock: no cash, and a customer already waiting there is served.</summary>
     public void OnHireBaristaClicked()
     {

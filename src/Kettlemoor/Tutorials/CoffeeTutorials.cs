@@ -1,0 +1,322 @@
+using System.Collections;
+using Kettlemoor.Engine;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Screens;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tutorials;
+
+/// <summary>Put the second coffee on the menu: its tile on the chalkboard.</summary>
+public sealed class UnlockCoffeeTutorial : Tutorial
+{
+    public const float EndDelaySeconds = 2f;
+
+    public GameObject? coffeeUnlockButton;
+    public CameraPose unlockCoffeCamera;
+    public GameObject? arrowTapCoffeeUnlock;
+    public ChalkboardController? chalkboardController;
+
+    public override string tutorialId => TutorialTypes.COFFEE_UNLOCK;
+
+    public override void Show()
+    {
+        var controller = Controller;
+        if (controller.SecondCoffee() is { isUnlocked: true })
+        {
+            // Bought without the lesson: nothing to teach, and the slot is free for the next one.
+            controller.Data.coffeeUnlock = true;
+            TutorialController.nextTutorialToPlay = string.Empty;
+            controller.TutorialEnd();
+            return;
+        }
+
+        if (!controller.CanShowTutorial())
+        {
+            return;
+        }
+
+        controller.TutorialStart(tutorialId);
+        if (coffeeUnlockButton != null)
+        {
+            ButtonManager.Instance?.AddAllowedButton(coffeeUnlockButton);
+        }
+
+        controller.cameraController?.StorePosition();
+        controller.cameraController?.ImitateCamera(unlockCoffeCamera);
+        arrowTapCoffeeUnlock?.SetActive(true);
+        TutorialPopup.Show(Text("tutorial_coffee_unlock"), null);
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked += CoffeeUnlockUnderstood;
+        }
+    }
+
+    private void CoffeeUnlockUnderstood()
+    {
+        TutorialPopup.Show(Text("tutorial_coffee_unlock_done"), null);
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked -= CoffeeUnlockUnderstood;
+        }
+
+        arrowTapCoffeeUnlock?.SetActive(false);
+        TutorialAnalytics.Completed("Coffee Unlock", TutorialStep.COFFEE_UNLOCK);
+        var controller = Controller;
+        DOVirtual.DelayedCall(EndDelaySeconds, () =>
+        {
+            controller.cameraController?.ReturnToStoredPosition();
+            controller.Data.coffeeUnlock = true;
+            controller.CompleteAndReevaluate(tutorialId);
+            if (!controller.Data.coffeeSwap)
+            {
+                controller.CheckCoffeeSwap();
+            }
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked -= CoffeeUnlockUnderstood;
+        }
+    }
+}
+
+/// <summary>
+/// Put the second coffee where the placement search says it earns most: the income read-out first, then the coffee
+/// sign of the station to change and the new coffee in its choice.
+/// </summary>
+public sealed class CoffeeSwapTutorial : Tutorial
+{
+    public const float PollSeconds = 0.1f;
+
+    public CafeView? cafeView;
+    public GameObject? meterArrow;
+    public GameObject? iconArrowOne;
+    public GameObject? iconArrowTwo;
+    public CameraPose stationCamera;
+    public GameObject? coffeChangeButtonOne;
+    public GameObject? coffeChangeButtonTwo;
+    public StationController? stationControllerOne;
+    public StationController? stationControllerTwo;
+    public byte[] distribution = new byte[TutorialController.DistributionSize];
+
+    private CoffeeSelectionViewUI? screen;
+    private Action<string>? stationChoice;
+    private string coffeeToSelect = string.Empty;
+
+    public override string tutorialId => TutorialTypes.COFFEE_SWAP;
+
+    /// <summary>The station the lesson points at: the first when the search puts the second coffee (index 1) there, else the second.</summary>
+    public static int TargetStation(byte[] placement) => placement.Length > 0 && placement[0] == 1 ? 0 : 1;
+
+    public override void Show()
+    {
+        var controller = Controller;
+        distribution = controller.Distribution;
+        controller.TutorialStart(tutorialId);
+        meterArrow?.SetActive(true);
+        TutorialPopup.Show(Text("tutorial_coffee_swap_1"), IncomeRateUnderstood);
+        ButtonManager.Instance?.ClearAllowedButtons();
+    }
+
+    private void IncomeRateUnderstood()
+    {
+        TutorialPopup.HideAllTutorialPopups();
+        meterArrow?.SetActive(false);
+        Controller.cameraController?.StorePosition();
+        StartCoroutine(PointAtStation());
+    }
+
+    private IEnumerator PointAtStation()
+    {
+        yield return new WaitForSeconds(PollSeconds);
+        TutorialPopup.Show(Text("tutorial_coffee_swap_2"), null);
+        Controller.cameraController?.ImitateCamera(stationCamera);
+        StationController? target;
+        if (TargetStation(distribution) == 0)
+        {
+            iconArrowOne?.SetActive(true);
+            Allow(coffeChangeButtonOne);
+            target = stationControllerOne;
+        }
+        else
+        {
+            iconArrowTwo?.SetActive(true);
+            Allow(coffeChangeButtonTwo);
+            target = stationControllerTwo;
+        }
+
+        if (target != null)
+        {
+            target.coffeeSelectionViewWillShowTutorialCallback = CoffeeChangeWillShow;
+        }
+    }
+
+    private void CoffeeChangeWillShow(CoffeeSelectionViewUI shown)
+    {
+        screen = shown;
+        TutorialPopup.HideAllTutorialPopups();
+        iconArrowOne?.SetActive(false);
+        iconArrowTwo?.SetActive(false);
+        BackButtonManager.Instance?.Suspend();
+        ButtonManager.Instance?.ClearAllowedButtons();
+        StartCoroutine(WaitForSelection());
+    }
+
+    private IEnumerator WaitForSelection()
+    {
+        CoffeeSelectionViewUI? open;
+        while ((open = PopupManager.GetActivePopupOfType<CoffeeSelectionViewUI>()) == null)
+        {
+            yield return new WaitForSeconds(PollSeconds);
+        }
+
+        screen = open;
+        var first = open.GetSelectionButton(0);
+        var second = open.GetSelectionButton(1);
+        Allow(first?.button?.gameObject);
+        Allow(second?.button?.gameObject);
+        coffeeToSelect = second?.CoffeeId ?? string.Empty;
+        open.closeButton?.gameObject.SetActive(false);
+        open.tutorialArrow?.SetActive(true);
+        stationChoice = open.OnCoffeeSelected;
+        open.OnCoffeeSelected = OnCoffeeSelected;
+    }
+
+    private void OnCoffeeSelected(string coffeeId)
+    {
+        if (coffeeId != coffeeToSelect || screen == null)
+        {
+            return;
+        }
+
+        screen.closeButton?.gameObject.SetActive(true);
+        screen.tutorialArrow?.SetActive(false);
+        screen.OnCoffeeSelected = stationChoice;
+        stationChoice?.Invoke(coffeeId);
+        TutorialPopup.Show(Text("tutorial_coffee_swap_done"), OptimizedUnderstood);
+    }
+
+    private void OptimizedUnderstood()
+    {
+        var controller = Controller;
+        controller.cameraController?.ReturnToStoredPosition();
+        controller.Data.coffeeSwap = true;
+        controller.TutorialEnd();
+        ButtonManager.Instance?.ClearAllowedButtons();
+        BackButtonManager.Instance?.Resume();
+        TutorialAnalytics.Completed("Coffee Change", TutorialStep.COFFEE_SWAP);
+        cafeView?.stationsView?.RefreshAll(RevenueUpdateReason.TutorialCompleted);
+        controller.DisableOptimumListener();
+    }
+
+    private static void Allow(GameObject? button)
+    {
+        if (button != null)
+        {
+            ButtonManager.Instance?.AddAllowedButton(button);
+        }
+    }
+}
+
+/// <summary>Start the first coffee research, then learn that it can be sped up.</summary>
+public sealed class UpgradeCoffeeTutorial : Tutorial
+{
+    public GameObject? coffeeUpgradeButton;
+    public CameraPose upgradeCoffeCamera;
+    public GameObject? arrowTapCoffee;
+    public ChalkboardController? chalkboardController;
+
+    public override string tutorialId => TutorialTypes.COFFEE_UPGRADE;
+
+    public override void Show()
+    {
+        var controller = Controller;
+        if (!controller.CanShowTutorial())
+        {
+            return;
+        }
+
+        controller.TutorialStart(tutorialId);
+        FirstStationTutorialHandler.Allow(coffeeUpgradeButton);
+        controller.cameraController?.StorePosition();
+        controller.cameraController?.ImitateCamera(upgradeCoffeCamera);
+        arrowTapCoffee?.SetActive(true);
+        TutorialPopup.Show(Text("tutorial_coffee_upgrade"), null);
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked += CoffeeUpgradeUnderstood;
+            chalkboardController.SetCoffeeClickedTutorialOverride(CoffeeItemClicked);
+        }
+    }
+
+    private void CoffeeItemClicked(ChalkboardMenuItem item)
+    {
+        arrowTapCoffee?.SetActive(false);
+        TutorialPopup.HideAllTutorialPopups();
+        BackButtonManager.Instance?.Suspend();
+        var board = chalkboardController;
+        PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(
+            p =>
+            {
+                p.Configure(item.CoffeeId, board);
+                p.tutorialArrow?.SetActive(true);
+                p.closeButton?.gameObject.SetActive(false);
+                p.OnWatchedVideoOrSpentGoldCallbackForTutorial = () => p.tutorialArrow?.SetActive(false);
+                FirstStationTutorialHandler.Allow(p.upgradeButton?.gameObject);
+            },
+            FinishTutorial);
+    }
+
+    private void CoffeeUpgradeUnderstood()
+    {
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked -= CoffeeUpgradeUnderstood;
+        }
+
+        Controller.cameraController?.ReturnToStoredPosition();
+        TutorialPopup.ShowWithPosition(Text("tutorial_speed_up_research"), TutorialPopup.Position.Top, ShowSpeedUpPart2);
+        Controller.cameraController?.ImitateCamera(upgradeCoffeCamera);
+    }
+
+    private void ShowSpeedUpPart2()
+    {
+        var panels = PopupManager.GetPopups<CoffeeUpgradeViewUI>();
+        if (panels.Length == 1)
+        {
+            panels[0].closeButton?.gameObject.SetActive(true);
+            ButtonManager.Instance?.ClearAllowedButtons();
+            return;
+        }
+
+        Log.Error("Could not find CoffeeUpgradeViewUI in UpgradeCoffeeTutorial. Bailing.");
+        FinishTutorial();
+    }
+
+    private void FinishTutorial()
+    {
+        var controller = Controller;
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked -= CoffeeUpgradeUnderstood;
+        }
+
+        controller.Data.coffeeUpgrade = true;
+        controller.TutorialEnd();
+        controller.cameraController?.ReturnToDefaultPosition();
+        BackButtonManager.Instance?.Resume();
+        Complete();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (chalkboardController != null)
+        {
+            chalkboardController.OnUpgradeClicked -= CoffeeUpgradeUnderstood;
+        }
+    }
+}
