@@ -1,0 +1,229 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Scene;
+using Kettlemoor.Tests.Scene.Cafe;
+using Kettlemoor.Tutorials;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tests.Tutorials;
+
+/// <summary>A step that only counts how often the controller asked it to start.</summary>
+public sealed class RecordingTutorial : Tutorial
+{
+    public string id = "Recorded";
+
+    public int shown;
+
+    public override string tutorialId => id;
+
+    public override void Show() => shown++;
+}
+
+/// <summary>The shipped first café's scene with a tutorial controller over a fresh set of flags, and the popups scene.</summary>
+public sealed class TutorialFixture : IDisposable
+{
+    public TutorialFixture(int[] coffees, int managerLevel = 0)
+    {
+        Scene = CafeSceneFixture.Start(coffees, managerLevel);
+        PopupsScene.Register();
+        TutorialPopupPanel.Register();
+        SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
+        new GameObject("Buttons").AddComponent<ButtonManager>();
+        Controller = new GameObject("Tutorials").AddComponent<TutorialController>(c =>
+        {
+            c.cafeView = Scene.Parts.View;
+            c.appData = () => AppData;
+            c.activeCafe = () => Scene.Cafe;
+        });
+        Scene.World.Step(2);
+        Controller.Initialize();
+
+        // The controller's first look at the fresh flags has queued something; each test starts from an empty slot.
+        TutorialController.nextTutorialToPlay = string.Empty;
+    }
+
+    public CafeSceneFixture Scene { get; }
+
+    public ApplicationPersistedData AppData { get; } = new();
+
+    public TutorialsCompletedData Flags => AppData.tutorialsCompletedData;
+
+    public TutorialController Controller { get; }
+
+    public RecordingTutorial AddStep(string id)
+    {
+        var step = new GameObject(id).AddComponent<RecordingTutorial>(t =>
+        {
+            t.id = id;
+            t.tutorialController = Controller;
+        });
+        Controller.tutorials.Add(step);
+        return step;
+    }
+
+    public void Dispose() => Scene.Dispose();
+}
+
+public sealed class TutorialControllerTests
+{
+    [Fact]
+    public void TheSlotKeepsTheFirstIdAndStartsOnlyWhenTheScreenIsFree()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        var first = f.AddStep("First");
+        var second = f.AddStep("Second");
+
+        Assert.False(f.Controller.CanShowTutorial());
+        f.Controller.SetNextTutorial("First");
+        f.Controller.SetNextTutorial("Second");
+        Assert.Equal("First", TutorialController.nextTutorialToPlay);
+
+        StationView.zoomedIn = true;
+        Assert.False(f.Controller.CanShowTutorial());
+        StationView.zoomedIn = false;
+        var covered = true;
+        f.Controller.gameAllowsTutorial = () => !covered;
+        f.Controller.TryStartNextQueuedTutorial();
+        Assert.Equal(0, first.shown);
+        covered = false;
+
+        f.Controller.TryStartNextQueuedTutorial();
+        Assert.Equal((1, 0), (first.shown, second.shown));
+
+        f.Controller.TutorialStart("First");
+        Assert.True(TutorialController.IsTutorialInProgress);
+        Assert.Equal(string.Empty, TutorialController.nextTutorialToPlay);
+        Assert.False(f.Scene.Parts.Touch.isActive);
+        f.Controller.SetNextTutorial("Second");
+        Assert.False(f.Controller.CanShowTutorial());
+
+        ButtonManager.Instance!.AddAllowedButton(f.Scene.Parts.Safe.gameObject);
+        f.Controller.CompleteAndReevaluate("Other");
+        Assert.True(TutorialController.IsTutorialInProgress);
+
+        // The end gives everything back and starts the waiting one at once.
+        f.Controller.CompleteAndReevaluate("First");
+        Assert.False(TutorialController.IsTutorialInProgress);
+        Assert.True(f.Scene.Parts.Touch.isActive);
+        Assert.Empty(ButtonManager.Instance.AllowedButtons);
+        Assert.Equal(1, second.shown);
+    }
+
+    [Theory]
+    [InlineData(0, false, false, false, TutorialTypes.HIRE_BARISTA_TUTORIAL)]
+    [InlineData(1, true, false, false, TutorialTypes.ENTRANCE_TAP)]
+    [InlineData(1, true, true, false, TutorialTypes.STATION_CARPET_TAP)]
+    [InlineData(1, true, true, true, TutorialTypes.HIRE_MANAGER)]
+    public void OneCashChangeQueuesTheEarliestDueTutorial(int firstLevel, bool hired, bool entrance, bool carpet, string expected)
+    {
+        using var f = new TutorialFixture(firstLevel == 0 ? Array.Empty<int>() : new[] { 0 });
+        f.Flags.hireBaristaTutorial = hired;
+        f.Flags.entranceTap = entrance;
+        f.Flags.stationCarpetTap = carpet;
+
+        f.Scene.Cafe.AddCurrency(1, Kettlemoor.Model.BoostApplicationContext.DontApply);
+
+        Assert.Equal(expected, TutorialController.nextTutorialToPlay);
+    }
+
+    [Fact]
+    public void AFirstStationHiredWithoutTheLessonCountsAsTheLessonAndTheEntranceComesNext()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        f.Flags.hireBaristaTutorial = false;
+
+        f.Controller.CheckForUnplayedTutorials();
+
+        Assert.True(f.Flags.hireBaristaTutorial);
+        Assert.Equal(TutorialTypes.ENTRANCE_TAP, TutorialController.nextTutorialToPlay);
+    }
+
+    [Fact]
+    public void SessionStartsDoNotPileUpListeners()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        // Only the entrance lesson is due, so one check round asks it once.
+        f.Flags.hireBaristaTutorial = true;
+        f.Flags.stationCarpetTap = true;
+        f.Flags.managerUpgrade = true;
+        var entrance = f.AddStep(TutorialTypes.ENTRANCE_TAP);
+        for (var i = 0; i < 3; i++)
+        {
+            f.Controller.Initialize();
+        }
+
+        entrance.shown = 0;
+        f.Scene.Cafe.AddCurrency(1, Kettlemoor.Model.BoostApplicationContext.DontApply);
+        Assert.Equal(1, entrance.shown);
+
+        // A controller that is gone hears nothing of the café any more.
+        EngineObject.Destroy(f.Controller.gameObject);
+        f.Scene.World.Step();
+        f.Scene.Cafe.AddCurrency(1, Kettlemoor.Model.BoostApplicationContext.DontApply);
+        Assert.Equal(1, entrance.shown);
+    }
+
+    [Fact]
+    public void TheHireLessonsLateEndLeavesATutorialThatStartedMeanwhileRunning()
+    {
+        using var f = new TutorialFixture(Array.Empty<int>());
+        var station = f.Scene.Station(0).stationController!;
+        var hire = new GameObject("Hire").AddComponent<FirstStationTutorialHandler>(t =>
+        {
+            t.tutorialController = f.Controller;
+            t.button = station.hireButton!.gameObject;
+            t.arrowTapUpgrade = new GameObject("Arrow");
+            t.firstStation = station;
+        });
+        f.Controller.tutorials.Add(hire);
+        f.Scene.World.Step();
+        f.Controller.CheckForUnplayedTutorials();
+        f.Scene.World.Step(2);
+        Assert.Equal(TutorialTypes.HIRE_BARISTA_TUTORIAL, f.Controller.currentlyRunningTutorial);
+
+        station.OnHireBaristaClicked();
+        Assert.True(f.Flags.hireBaristaTutorial);
+        Assert.False(TutorialController.IsTutorialInProgress);
+        f.Controller.TutorialStart("Meanwhile");
+        f.Scene.World.StepSeconds(2.5f);
+
+        Assert.Equal("Meanwhile", f.Controller.currentlyRunningTutorial);
+        Assert.True(TutorialController.IsTutorialInProgress);
+    }
+
+    [Fact]
+    public void TheStationLevelLessonComesASecondTimeOnlyOnceTheTimeTextMovedOnAndNeverAThird()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        WallClock.Set(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        f.Scene.Cafe.AddCurrency(1e12, Kettlemoor.Model.BoostApplicationContext.DontApply);
+        Assert.True(f.Controller.CanUpgradeStation());
+
+        void Completed()
+        {
+            f.Flags.tutorialStationLevelUpgradeCount++;
+            f.Flags.tutorialStationLevelUpgradeTime = TutorialTimes.Now();
+        }
+
+        Completed();
+        Assert.False(f.Controller.CanUpgradeStation());
+        WallClock.Advance(TimeSpan.FromMinutes(1));
+        Assert.False(f.Controller.CanUpgradeStation());
+        WallClock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(f.Controller.CanUpgradeStation());
+
+        Completed();
+        WallClock.Advance(TimeSpan.FromDays(3));
+        Assert.False(f.Controller.CanUpgradeStation());
+    }
+
+    [Theory]
+    [InlineData("202401011300", "202401011259", true)]
+    [InlineData("202401011259", "202401011259", false)]
+    [InlineData("202401011300", "202401011259x", true)]
+    [InlineData("202401011201", "202401011200", false)]
+    [InlineData("202401011202", "202401011200", true)]
+    [InlineData("202401011200", "0", true)]
+    public void TimeTextsCountAsFarEnoughApartByTheirDigits(string now, string previous, bool apart) =>
+        Assert.Equal(apart, TutorialTimes.FarEnoughApart(now, previous));
+}
