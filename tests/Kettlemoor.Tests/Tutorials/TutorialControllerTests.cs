@@ -64,6 +64,7 @@ public sealed class TutorialFixture : IDisposable
     public void Dispose() => Scene.Dispose();
 }
 
+[Collection(WorldCollection.Name)]
 public sealed class TutorialControllerTests
 {
     [Fact]
