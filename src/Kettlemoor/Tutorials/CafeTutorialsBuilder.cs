@@ -91,7 +91,7 @@ public static class CafeTutorialsBuilder
         var second = parts.Stations.stations.Count > 1 ? parts.Stations.stations[1] : first;
         var secondController = second.stationController!;
         var secondCounter = layout.Stations[Math.Min(1, layout.StationCount - 1)].Counter;
-        var betweenStations = CafeLayout.PoseLookingAt((counter + secondCounter) / 2f + new Vector3(0f, 0f, -3.4f), 6.2f);
+        var betweenStations = CafeLayout.PoseLookingAt(((counter + secondCounter) / 2f) + new Vector3(0f, 0f, -2.4f), 6.2f);
         UpgradeStationTutorial? levels = null;
         Add<UpgradeStationTutorial>("StationLevels", t =>
         {
@@ -128,7 +128,7 @@ public static class CafeTutorialsBuilder
 
         if (chalkboard != null && chalkboard.chalkboardMenuItems.Count > 1)
         {
-            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, -1.2f), 5.6f);
+            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, 1.2f), 5.6f);
             var secondTile = chalkboard.chalkboardMenuItems[1];
             var firstTile = chalkboard.chalkboardMenuItems[0];
             Add<UnlockCoffeeTutorial>("CoffeeUnlock", t =>
@@ -141,9 +141,8 @@ public static class CafeTutorialsBuilder
             Add<CoffeeSwapTutorial>("CoffeeSwap", t =>
             {
                 t.cafeView = parts.View;
-                t.meterArrow = Arrow(root.transform, "MeterArrow", layout.Gauge + new Vector3(0f, 1.4f, -0.3f));
-                t.iconArrowOne = Arrow(root.transform, "CoffeeArrow1", counter + new Vector3(-0.45f, 3.1f, 0.15f));
-                t.iconArrowTwo = Arrow(root.transform, "CoffeeArrow2", secondCounter + new Vector3(-0.45f, 3.1f, 0.15f));
+                t.iconArrowOne = Arrow(root.transform, "CoffeeArrow1", counter + new Vector3(-0.45f, 2.9f, 0.15f));
+                t.iconArrowTwo = Arrow(root.transform, "CoffeeArrow2", secondCounter + new Vector3(-0.45f, 2.9f, 0.15f));
                 t.stationCamera = betweenStations;
                 t.coffeChangeButtonOne = firstController.coffeeIcon!.gameObject;
                 t.coffeChangeButtonTwo = secondController.coffeeIcon!.gameObject;
@@ -168,6 +167,7 @@ public static class CafeTutorialsBuilder
         var arrow = UiFactory.CreateImage("TutorialArrow", tile, ArrowColour, "arrow_down");
         arrow.raycastTarget = false;
         arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(90f, 90f));
+        arrow.gameObject.AddComponent<TutorialArrowBob>(b => b.amplitude = 12f);
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;
     }

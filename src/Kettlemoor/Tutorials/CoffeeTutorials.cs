@@ -93,7 +93,6 @@ public sealed class CoffeeSwapTutorial : Tutorial
     public const float PollSeconds = 0.1f;
 
     public CafeView? cafeView;
-    public GameObject? meterArrow;
     public GameObject? iconArrowOne;
     public GameObject? iconArrowTwo;
     public CameraPose stationCamera;
@@ -117,15 +116,15 @@ public sealed class CoffeeSwapTutorial : Tutorial
         var controller = Controller;
         distribution = controller.Distribution;
         controller.TutorialStart(tutorialId);
-        meterArrow?.SetActive(true);
         TutorialPopup.Show(Text("tutorial_coffee_swap_1"), IncomeRateUnderstood);
+        TutorialPopup.MeterArrow?.SetActive(true);
         ButtonManager.Instance?.ClearAllowedButtons();
     }
 
     private void IncomeRateUnderstood()
     {
         TutorialPopup.HideAllTutorialPopups();
-        meterArrow?.SetActive(false);
+        TutorialPopup.MeterArrow?.SetActive(false);
         Controller.cameraController?.StorePosition();
         StartCoroutine(PointAtStation());
     }

@@ -114,23 +114,14 @@ public sealed class UpgradeManagerLevelTutorial : Tutorial
 
     private void ManagerSafeViewClicked(ManagerSafeView safe)
     {
-        safe.OnSafeClicked -= ManagerSafeViewClicked;
-        screen = PopupManager.GetActivePopupOfType<ManagerSafeViewUI>();
-        TutorialPopup.HideAllTutorialPopups();
-        arrowTapUpgradeManager?.SetActive(false);
+        screen = ManagerScreenLesson.Take(safe, ManagerSafeViewClicked, ManagerUpgradeButtonClicked, arrowTapUpgradeManager);
         if (screen == null)
         {
-            Log.Warning("[Tutorials] The safe opened no manager screen; the manager level lesson ends.");
             Controller.TutorialEnd();
             return;
         }
 
-        screen.closeButton?.gameObject.SetActive(false);
-        screen.tutorialArrow?.SetActive(true);
-        safe.OnUpgradeButtonClicked += ManagerUpgradeButtonClicked;
-        FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
         screen.SetMaxUpgradeAmountSelect();
-        BackButtonManager.Instance?.Suspend();
         Controller.cameraController?.ReturnToStoredPosition();
     }
 
@@ -141,13 +132,8 @@ public sealed class UpgradeManagerLevelTutorial : Tutorial
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
 
-        if (screen != null)
-        {
-            screen.closeButton?.gameObject.SetActive(true);
-            screen.tutorialArrow?.SetActive(false);
-            screen = null;
-        }
-
+        ManagerScreenLesson.Release(screen);
+        screen = null;
         var controller = Controller;
         controller.Data.tutorialManagerLevelUpgradeCount++;
         controller.Data.tutorialManagerLevelUpgradeTime = TutorialTimes.Now();

@@ -302,22 +302,11 @@ public sealed class UpgradeManagerTutorial : Tutorial
 
     private void ManagerSafeViewClicked(ManagerSafeView safe)
     {
-        arrowTapUpgradeManager?.SetActive(false);
-        safe.OnSafeClicked -= ManagerSafeViewClicked;
-        TutorialPopup.HideAllTutorialPopups();
-        screen = PopupManager.GetActivePopupOfType<ManagerSafeViewUI>();
+        screen = ManagerScreenLesson.Take(safe, ManagerSafeViewClicked, ManagerUpgradeButtonClicked, arrowTapUpgradeManager);
         if (screen == null)
         {
-            Log.Warning("[Tutorials] The safe opened no manager screen; the hire lesson ends.");
             Complete();
-            return;
         }
-
-        screen.tutorialArrow?.SetActive(true);
-        screen.closeButton?.gameObject.SetActive(false);
-        safe.OnUpgradeButtonClicked += ManagerUpgradeButtonClicked;
-        FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
-        BackButtonManager.Instance?.Suspend();
     }
 
     private void ManagerUpgradeButtonClicked()
@@ -327,13 +316,9 @@ public sealed class UpgradeManagerTutorial : Tutorial
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
 
-        if (screen != null)
-        {
-            screen.closeButton?.gameObject.SetActive(true);
-            screen.tutorialArrow?.SetActive(false);
-            screen.ForceDismiss();
-            screen = null;
-        }
+        ManagerScreenLesson.Release(screen);
+        screen?.ForceDismiss();
+        screen = null;
 
         TutorialPopup.Show(Text("tutorial_upgrade_manager_done"), Complete);
         BackButtonManager.Instance?.Resume();
@@ -347,6 +332,36 @@ public sealed class UpgradeManagerTutorial : Tutorial
             managerSafeView.OnSafeClicked -= ManagerSafeViewClicked;
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
+    }
+}
+
+/// <summary>The manager screen as both manager lessons take it over: its arrow on, its close button away, only its upgrade button.</summary>
+internal static class ManagerScreenLesson
+{
+    public static ManagerSafeViewUI? Take(ManagerSafeView safe, Action<ManagerSafeView> clicked, Action upgraded, GameObject? arrow)
+    {
+        safe.OnSafeClicked -= clicked;
+        arrow?.SetActive(false);
+        TutorialPopup.HideAllTutorialPopups();
+        var screen = PopupManager.GetActivePopupOfType<ManagerSafeViewUI>();
+        if (screen == null)
+        {
+            Log.Warning("[Tutorials] The safe opened no manager screen; the lesson ends.");
+            return null;
+        }
+
+        screen.tutorialArrow?.SetActive(true);
+        screen.closeButton?.gameObject.SetActive(false);
+        safe.OnUpgradeButtonClicked += upgraded;
+        FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
+        BackButtonManager.Instance?.Suspend();
+        return screen;
+    }
+
+    public static void Release(ManagerSafeViewUI? screen)
+    {
+        screen?.closeButton?.gameObject.SetActive(true);
+        screen?.tutorialArrow?.SetActive(false);
     }
 }
 

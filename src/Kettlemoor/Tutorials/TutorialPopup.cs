@@ -33,6 +33,12 @@ public sealed class TutorialPopup : BasePopupView<NoAction>
     public RectTransform? topAnchor;
     public GameObject? tapBlocker;
 
+    /// <summary>The arrow at the HUD's cash per second; a lesson shows it with its bubble.</summary>
+    public GameObject? meterArrow;
+
+    /// <summary>The bubble's arrow at the HUD's cash per second, when the popups scene is there.</summary>
+    public static GameObject? MeterArrow => PopupManager.GetPopups<TutorialPopup>().FirstOrDefault()?.meterArrow;
+
     public TypeWriter? TypeWriter => _typeWriter;
 
     public override bool AllowBackButton => false;
