@@ -128,7 +128,7 @@ public static class CafeTutorialsBuilder
 
         if (chalkboard != null && chalkboard.chalkboardMenuItems.Count > 1)
         {
-            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, 1.2f), 5.6f);
+            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, 2.6f), 5.4f);
             var secondTile = chalkboard.chalkboardMenuItems[1];
             var firstTile = chalkboard.chalkboardMenuItems[0];
             Add<UnlockCoffeeTutorial>("CoffeeUnlock", t =>

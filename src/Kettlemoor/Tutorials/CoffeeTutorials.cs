@@ -278,7 +278,7 @@ public sealed class UpgradeCoffeeTutorial : Tutorial
         }
 
         Controller.cameraController?.ReturnToStoredPosition();
-        TutorialPopup.ShowWithPosition(Text("tutorial_speed_up_research"), TutorialPopup.Position.Top, ShowSpeedUpPart2);
+        TutorialPopup.Show(Text("tutorial_speed_up_research"), ShowSpeedUpPart2);
         Controller.cameraController?.ImitateCamera(upgradeCoffeCamera);
     }
 

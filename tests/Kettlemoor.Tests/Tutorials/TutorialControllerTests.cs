@@ -22,9 +22,9 @@ public sealed class RecordingTutorial : Tutorial
 /// <summary>The shipped first café's scene with a tutorial controller over a fresh set of flags, and the popups scene.</summary>
 public sealed class TutorialFixture : IDisposable
 {
-    public TutorialFixture(int[] coffees, int managerLevel = 0)
+    public TutorialFixture(int[] coffees, int managerLevel = 0, bool autoSpawn = false)
     {
-        Scene = CafeSceneFixture.Start(coffees, managerLevel);
+        Scene = CafeSceneFixture.Start(coffees, managerLevel, autoSpawn: autoSpawn);
         PopupsScene.Register();
         TutorialPopupPanel.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
@@ -44,7 +44,8 @@ public sealed class TutorialFixture : IDisposable
 
     public CafeSceneFixture Scene { get; }
 
-    public ApplicationPersistedData AppData { get; } = new();
+    /// <summary>The café's own app record, which the scene also reads the first lessons' flags from.</summary>
+    public ApplicationPersistedData AppData => Scene.Cafe.cafeCorp.appData;
 
     public TutorialsCompletedData Flags => AppData.tutorialsCompletedData;
 
@@ -227,4 +228,77 @@ public sealed class TutorialControllerTests
     [InlineData("202401011200", "0", true)]
     public void TimeTextsCountAsFarEnoughApartByTheirDigits(string now, string previous, bool apart) =>
         Assert.Equal(apart, TutorialTimes.FarEnoughApart(now, previous));
+
+    [Fact]
+    public void WhileALessonRunsOnlyWhatItPointsAtTakesTaps()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        var invited = 0;
+        var entrance = f.Scene.Parts.Entrance.GetComponent<CarpetEntranceClickListener>()!;
+        entrance.IntranceClicked += () => invited++;
+        f.Controller.TutorialStart(TutorialTypes.ENTRANCE_TAP);
+        FirstStationTutorialHandler.Allow(f.Scene.Parts.Entrance.gameObject);
+
+        var safeOpened = 0;
+        f.Scene.Parts.Safe.OnSafeClicked += _ => safeOpened++;
+        f.Scene.Parts.Safe.OnColliderClicked(default);
+        f.Scene.Parts.Touch.FloorTapped();
+        entrance.OnColliderClicked(default);
+
+        Assert.Equal((0, 0, 1), (safeOpened, f.Scene.Parts.Touch.AcceptedFloorTaps, invited));
+    }
+
+    [Fact]
+    public void CustomersComeByThemselvesOnlyOnceTheEntranceLessonIsDone()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        f.Flags.hireBaristaTutorial = true;
+        var spawner = f.Scene.Parts.Spawner;
+        var before = spawner.PlansStarted;
+        spawner.gameObject.SetActive(true);
+        f.Scene.World.StepSeconds(20);
+        Assert.Equal(before, spawner.PlansStarted);
+
+        f.Flags.entranceTap = true;
+        f.Scene.World.StepSeconds(2);
+        Assert.Equal(before + 1, spawner.PlansStarted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheEndOfTheSessionPopupsNeverLeavesEveryButtonOff(bool hireDue)
+    {
+        using var f = new TutorialFixture(Array.Empty<int>());
+        f.Flags.hireBaristaTutorial = !hireDue;
+        var hire = f.AddStep(TutorialTypes.HIRE_BARISTA_TUTORIAL);
+        ButtonManager.Instance!.DisableAll();
+        f.Controller.CheckForUnplayedTutorials();
+
+        f.Controller.OnWelcomeBackHidden();
+        f.Scene.World.StepSeconds(1.2f);
+
+        Assert.False(ButtonManager.Instance.allDisabled);
+        Assert.Equal(hireDue ? 2 : 0, hire.shown);
+    }
+
+    [Fact]
+    public void TheCoffeeSwapIsOfferedAgainAfterARestartAndTheOptimumIsNoLongerFollowedOnceItIsDone()
+    {
+        using var f = new TutorialFixture(new[] { 0, 1 });
+        f.Flags.hireBaristaTutorial = f.Flags.entranceTap = f.Flags.stationCarpetTap = f.Flags.managerUpgrade = true;
+        f.Flags.managerLevelUpgrade = f.Flags.stationUpgrade = f.Flags.stationUnlock = f.Flags.coffeeUnlock = f.Flags.renovate = true;
+        Assert.True(f.Controller.IsListeningForOptimum);
+
+        f.Controller.CheckForUnplayedTutorials();
+        Assert.Equal(TutorialTypes.COFFEE_SWAP, TutorialController.nextTutorialToPlay);
+
+        f.Controller.OnNewOptimumFound(10, new byte[] { 1, 0 });
+        Assert.Equal(0, CoffeeSwapTutorial.TargetStation(f.Controller.Distribution));
+        Assert.Equal(1, CoffeeSwapTutorial.TargetStation(new byte[TutorialController.DistributionSize]));
+
+        f.Flags.coffeeSwap = true;
+        f.Controller.Initialize();
+        Assert.False(f.Controller.IsListeningForOptimum);
+    }
 }

@@ -16,14 +16,19 @@ public interface ICafeTutorialState
     bool FirstHireCompleted(Cafe cafe);
 }
 
-/// <summary>The game's tutorials say whether one runs; the first lessons count as done, so a fresh game can start without them.</summary>
+/// <summary>
+/// The game's tutorials answer, from the very first frame of a café scene (before any scene part registers its
+/// own); without a game (a café built alone) nothing runs and the first lessons count as done.
+/// </summary>
 public sealed class NeutralCafeTutorialState : ICafeTutorialState
 {
     public bool IsTutorialInProgress => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false;
 
-    public bool EntranceTapCompleted(Cafe cafe) => true;
+    public bool EntranceTapCompleted(Cafe cafe) => Game?.EntranceTapCompleted(cafe) ?? true;
 
-    public bool FirstHireCompleted(Cafe cafe) => true;
+    public bool FirstHireCompleted(Cafe cafe) => Game?.FirstHireCompleted(cafe) ?? true;
+
+    private static ICafeTutorialState? Game => GameController.Instance?.services.Tutorials as ICafeTutorialState;
 }
 
 /// <summary>The screens the café's stations and safe open: level upgrades, the coffee choice, a gold confirmation and the manager.</summary>
