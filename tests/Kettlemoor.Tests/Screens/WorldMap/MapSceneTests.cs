@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
@@ -72,6 +73,18 @@ public sealed class MapSceneTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    private static Canvas CafeCanvas(string name) =>
+        EngineObject.FindObjectsOfType<Canvas>().Single(c => c.gameObject.name == name);
+
+    /// <summary>The contrast ratio of two opaque colours (1 to 21).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))))) * 180f / MathF.PI;
 
@@ -80,6 +93,12 @@ public sealed class MapSceneTests : IDisposable
     {
         var map = OpenMap();
         var cafe = game.Controller.ActiveCafe;
+
+        // The café's canvases would otherwise be drawn over the globe; a canvas hidden before stays hidden.
+        var hud = CafeCanvas(HudPanel.CanvasName);
+        var mapButton = EngineObject.FindObjectOfType<MapButtonView>()!.GetComponentInParent<Canvas>()!;
+        Assert.False(hud.enabled);
+        Assert.False(mapButton.enabled);
         var mixer = Kettlemoor.Audio.AudioManager.Instance!.masterMixer;
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out var mapEffects) && mapEffects > -1f);
         game.World.Step(60);
@@ -90,6 +109,8 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(game.World.StepUntil(() => !SceneManager.IsLoaded(MapScene.Name) && InCafe, 300));
         Assert.Same(cafe, game.Controller.ActiveCafe);
         Assert.DoesNotContain(game.Controller.AppData!.cafesData, s => s.cafeId == "cafe_1");
+        Assert.True(hud.enabled);
+        Assert.True(mapButton.enabled);
 
         // The café's sound was ducked while the map was loaded and is back now.
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out mapEffects) && mapEffects < -60f);
@@ -207,6 +228,10 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal("cafe_2".Localized(), ListButton("cafe_2").cafeLabel!.text);
         Assert.Equal("flag_cafe_2", ListButton("cafe_2").sideImage!.spriteName);
 
+        // The box bursts once: after its clip the café stands open although "State" still says revealing.
+        game.World.StepSeconds(2.5);
+        Assert.True(cafe2.locationAnimator.IsInState("Open"));
+
         map.ExitSiteView();
         game.World.StepSeconds(1.2);
         game.World.Drag(new Vector2(270f, 620f), new Vector2(330f, 620f), frames: 8);
@@ -254,7 +279,14 @@ public sealed class MapSceneTests : IDisposable
         OpenMap();
         var panel = EngineObject.FindObjectOfType<CorpPerkViewController>()!;
         Assert.Equal(15, panel.perkRows.Count);
-        Assert.All(panel.perkRows, r => Assert.Equal(CorpPerkRules.LockedAlpha, r.perkDescription!.color.A));
+        Assert.All(panel.perkRows, r =>
+        {
+            // Locked: the cup and its count fade; the description still reads against the grey row.
+            Assert.Equal(CorpPerkRules.LockedAlpha, r.perkImage!.color.A);
+            Assert.Equal(CorpPerkRules.LockedAlpha, r.perkAmount!.color.A);
+            Assert.Equal(1f, r.descriptionLabel!.color.A);
+            Assert.True(Contrast(r.descriptionLabel.color, r.backgroundImage!.color) >= 4.5, $"{r.descriptionLabel.text} is faint");
+        });
         Assert.Equal("0", panel.totalCorpStarsLabel!.text);
 
         var perks = EconomyFixture.Perks((20, CorporationPerkType.RevenueBoost, 0.1, null), (0, CorporationPerkType.TurboManagerDuration, 1, null),
@@ -265,7 +297,9 @@ public sealed class MapSceneTests : IDisposable
         panel.Open(model, 7);
         var shown = panel.perkRows.Take(4).ToList();
         Assert.Equal(new[] { "0", "5", "10", "20" }, shown.Select(r => r.numberStarsLabel!.text));
-        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkDescription!.color.A));
+        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkAmount!.color.A));
+        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkImage!.color.A));
+        Assert.NotEqual(shown[0].descriptionLabel!.color, shown[3].descriptionLabel!.color);
         Assert.Equal(CorporationPerkType.TurboManagerDuration, (CorporationPerkType)shown[0].corpPerkConfig!.type);
         Assert.Equal(2, PlayerPrefs.GetInt(CorpPerkViewController.PerksCountKey, -1));
 
