@@ -274,6 +274,35 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void AWheelNotchDuringADragOnlyStoresTheDistanceAndTheRestOfThatDragTurnsNothing()
+    {
+        OpenMap();
+        var at = new Vector2(150f, 640f);
+        game.World.Feed(new InputEvent(InputEventKind.PointerDown, at));
+        game.World.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            game.World.Feed(new InputEvent(InputEventKind.PointerMove, at + new Vector2(10f * i, 0f)));
+            game.World.Step();
+        }
+
+        var distance = Rig.newDistance;
+        game.World.Feed(new InputEvent(InputEventKind.Wheel, Amount: 1f));
+        game.World.StepSeconds(0.3);
+        Assert.NotEqual(distance, Rig.newDistance);
+        var pinched = Rig.transform.rotation;
+        for (var i = 1; i <= 6; i++)
+        {
+            game.World.Feed(new InputEvent(InputEventKind.PointerMove, at + new Vector2(40f + 30f * i, 0f)));
+            game.World.Step();
+        }
+
+        game.World.Feed(new InputEvent(InputEventKind.PointerUp, at + new Vector2(220f, 0f)));
+        game.World.StepSeconds(0.5);
+        Assert.True(Degrees(pinched, Rig.transform.rotation) < 0.01f);
+    }
+
+    [Fact]
     public void ThePerkPanelShowsEveryRowUnderTheCupsAndItsPullToggles()
     {
         OpenMap();
@@ -312,6 +341,34 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(CorpPerkViewController.PanelShownKey, -1));
         panel.pullButton.Press();
         Assert.Equal(1, PlayerPrefs.GetInt(CorpPerkViewController.PanelShownKey, -1));
+    }
+
+    [Fact]
+    public void AListButtonShowsPictureNameColourAndWhetherItTakesTapsByTheCafesStatus()
+    {
+        OpenMap();
+        var cases = new (string Cafe, bool Unlocked, bool ClosedOnce, string Picture, string Label, Func<MapLocationButton, Color> Colour)[]
+        {
+            ("cafe_2", true, true, "flag_cafe_2", "cafe_2".Localized()!, b => b.unlockedColor),
+            ("cafe_2", true, false, "exclamation", "???", b => b.unlockableColor),
+            // A locked café keeps whatever picture it had.
+            ("cafe_3", false, false, "earlier", "???", b => b.lockedColor),
+            ("cafe_1", true, false, "flag_cafe_1", "cafe_1".Localized()!, b => b.unlockedColor),
+        };
+        foreach (var (cafe, unlocked, closedOnce, picture, label, colour) in cases)
+        {
+            var button = ListButton(cafe);
+            button.sideImage!.spriteName = "earlier";
+            button.Setup(new MapCafeStatus(_ => unlocked, _ => closedOnce, _ => false), new FakeAchievements(), "cafe_1");
+            Assert.Equal(picture, button.sideImage.spriteName);
+            Assert.Equal(label, button.cafeLabel!.text);
+            Assert.Equal(colour(button), button.buttonImage!.color);
+            Assert.Equal(unlocked, button.button!.interactable);
+        }
+
+        // The colours tell the three apart.
+        var sample = ListButton("cafe_2");
+        Assert.Equal(3, new[] { sample.unlockedColor, sample.unlockableColor, sample.lockedColor }.Distinct().Count());
     }
 
     [Fact]
