@@ -98,8 +98,12 @@ public sealed class CafeSceneRoot : MonoBehaviour
     {
         var own = gameObject.scene;
         var common = SceneManager.GetSceneByName(SceneController.CafeCommonSceneName);
-        foreach (var canvas in Canvas.enabledCanvases.ToArray())
+
+        // Backwards: a canvas switched off leaves the list, which moves only the ones already seen.
+        var canvases = Canvas.enabledCanvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
+            var canvas = canvases[i];
             if (canvas.IsDestroyed || !canvas.enabled || !canvas.isRootCanvas)
             {
                 continue;

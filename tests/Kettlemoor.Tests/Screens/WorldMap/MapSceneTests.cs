@@ -99,6 +99,19 @@ public sealed class MapSceneTests : IDisposable
         var mapButton = EngineObject.FindObjectOfType<MapButtonView>()!.GetComponentInParent<Canvas>()!;
         Assert.False(hud.enabled);
         Assert.False(mapButton.enabled);
+        var common = SceneManager.GetSceneByName(SceneController.CafeCommonSceneName)!;
+        Canvas InCommon(string name)
+        {
+            var canvas = new GameObject(name).AddComponent<Canvas>();
+            SceneManager.MoveGameObjectToScene(canvas.gameObject, common);
+            return canvas;
+        }
+
+        var lateLabel = InCommon("Late Label");
+        var switchedOff = InCommon("Switched Off");
+        switchedOff.enabled = false;
+        game.World.Step();
+        Assert.False(lateLabel.enabled);
         var mixer = Kettlemoor.Audio.AudioManager.Instance!.masterMixer;
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out var mapEffects) && mapEffects > -1f);
         game.World.Step(60);
@@ -111,6 +124,8 @@ public sealed class MapSceneTests : IDisposable
         Assert.DoesNotContain(game.Controller.AppData!.cafesData, s => s.cafeId == "cafe_1");
         Assert.True(hud.enabled);
         Assert.True(mapButton.enabled);
+        Assert.True(lateLabel.enabled);
+        Assert.False(switchedOff.enabled);
 
         // The café's sound was ducked while the map was loaded and is back now.
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out mapEffects) && mapEffects < -60f);
