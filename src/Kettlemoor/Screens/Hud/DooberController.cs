@@ -151,7 +151,7 @@ public sealed class DooberController : MonoBehaviour
         var template = TemplateFor(type);
         if (receiver == null || !receiver.IsAlive)
         {
-            Log.Warning($"[DooberController] No counter takes {type}; nothing flies.");
+            Log.Info($"[DooberController] No counter takes {type} yet; nothing flies.");
         }
         else if (count <= 0)
         {
