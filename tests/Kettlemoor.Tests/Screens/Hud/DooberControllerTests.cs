@@ -261,4 +261,22 @@ public sealed class DooberControllerTests : IDisposable
         fx.World.StepSeconds(0.2);
         Assert.Equal(100, fx.Cash.ShownAmount);
     }
+
+    [Fact]
+    public void AFloatingLabelRisesFadesAndGoesAwayAndAnEmptyOneIsNeverMade()
+    {
+        DooberController.SpawnLabel(string.Empty, Vector3.Zero, 1f);
+        Assert.Empty(fx.Controller.transform.Cast<Transform>());
+
+        DooberController.SpawnLabel("+50", new Vector3(540f, 960f, 0f), 1f);
+        var label = fx.Controller.transform.Cast<Transform>().Single();
+        var text = label.GetComponent<Text>()!;
+        var start = label.localPosition.Y;
+        Assert.Equal("+50", text.text);
+        fx.World.StepSeconds(1.1);
+        Assert.True(label.localPosition.Y > start + (2f * fx.Controller.unitSize));
+        Assert.True(text.color.A < 1f);
+        fx.World.StepSeconds(0.3);
+        Assert.Empty(fx.Controller.transform.Cast<Transform>());
+    }
 }
