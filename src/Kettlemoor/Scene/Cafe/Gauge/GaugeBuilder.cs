@@ -14,11 +14,14 @@ public static class GaugeBuilder
 {
     public const float Radius = 95f;
 
+    /// <summary>The dial fits the wall's corner between the HUD's left rail and the chalkboard.</summary>
+    public const float OpeningScale = 0.7f;
+
     private static readonly Color Face = Color.FromBytes(250, 240, 220);
 
     public static PerformanceGaugeView Build(Transform canvas, Transform anchor)
     {
-        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(200f, 180f), Face);
+        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(200f, 180f), Face, OpeningScale);
         var dial = board.gameObject.AddComponent<Button>();
         dial.targetGraphic = board.GetComponent<Image>();
 

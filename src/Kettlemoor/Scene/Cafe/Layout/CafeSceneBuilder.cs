@@ -155,9 +155,9 @@ public static class CafeSceneBuilder
 
         // The back wall and its skirting, also far past the café.
         var wallLength = (maxX - minX) + 80f;
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, 4f, 0.2f), name: "BackWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, CafeLayout.WallHeight / 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, CafeLayout.WallHeight, 0.2f), name: "BackWall");
         Primitives.Part(room.transform, PrimitiveMesh.Box, M(colours.Dark, "Skirting"), new Vector3((minX + maxX) / 2f, 0.15f, CafeLayout.BackWallZ - 0.02f), new Vector3(wallLength, 0.3f, 0.06f), name: "Skirting");
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, 4f, CafeLayout.BackWallZ - front), name: "SideWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, CafeLayout.WallHeight / 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, CafeLayout.WallHeight, CafeLayout.BackWallZ - front), name: "SideWall");
     }
 
     private static StationView BuildStation(Transform parent, StationSpot spot, StationsView stations, CafeTouchControls touch, Canvas labels, Cafe? cafe)
