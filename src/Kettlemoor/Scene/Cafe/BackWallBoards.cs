@@ -19,8 +19,11 @@ public static class BackWallBoards
     public const string NoticeboardAnchorName = "NoticeboardAnchor";
     public const string GaugeAnchorName = "GaugeAnchor";
 
-    /// <summary>Builds the boards; <paramref name="sceneRoot"/> stops their taps and hides them while the café is covered.</summary>
-    public static ChalkboardController AddTo(Transform root, Transform chalkboardAnchor, Transform noticeboardAnchor, Transform gaugeAnchor, CafeSceneRoot? sceneRoot = null)
+    /// <summary>
+    /// Builds the boards; <paramref name="sceneRoot"/> stops their taps and hides them while the café is covered,
+    /// and the gauge's alert opens the manager screen of <paramref name="safe"/>.
+    /// </summary>
+    public static ChalkboardController AddTo(Transform root, Transform chalkboardAnchor, Transform noticeboardAnchor, Transform gaugeAnchor, CafeSceneRoot? sceneRoot = null, ManagerSafeView? safe = null)
     {
         var canvas = UiFactory.CreateCanvas("BackWallCanvas", CanvasSortingOrder);
         canvas.transform.SetParent(root, false);
@@ -29,7 +32,7 @@ public static class BackWallBoards
         sceneRoot?.raycastersToDisableOnSuspend.Add(group);
         var coffees = Math.Max(6, GameController.Instance?.ActiveCafe?.cafeConfig.coffee?.Count ?? 8);
         var noticeboard = NoticeboardBuilder.Build(canvas.transform, noticeboardAnchor);
-        GaugeBuilder.Build(canvas.transform, gaugeAnchor);
+        GaugeBuilder.Build(canvas.transform, gaugeAnchor, safe);
         return ChalkboardBuilder.Build(canvas.transform, chalkboardAnchor, coffees, noticeboard);
     }
 

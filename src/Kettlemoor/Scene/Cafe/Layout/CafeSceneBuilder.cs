@@ -206,11 +206,14 @@ public static class CafeSceneBuilder
             b.meshRenderer = body.GetComponent<MeshRenderer>();
         });
 
-        var icon = new GameObject("CoffeeIcon");
+        // The coffee over the machine; a tap on it chooses the station's coffee.
+        var icon = new GameObject("CoffeeIcon" + number);
         icon.transform.SetParent(unlocked.transform, false);
         icon.transform.localPosition = new Vector3(-0.45f, 2.2f, 0.15f);
         var coffeeIcon = icon.AddComponent<Billboard>();
         coffeeIcon.size = new Vector2(0.7f, 0.7f);
+        icon.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
+        var coffeeButton = icon.AddComponent<SpriteButton>();
 
         var noCoffee = Primitives.Part(root.transform, PrimitiveMesh.Sphere, M(Color.FromBytes(220, 60, 50), "NoCoffee"), new Vector3(-0.45f, 2.2f, 0.15f), new Vector3(0.3f, 0.3f, 0.3f), name: "NoCoffee");
         noCoffee.SetActive(false);
@@ -337,6 +340,7 @@ public static class CafeSceneBuilder
             c.stationView = view;
             c.stationIndex = spot.Index;
             c.coffeeIcon = coffeeIcon;
+            c.coffeeButton = coffeeButton;
             c.stationUnlocked = unlocked;
             c.stationLocked = locked;
             c.levelLabel = levelLabel;
