@@ -71,6 +71,7 @@ public sealed class PerformanceGaugeView : MonoBehaviour
         }
 
         var performance = AngleFor(_cashPerSecond, _optimumFound);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Gauge] The needle turns to {0:0.#} degrees: {1:0.##} of the best {2:0.##} a second.", performance, _cashPerSecond, _optimumFound));
         needle.RotateNeedle(performance);
         needle.CheckToActivateGoldenNeedle(performance);
     }
