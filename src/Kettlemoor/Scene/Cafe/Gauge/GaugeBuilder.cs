@@ -56,8 +56,8 @@ public static class GaugeBuilder
         var flash = UnlockFlash.Create("GoldSparkles", board.transform, new Color(1f, 0.9f, 0.5f, 1f), 10f);
 
         var alert = UiFactory.CreateButton("AlertIcon", board.transform, string.Empty, Palette.Brick);
-        ((Image)alert.targetGraphic!).cornerRadius = 30f;
-        alert.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(60f, 60f), new Vector2(1f, 0f));
+        ((Image)alert.targetGraphic!).cornerRadius = 38f;
+        alert.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(76f, 76f), new Vector2(1f, 0f));
         alert.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.SetActive(false);
         var mark2 = UiFactory.CreateImage("Exclamation", alert.transform, Color.White, "exclamation");
         mark2.raycastTarget = false;
