@@ -105,6 +105,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
         zoomMax = DeviceHelper.IsTablet ? zoomMaxTablet : zoomMaxPhone;
         AdjustPositionsForCamSize();
         StationCloseUp.Register(this);
+        Log.Info(FormattableString.Invariant($"[Camera] The café view: x {cameraPosition.X:0.00}, y {cameraPosition.Y:0.00}, size {cameraSize:0.00}."));
     }
 
     protected override void OnDestroy()
@@ -220,6 +221,8 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
             cameraZoomReached = false;
             wantedSize = Math.Clamp(wantedSize, zoomMin, Math.Max(zoomMin, zoomMax));
         }
+
+        Log.Info(FormattableString.Invariant($"[Camera] After the gesture: x {wantedPosition.X:0.00}, y {wantedPosition.Y:0.00}, size {wantedSize:0.00}."));
     }
 
     public void CancelGliding()
@@ -348,6 +351,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     {
         cameraStartPosition = storedPosition = transform.position;
         storedSize = mainCamera != null ? mainCamera.orthographicSize : cameraSize;
+        Log.Info(FormattableString.Invariant($"[Camera] Stored the view: x {storedPosition.X:0.00}, y {storedPosition.Y:0.00}, size {storedSize:0.00}."));
     }
 
     /// <summary>Glides at the slow speeds to another camera's view.</summary>
@@ -375,6 +379,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     /// <summary>Back to the stored x, y and size, at the default depth and turn; the touch controls work again.</summary>
     public void ReturnToStoredPosition()
     {
+        Log.Info(FormattableString.Invariant($"[Camera] Back to the stored view: x {storedPosition.X:0.00}, y {storedPosition.Y:0.00}, size {storedSize:0.00}."));
         wantedPosition = new Vector3(storedPosition.X, storedPosition.Y, cameraDefaultPosition.Z);
         wantedRotation = cameraDefaultRotation;
         wantedSize = storedSize;

@@ -168,6 +168,7 @@ public sealed class StationView : MonoBehaviour
         }
 
         zoomedIn = true;
+        Log.Info($"[Camera] The close-up of {GetStationID()}.");
         camera?.ImitateCamera(stationCamera);
         playSound(AudioSFX.SND_UI_StationZoomIn);
         playSound(AudioSFX.SND_UI_PanelOpen);
@@ -478,6 +479,7 @@ public sealed class StationView : MonoBehaviour
         }
 
         (cafeView ?? CafeView.Instance)?.RefreshNextUnlockable(GetStationIndex());
+        Log.Info($"[Station] {GetStationID()} opened for {info.unlockCurrency}; it serves {stationController?.GetAssignedCoffee()}.");
         UnlockAnimation();
         if (cafe != null)
         {
