@@ -289,8 +289,13 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
             return;
         }
 
-        cameraSize += (wantedSize - cameraSize) * Math.Clamp(zoomSpeed * Time.deltaTime, 0f, 1f);
-        if (MathF.Abs(cameraSize - wantedSize) <= 0.000001f)
+        var next = cameraSize + ((wantedSize - cameraSize) * Math.Clamp(zoomSpeed * Time.deltaTime, 0f, 1f));
+
+        // A millionth is finer than a single-precision size of 4 or more can step at the slow speeds: a step that
+        // no longer changes the size has arrived too, or the camera would ease for ever.
+        var stalled = next == cameraSize && Time.deltaTime > 0f;
+        cameraSize = next;
+        if (MathF.Abs(cameraSize - wantedSize) <= 0.000001f || stalled)
         {
             cameraSize = wantedSize;
             cameraZoomReached = true;
