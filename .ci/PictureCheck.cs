@@ -9,6 +9,12 @@ if (args.Length != 1)
     return 2;
 }
 
+if (!File.Exists(args[0]))
+{
+    Console.Error.WriteLine($"{args[0]}: no such picture");
+    return 1;
+}
+
 var bytes = File.ReadAllBytes(args[0]);
 byte[] signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(signature))

@@ -31,6 +31,7 @@ public sealed class GameBoot : IDisposable
             Popups = Popups,
             CrashReporter = CrashReporter,
             Shop = Shop,
+            Offers = Offers,
         };
         SceneManager.sceneLoaded += (scene, _) => LoadedScenes.Add(scene.name);
     }
@@ -54,6 +55,8 @@ public sealed class GameBoot : IDisposable
     public RecordingCrashReporter CrashReporter { get; } = new();
 
     public RecordingShop Shop { get; } = new();
+
+    public RecordingOffers Offers { get; } = new();
 
     public GameController Controller => GameController.Instance ?? throw new InvalidOperationException("no game controller");
 
@@ -256,4 +259,37 @@ public sealed class RecordingShop : IShopAccess
     }
 
     public void CloseGoldShop() => close?.Invoke();
+}
+
+/// <summary>Records the session's offers; a shown special offer stays open until the test closes it.</summary>
+public sealed class RecordingOffers : ISessionOffers
+{
+    private Action? closeOffer;
+
+    public bool HasSpecialOffer { get; set; }
+
+    public int SpecialOffersShown { get; private set; }
+
+    public int CrossPromotionsOffered { get; private set; }
+
+    public bool TryShowSpecialOffer(Action onClosed)
+    {
+        if (!HasSpecialOffer)
+        {
+            return false;
+        }
+
+        SpecialOffersShown++;
+        closeOffer = onClosed;
+        return true;
+    }
+
+    public void TryShowCrossPromoPopup() => CrossPromotionsOffered++;
+
+    public void CloseSpecialOffer()
+    {
+        var close = closeOffer;
+        closeOffer = null;
+        close?.Invoke();
+    }
 }

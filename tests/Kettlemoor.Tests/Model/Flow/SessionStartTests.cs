@@ -110,6 +110,54 @@ public sealed class SessionStartTests : IDisposable
         Assert.False(popup.hasDoubledAFKRevenue);
     }
 
+    [Fact]
+    public void TheHudCounterShowsTheOldCashUntilTheClosingIconsLandThenTheNewBalance()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 0);
+        var cafe = game.Controller.ActiveCafe!;
+        var counter = DooberController.Instance!.cashView!;
+        Assert.Equal(cafe.Currency, counter.PendingAmount, 6);
+        Assert.Equal(cafe.Currency - popup.offlineCash, counter.ShownAmount, 6);
+
+        popup.Close();
+        game.World.StepSeconds(0.6);
+        Assert.Equal(cafe.Currency - popup.offlineCash, counter.ShownAmount, 6);
+        Assert.True(DooberController.Instance.FlyingIcons > 0);
+
+        game.World.StepSeconds(3);
+        Assert.Equal(cafe.Currency, counter.ShownAmount, 6);
+    }
+
+    [Fact]
+    public void OnAResumeTheRunningStationsPutTheManagersRemainderOnTheirCountersByTheirShares()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 0);
+        popup.Close();
+        game.World.StepSeconds(3);
+        var cafe = game.Controller.ActiveCafe!;
+        var stations = EngineObject.FindObjectsOfType<StationController>().Where(s => s.stationMoney != null).ToArray();
+        Assert.Equal(3, stations.Length);
+        var before = stations.Select(s => s.stationMoney!.CurrentCash).ToArray();
+
+        game.World.Backend.IsMinimized = true;
+        game.World.Step(2);
+        WallClock.SetUnixSeconds(WallClock.UnixSeconds + 600);
+        var rates = cafe.RevenuePerSecond(applySpeedBoost: false, managerBoostOverride: 1);
+        game.World.Backend.IsMinimized = false;
+        game.World.Step(2);
+
+        // What the manager could not carry in ten minutes waits on the counters, each station's by its part of the income.
+        var remainder = (rates.cashPerSecondWithoutManager - rates.actualCashPerSecond) * 600;
+        var gained = stations.Select((s, i) => s.stationMoney!.CurrentCash - before[i]).ToArray();
+        Assert.Equal(remainder, gained.Sum(), remainder * 0.02);
+        for (var i = 0; i < stations.Length; i++)
+        {
+            var share = cafe.cafeSimulator.GetRevenueShareForStation(stations[i].GetCurrentStation!.StationId);
+            Assert.Equal(share * remainder, gained[i], remainder * 0.02);
+        }
+        Assert.Equal(0, cafe.cafeStations.TotalUncollectedCash, 6);
+    }
+
     private WelcomeBackPopupUI WelcomeBackAfterAnHour(int gold)
     {
         var (app, cafe) = OfflineSaveFixture.Build(GameBoot.Now - Away);

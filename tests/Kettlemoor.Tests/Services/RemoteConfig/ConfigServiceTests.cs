@@ -8,7 +8,7 @@ namespace Kettlemoor.Tests.Services;
 public sealed class ConfigServiceTests : IDisposable
 {
     private readonly HeadlessHost world = HeadlessHost.Start();
-    private readonly FixedBackend backend = new();
+    private readonly FixedRemoteConfigBackend backend = new();
     private readonly RemoteConfigService service;
     private readonly string previousVersion = Application.Version;
 
@@ -143,21 +143,5 @@ public sealed class ConfigServiceTests : IDisposable
     {
         service.gameObject.SetActive(true);
         Assert.Same(service, RemoteConfigService.Instance);
-    }
-
-    /// <summary>A backend whose values the test sets; nothing completes, nothing is fetched.</summary>
-    private sealed class FixedBackend : IRemoteConfigBackend
-    {
-        public Dictionary<string, string> Values { get; } = new();
-
-        public Task SetDefaultsAsync(IEnumerable<KeyValuePair<string, object>> defaults) => new TaskCompletionSource().Task;
-
-        public Task FetchAsync(TimeSpan cacheExpiration) => new TaskCompletionSource().Task;
-
-        public Task<bool> ActivateAsync() => new TaskCompletionSource<bool>().Task;
-
-        public Task<bool> FetchAndActivateAsync() => new TaskCompletionSource<bool>().Task;
-
-        public string? GetValue(string key) => Values.TryGetValue(key, out var v) ? v : null;
     }
 }
