@@ -267,26 +267,40 @@ public sealed class CafeTouchControls : MonoBehaviour
     {
         if (TutorialRunning || _isCafeSuspended)
         {
+            // A gesture cut short by a tutorial or a cover must still give the buttons back; the camera is
+            // someone else's now, so it is not snapped back.
+            if (isMoving || isScaling)
+            {
+                fingersDown = false;
+                ScheduleRelease(snapBack: false);
+            }
+
             return;
         }
 
         fingersDown = false;
         if (isMoving || isScaling)
         {
-            isMovingTween?.Kill();
-            isMovingTween = DOVirtual.DelayedCall(ReleaseDelay, Release);
+            ScheduleRelease(snapBack: true);
         }
 
         CalcMoveSpeed();
     }
 
-    private void Release()
+    private void ScheduleRelease(bool snapBack)
     {
-        isMovingTween = null;
-        SetButtonsDisabled(false);
-        isMoving = false;
-        isScaling = false;
-        Camera?.SnapBack();
+        isMovingTween?.Kill();
+        isMovingTween = DOVirtual.DelayedCall(ReleaseDelay, () =>
+        {
+            isMovingTween = null;
+            SetButtonsDisabled(false);
+            isMoving = false;
+            isScaling = false;
+            if (snapBack)
+            {
+                Camera?.SnapBack();
+            }
+        });
     }
 
     /// <summary>

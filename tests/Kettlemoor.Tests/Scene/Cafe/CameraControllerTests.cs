@@ -94,6 +94,26 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void APanCutShortByACoverStillGivesTheButtonsBack()
+    {
+        world.Feed(new InputEvent(InputEventKind.PointerDown, new Vector2(540f, 960f)));
+        world.Step(2);
+        world.Feed(new InputEvent(InputEventKind.PointerMove, new Vector2(600f, 960f)));
+        world.Step(2);
+        Assert.True(gate.allDisabled);
+        touch.IsCafeSuspended = true;
+        var wanted = controller.wantedPosition;
+        world.Feed(new InputEvent(InputEventKind.PointerUp, new Vector2(600f, 960f)));
+        world.StepSeconds(0.2);
+
+        Assert.False(gate.allDisabled);
+        Assert.False(touch.isMoving);
+        Assert.Equal(wanted, controller.wantedPosition);
+        touch.IsCafeSuspended = false;
+        Assert.True(touch.CanRecieveFingerUp);
+    }
+
+    [Fact]
     public void TheCafeFollowsThePointerWithTheScreensYFlipped()
     {
         // Pixels grow downward: a finger moving up the screen moves the camera down and right-to-left moves it right.

@@ -373,6 +373,8 @@ public static class CafeSceneBuilder
         view.stationController = controller;
         queue.stationView = view;
         queue.stationController = controller;
+        unlockButton.clickEvent.AddListener(view.UnlockButtonClicked);
+        goldButton.clickEvent.AddListener(view.UnlockButtonGoldClicked);
         queueTap.onClick.AddListener(() =>
         {
             if (touch.CanRecieveFingerUp && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))

@@ -61,6 +61,8 @@ public sealed class StationView : MonoBehaviour
     private readonly List<Material> defaultMaterials = new();
     private readonly List<Material> _unlockAnimMaterialInstances = new();
     private Coroutine? whoompfRoutine;
+    private Coroutine? wobbleRoutine;
+    private Tween? highlightPunch;
     private Tween? stationWobbleOnUpgrade;
     private Tween? additionalTransformWobbleOnUpgrade;
 
@@ -80,7 +82,7 @@ public sealed class StationView : MonoBehaviour
     public bool IsMachineWorking { get; private set; }
 
     /// <summary>The flash or the wobble is running.</summary>
-    public bool IsAnimating => whoompfRoutine != null;
+    public bool IsAnimating => whoompfRoutine != null || wobbleRoutine != null;
 
     /// <summary>The flash's highlight now: 1 as it starts, 0 when the station shows its own look.</summary>
     public float HighlightAmount => _unlockAnimMaterialInstances.Count > 0 ? _unlockAnimMaterialInstances[0].GetFloat(HilightAmount) : 0f;
@@ -116,7 +118,7 @@ public sealed class StationView : MonoBehaviour
         }
 
         // A routine ends with its object: the station must not stay white or see-through.
-        if (whoompfRoutine != null)
+        if (IsAnimating)
         {
             StopAnimation();
         }
@@ -137,6 +139,7 @@ public sealed class StationView : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        highlightPunch?.Kill();
         stationWobbleOnUpgrade?.Kill();
         additionalTransformWobbleOnUpgrade?.Kill();
     }
@@ -238,11 +241,8 @@ public sealed class StationView : MonoBehaviour
 
         if (gameObject.activeInHierarchy)
         {
-            if (whoompfRoutine != null)
-            {
-                StopAnimation();
-            }
-
+            // A flash still running gives way to the new one; an upgrade wobble started with it goes on.
+            StopHighlight();
             whoompfRoutine = StartCoroutine(HighlightRoutine());
         }
 
@@ -258,7 +258,7 @@ public sealed class StationView : MonoBehaviour
         var d = unlockAnimDurationSecs;
         if (whoompf > 0f && stationMeshTransform != null)
         {
-            stationWobbleOnUpgrade = stationMeshTransform.DOPunchScale(new Vector3(whoompf / 8f, whoompf / 8f, 0f), d / 2f, 4, 0.75f).SetRecyclable(true);
+            highlightPunch = stationMeshTransform.DOPunchScale(new Vector3(whoompf / 8f, whoompf / 8f, 0f), d / 2f, 4, 0.75f).SetRecyclable(true).OnKill(() => highlightPunch = null);
         }
 
         var t = 0f;
@@ -296,16 +296,17 @@ public sealed class StationView : MonoBehaviour
         stationWobbleOnUpgrade = null;
         additionalTransformWobbleOnUpgrade = null;
         ResetScales();
-        whoompfRoutine = null;
+        wobbleRoutine = null;
     }
 
     /// <summary>Ends the running flash or wobble at once: own look, full opacity, resting scale.</summary>
     private void StopAnimation()
     {
-        if (whoompfRoutine != null)
+        StopHighlight();
+        if (wobbleRoutine != null)
         {
-            StopCoroutine(whoompfRoutine);
-            whoompfRoutine = null;
+            StopCoroutine(wobbleRoutine);
+            wobbleRoutine = null;
         }
 
         stationWobbleOnUpgrade?.Kill();
@@ -315,6 +316,21 @@ public sealed class StationView : MonoBehaviour
         RestoreDefaultMaterials();
         SetHiddenAlpha(1f);
         ResetScales();
+    }
+
+    private void StopHighlight()
+    {
+        if (whoompfRoutine == null)
+        {
+            return;
+        }
+
+        StopCoroutine(whoompfRoutine);
+        whoompfRoutine = null;
+        highlightPunch?.Kill();
+        highlightPunch = null;
+        RestoreDefaultMaterials();
+        SetHiddenAlpha(1f);
     }
 
     private void ResetScales()
@@ -518,7 +534,7 @@ public sealed class StationView : MonoBehaviour
 
     private void HandleStationUpgraded(bool hasUpgradedThroughMilestone)
     {
-        if (whoompfRoutine != null)
+        if (IsAnimating)
         {
             StopAnimation();
         }
@@ -532,7 +548,7 @@ public sealed class StationView : MonoBehaviour
 
         if (gameObject.activeInHierarchy)
         {
-            whoompfRoutine = StartCoroutine(UpgradeWobbleRoutine());
+            wobbleRoutine = StartCoroutine(UpgradeWobbleRoutine());
         }
     }
 }

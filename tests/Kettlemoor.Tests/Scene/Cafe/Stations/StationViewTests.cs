@@ -148,6 +148,16 @@ public sealed class StationViewTests
         Assert.Equal(dearest, third.GetAssignedCoffee());
         Assert.Equal(CoffeeViewConfig.Shipped.SpriteForCoffee(dearest, 2), third.coffeeIcon!.spriteName);
         Assert.Equal(1, cafe.Station(2).UnlockAnimations);
+
+        // The unlock's wobble ends halfway through the flash; an upgrade after that still ends the flash at once.
+        var own = Counter(cafe.Station(2));
+        var flashing = own.material;
+        cafe.World.StepSeconds((cafe.Station(2).unlockAnimDurationSecs / 2f) + 0.1f);
+        Assert.True(cafe.Station(2).HighlightAmount > 0f);
+        cafe.Cafe.cafeStations.AddLevel(third.GetCurrentStation!.StationId, 1);
+        third.RefreshStation(RevenueUpdateReason.StationUpgraded);
+        Assert.NotSame(flashing, own.material);
+        Assert.Equal(0f, cafe.Station(2).HighlightAmount);
     }
 
     [Fact]
