@@ -126,6 +126,12 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     protected override void OnEnable()
     {
+        // A second copy is on its way out; it must not take a frame's gestures too.
+        if (!ReferenceEquals(instance, this))
+        {
+            return;
+        }
+
         Input.wheelSensitivity = wheelSensitivity;
         Input.OnGesture += OnGesture;
         Input.OnFingerDown += OnFingerDown;
