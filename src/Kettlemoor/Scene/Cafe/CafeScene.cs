@@ -56,6 +56,6 @@ public static class CafeScene
 
         // The back wall's boards stand at the layout's anchors and sleep with the café while it is covered.
         Transform Anchor(string name) => root.transform.Find(name) ?? root.transform;
-        BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot);
+        BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot, parts.Safe);
     }
 }

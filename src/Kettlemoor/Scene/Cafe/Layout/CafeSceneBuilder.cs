@@ -162,9 +162,9 @@ public static class CafeSceneBuilder
 
         // The back wall and its skirting, also far past the café.
         var wallLength = (maxX - minX) + 80f;
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, 4f, 0.2f), name: "BackWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, CafeLayout.WallHeight / 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, CafeLayout.WallHeight, 0.2f), name: "BackWall");
         Primitives.Part(room.transform, PrimitiveMesh.Box, M(colours.Dark, "Skirting"), new Vector3((minX + maxX) / 2f, 0.15f, CafeLayout.BackWallZ - 0.02f), new Vector3(wallLength, 0.3f, 0.06f), name: "Skirting");
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, 4f, CafeLayout.BackWallZ - front), name: "SideWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, CafeLayout.WallHeight / 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, CafeLayout.WallHeight, CafeLayout.BackWallZ - front), name: "SideWall");
     }
 
     private static StationView BuildStation(Transform parent, StationSpot spot, StationsView stations, CafeTouchControls touch, Canvas labels, Cafe? cafe)
@@ -214,11 +214,14 @@ public static class CafeSceneBuilder
             b.meshRenderer = body.GetComponent<MeshRenderer>();
         });
 
-        var icon = new GameObject("CoffeeIcon");
+        // The coffee over the machine; a tap on it chooses the station's coffee.
+        var icon = new GameObject("CoffeeIcon" + number);
         icon.transform.SetParent(unlocked.transform, false);
         icon.transform.localPosition = new Vector3(-0.45f, 2.2f, 0.15f);
         var coffeeIcon = icon.AddComponent<Billboard>();
         coffeeIcon.size = new Vector2(0.7f, 0.7f);
+        icon.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
+        var coffeeButton = icon.AddComponent<SpriteButton>();
 
         // The spare cup a VIP visit throws; a copy flies, this one stays hidden.
         var spareCup = Primitives.Part(unlocked.transform, PrimitiveMesh.Cylinder, M(Color.White, "SpareCup"), new Vector3(0.45f, 1.15f, -0.2f), new Vector3(0.16f, 0.1f, 0.16f), name: "SpareCup");
@@ -355,6 +358,7 @@ public static class CafeSceneBuilder
             c.stationView = view;
             c.stationIndex = spot.Index;
             c.coffeeIcon = coffeeIcon;
+            c.coffeeButton = coffeeButton;
             c.stationUnlocked = unlocked;
             c.stationLocked = locked;
             c.levelLabel = levelLabel;

@@ -27,6 +27,12 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
     public StationView? stationView;
     public int stationIndex;
     public Billboard? coffeeIcon;
+
+    /// <summary>The tap on the coffee icon, which opens the coffee choice.</summary>
+    public SpriteButton? coffeeButton;
+
+    /// <summary>Run once, the next time the coffee choice opens (the coffee-swap lesson), then cleared.</summary>
+    public Action? coffeeSelectionViewWillShowTutorialCallback;
     public GameObject? stationUnlocked;
     public GameObject? stationLocked;
     public Text? levelLabel;
@@ -140,6 +146,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         unlockButton?.clickEvent.AddListener(OnUnlockStationClicked);
         unlockButtonGold?.clickEvent.AddListener(OnUnlockStationGoldClicked);
         hireButton?.clickEvent.AddListener(OnHireBaristaClicked);
+        coffeeButton?.clickEvent.AddListener(OnSelectedCoffeeClicked);
     }
 
     /// <summary>On a resume, this station's share of what the manager could not carry goes onto its counter at once.</summary>
@@ -436,6 +443,35 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         cafeStations.AddLevel(station.StationId, 1);
         RefreshStation(RevenueUpdateReason.StationUpgraded);
         OnStationUnlocked?.Invoke(new StationUnlockInfo(price, CoinsCurrency));
+    }
+
+    /// <summary>
+    /// The coffee icon: every popup gives way to the coffee choice for this station, whose every pick the station
+    /// brews at once while the choice stays open.
+    /// </summary>
+    public void OnSelectedCoffeeClicked()
+    {
+        if (!CanTap() || cafe == null || cafeStations == null)
+        {
+            return;
+        }
+
+        CafeSeams.Screens.ShowCoffeeSelection(this, AssignCoffee);
+        var hook = coffeeSelectionViewWillShowTutorialCallback;
+        coffeeSelectionViewWillShowTutorialCallback = null;
+        hook?.Invoke();
+    }
+
+    private void AssignCoffee(string coffeeId)
+    {
+        var stationId = cafeStations?.StationIdAtIndex(stationIndex);
+        if (stationId == null || cafeStations == null)
+        {
+            return;
+        }
+
+        cafeStations.AssignCoffeeToStation(coffeeId, stationId);
+        RefreshStation(RevenueUpdateReason.SelectedCoffeeChanged);
     }
 
     public void OnUnlockStationGoldClicked()
