@@ -67,7 +67,13 @@ public static class CafeSceneBuilder
         var sceneLight = light.AddComponent<Light>();
         sessionObjects?.Invoke(root, sceneLight);
 
-        var touch = root.gameObject.AddComponent<CafeTouchControls>();
+        var cameraControls = camera.GetComponent<CameraController>()!;
+        var touch = root.gameObject.AddComponent<CafeTouchControls>(t =>
+        {
+            t.cameraController = cameraControls;
+            CafeCameraTuning.Apply(t, layout);
+        });
+        cameraControls.cafeTouchControls = touch;
         BuildRoom(root, layout, colours, touch);
         var labels = CafeLabels.CreateCanvas(root);
 
@@ -115,6 +121,7 @@ public static class CafeSceneBuilder
         camera.farClipPlane = 80f;
         camera.backgroundColor = Background;
         cameraObject.AddComponent<CafeCameraRig>(r => r.layout = layout);
+        cameraObject.AddComponent<CameraController>(c => CafeCameraTuning.Apply(c, layout));
         return camera;
     }
 
@@ -175,6 +182,7 @@ public static class CafeSceneBuilder
         unlocked.transform.SetParent(root.transform, false);
         var machine = Primitives.Part(unlocked.transform, PrimitiveMesh.Box, M(Color.White, "Machine"), new Vector3(-0.45f, 1.4f, 0.15f), new Vector3(0.7f, 0.7f, 0.5f), name: "Machine");
         Primitives.Part(machine.transform, PrimitiveMesh.Cylinder, M(Steel, "Spout"), new Vector3(0f, -0.2f, -0.55f), new Vector3(0.2f, 0.3f, 0.2f), name: "Spout");
+        var machineAnimator = MachineAnimator(machine);
         var steam = new GameObject("Steam");
         steam.transform.SetParent(unlocked.transform, false);
         steam.transform.localPosition = new Vector3(-0.45f, 1.9f, 0.15f);
@@ -214,6 +222,9 @@ public static class CafeSceneBuilder
         coffeeIcon.size = new Vector2(0.7f, 0.7f);
         icon.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
         var coffeeButton = icon.AddComponent<SpriteButton>();
+
+        // The spare cup a VIP visit throws; a copy flies, this one stays hidden.
+        var spareCup = Primitives.Part(unlocked.transform, PrimitiveMesh.Cylinder, M(Color.White, "SpareCup"), new Vector3(0.45f, 1.15f, -0.2f), new Vector3(0.16f, 0.1f, 0.16f), name: "SpareCup");
 
         var noCoffee = Primitives.Part(root.transform, PrimitiveMesh.Sphere, M(Color.FromBytes(220, 60, 50), "NoCoffee"), new Vector3(-0.45f, 2.2f, 0.15f), new Vector3(0.3f, 0.3f, 0.3f), name: "NoCoffee");
         noCoffee.SetActive(false);
@@ -326,11 +337,18 @@ public static class CafeSceneBuilder
             v.stationCamera = spot.CloseUp;
             v.baristaView = barista;
             v.machine = machine;
+            v.machineAnimator = machineAnimator;
+            v.extraThrowableCoffee = spareCup;
+            v.moneyTrayTransform = moneyObject.transform;
+            v.spritesToHideWhileUnlocking.Add(coffeeIcon);
+            v.textsToHideWhileUnlocking.Add(levelLabel);
+            v.cafeView = stations.cafeView;
             v.machineParticles = steamFx;
             v.unlockParticles = unlockFx;
             v.cashToManagerParticles = cashFx;
             v.meshSelector = selector;
             v.meshRenderers.Add(counter.GetComponent<MeshRenderer>()!);
+            v.meshRenderers.Add(machine.GetComponent<MeshRenderer>()!);
             v.stationMeshTransform = counter.transform;
             v.stationsView = stations;
         });
@@ -359,6 +377,8 @@ public static class CafeSceneBuilder
         view.stationController = controller;
         queue.stationView = view;
         queue.stationController = controller;
+        unlockButton.clickEvent.AddListener(view.UnlockButtonClicked);
+        goldButton.clickEvent.AddListener(view.UnlockButtonGoldClicked);
         queueTap.onClick.AddListener(() =>
         {
             if (touch.CanRecieveFingerUp && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))
@@ -372,6 +392,20 @@ public static class CafeSceneBuilder
         hireButton.gameObject.SetActive(false);
         unlockButton.gameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>The machine's two looks: at rest, and shaking four times a cycle while it brews.</summary>
+    private static Animator MachineAnimator(GameObject machine)
+    {
+        var animator = machine.AddComponent<Animator>();
+        var rest = machine.transform.localScale;
+        animator.stateMachine.AddState(StationView.MachineStoppedState, 1f, loop: true).Motion = (_, _) => machine.transform.localScale = rest;
+        animator.stateMachine.AddState(StationView.MachineWorkState, 1f, loop: true).Motion = (_, n) =>
+        {
+            var shake = 1f + (0.04f * MathF.Sin(n * MathF.PI * 2f));
+            machine.transform.localScale = new Vector3(rest.X * shake, rest.Y / shake, rest.Z * shake);
+        };
+        return animator;
     }
 
     /// <summary>A one-off burst of sparks that fall back (an unlock, a hire).</summary>
