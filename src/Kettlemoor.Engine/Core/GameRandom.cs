@@ -8,7 +8,14 @@ public static class GameRandom
 {
     private static Random random = new();
 
-    static GameRandom() => StaticReset.Register(() => random = new Random());
+    // Fractions that the next float draws take, in order, before the generator is asked again (tests only).
+    private static readonly Queue<float> scripted = new();
+
+    static GameRandom() => StaticReset.Register(() =>
+    {
+        random = new Random();
+        scripted.Clear();
+    });
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float Value => Range(0f, 1f);
@@ -21,7 +28,9 @@ public static class GameRandom
         }
 
         // Inclusive of both ends: draw over [0, 2^24] inclusive.
-        var step = random.Next(0, (1 << 24) + 1) / (double)(1 << 24);
+        var step = scripted.TryDequeue(out var fraction)
+            ? Math.Clamp(fraction, 0f, 1f)
+            : random.Next(0, (1 << 24) + 1) / (double)(1 << 24);
         var value = (float)(min + (max - min) * step);
         return Math.Clamp(value, min, max);
     }
@@ -31,4 +40,16 @@ public static class GameRandom
 
     /// <summary>Tests only: make the draws repeatable.</summary>
     internal static void Seed(int seed) => random = new Random(seed);
+
+    /// <summary>Tests only: the next float draws land at these fractions of their ranges (0 the lower end, 1 the upper).</summary>
+    internal static void Script(params float[] fractions)
+    {
+        foreach (var fraction in fractions)
+        {
+            scripted.Enqueue(fraction);
+        }
+    }
+
+    /// <summary>Tests only: how many scripted fractions are still to be drawn.</summary>
+    internal static int ScriptedLeft => scripted.Count;
 }

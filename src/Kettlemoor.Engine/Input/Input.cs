@@ -17,8 +17,8 @@ public static class Input
     /// <summary>Unscaled seconds after the last wheel notch until the made-up pinch fingers lift.</summary>
     public const float WheelReleaseDelay = 0.15f;
 
-    /// <summary>Spread of the made-up pinch per wheel notch (0.1 = 10 %).</summary>
-    public const float WheelPinchStep = 0.1f;
+    /// <summary>The spread of the made-up pinch per wheel notch unless a control hands in its own (0.1 = 10 %).</summary>
+    public const float DefaultWheelSensitivity = 0.1f;
 
     public const float WheelPinchRadius = 100f;
 
@@ -35,6 +35,7 @@ public static class Input
     private static readonly System.Text.StringBuilder Typed = new();
     private static double lastWheelTime;
     private static bool enabled = true;
+    private static float wheelStep = DefaultWheelSensitivity;
 
     static Input() => StaticReset.Register(Reset);
 
@@ -66,6 +67,16 @@ public static class Input
                 ReleasedNow.Clear();
             }
         }
+    }
+
+    /// <summary>
+    /// How far each wheel notch spreads (or closes) the made-up pinch fingers, as a fraction of their spread; the
+    /// camera controls hand in theirs. Negative, zero or non-finite values leave the wheel without a pinch.
+    /// </summary>
+    public static float wheelSensitivity
+    {
+        get => wheelStep;
+        set => wheelStep = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : 0f;
     }
 
     /// <summary>Fingers touching now, and those lifted this frame.</summary>
@@ -328,7 +339,7 @@ public static class Input
 
     private static void WheelPinch(float notches, double now)
     {
-        if (notches == 0f || !float.IsFinite(notches))
+        if (notches == 0f || !float.IsFinite(notches) || wheelStep <= 0f)
         {
             return;
         }
@@ -352,7 +363,7 @@ public static class Input
         }
 
         var center = (a.ScreenPosition + b.ScreenPosition) / 2f;
-        var half = Math.Max(5f, (b.ScreenPosition.X - a.ScreenPosition.X) / 2f * (1f + notches * WheelPinchStep));
+        var half = Math.Max(5f, (b.ScreenPosition.X - a.ScreenPosition.X) / 2f * (1f + notches * wheelStep));
         a.ScreenPosition = center - new Vector2(half, 0);
         b.ScreenPosition = center + new Vector2(half, 0);
     }
@@ -449,6 +460,7 @@ public static class Input
         mouseScrollDelta = 0f;
         lastWheelTime = 0;
         enabled = true;
+        wheelStep = DefaultWheelSensitivity;
         OverInterfaceTest = null;
         OnFingerDown = null;
         OnFingerUp = null;

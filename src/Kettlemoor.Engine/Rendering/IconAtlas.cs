@@ -46,8 +46,9 @@ public static class IconAtlas
         ("cash", PaintCash, 0f),
         ("gold", PaintGold, 0f),
 
-        // The name the game's texts give the gold coin inline.
+        // The names the game's texts give the gold coin and the cash note inline.
         ("icon_gold", PaintGold, 0f),
+        ("icon_cash", PaintCash, 0f),
         ("golden_bean", PaintGoldenBean, 0f),
         ("ticket", PaintTicket, 0f),
         ("card_box", PaintCardBox, 0f),

@@ -39,6 +39,9 @@ public sealed class Canvas : Component
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
+    /// <summary>Every enabled canvas in drawing order (what the interface draws this frame, if active).</summary>
+    public static IReadOnlyList<Canvas> enabledCanvases => UiSystem.ActiveCanvases;
+
     public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() == null;
 
     /// <summary>The scale that fits the reference resolution to a screen.</summary>

@@ -21,12 +21,7 @@ public static class CafeTutorialsBuilder
         var root = new GameObject(RootName);
         root.transform.SetParent(sceneRoot, false);
         var layout = parts.Layout;
-        var glide = parts.Camera.gameObject.AddComponent<TutorialCameraGlide>(g =>
-        {
-            g.cafeCamera = parts.Camera;
-            g.defaultPose = layout.DefaultCamera;
-            g.touchControls = parts.Touch;
-        });
+        var camera = parts.Camera.GetComponent<CameraController>();
 
         var first = parts.Stations.stations[0];
         var firstController = first.stationController!;
@@ -37,7 +32,7 @@ public static class CafeTutorialsBuilder
         var controller = root.AddComponent<TutorialController>(c =>
         {
             c.cafeView = parts.View;
-            c.cameraController = glide;
+            c.cameraController = camera;
         });
 
         void Add<T>(string name, Action<T> setUp)
@@ -144,8 +139,8 @@ public static class CafeTutorialsBuilder
                 t.iconArrowOne = Arrow(root.transform, "CoffeeArrow1", counter + new Vector3(-0.45f, 2.9f, 0.15f));
                 t.iconArrowTwo = Arrow(root.transform, "CoffeeArrow2", secondCounter + new Vector3(-0.45f, 2.9f, 0.15f));
                 t.stationCamera = betweenStations;
-                t.coffeChangeButtonOne = firstController.coffeeIcon!.gameObject;
-                t.coffeChangeButtonTwo = secondController.coffeeIcon!.gameObject;
+                t.coffeChangeButtonOne = firstController.coffeeButton!.gameObject;
+                t.coffeChangeButtonTwo = secondController.coffeeButton!.gameObject;
                 t.stationControllerOne = firstController;
                 t.stationControllerTwo = secondController;
             });

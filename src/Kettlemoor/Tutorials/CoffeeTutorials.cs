@@ -104,6 +104,7 @@ public sealed class CoffeeSwapTutorial : Tutorial
 
     private CoffeeSelectionViewUI? screen;
     private Action<string>? stationChoice;
+
     private string coffeeToSelect = string.Empty;
 
     public override string tutorialId => TutorialTypes.COFFEE_SWAP;
@@ -154,7 +155,7 @@ public sealed class CoffeeSwapTutorial : Tutorial
         }
     }
 
-    private void CoffeeChangeWillShow(CoffeeSelectionViewUI shown)
+    private void CoffeeChangeWillShow(CoffeeSelectionViewUI? shown)
     {
         screen = shown;
         TutorialPopup.HideAllTutorialPopups();

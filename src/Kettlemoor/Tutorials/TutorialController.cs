@@ -23,7 +23,7 @@ public sealed class TutorialController : MonoBehaviour
     public List<Tutorial> tutorials = new();
     public UpgradeManagerLevelTutorial? upgradeManagerLevelTutorial;
     public UpgradeStationTutorial? upgradeStationTutorial;
-    public ITutorialCamera? cameraController;
+    public CameraController? cameraController;
     public TutorialsCompletedData? tutorialsCompletedData;
     public string currentlyRunningTutorial = string.Empty;
 
@@ -43,6 +43,7 @@ public sealed class TutorialController : MonoBehaviour
 
     // What Initialize subscribed to, so that a second call or the controller's end takes exactly that off again.
     private Cafe? listenedCafe;
+    private CameraController? listenedCamera;
     private ICafeRevenueSimulation? listenedSimulator;
     private CafeStations? listenedStations;
 
@@ -449,6 +450,11 @@ public sealed class TutorialController : MonoBehaviour
         SetTouch(false);
         ButtonManager.Instance?.DisableAll();
         ActivateChecks();
+        if (cameraController != null)
+        {
+            listenedCamera = cameraController;
+            listenedCamera.OnExitStationView += OnExitStationView;
+        }
     }
 
     private void ActivateChecks()
@@ -476,6 +482,12 @@ public sealed class TutorialController : MonoBehaviour
         {
             listenedStations.OnStationUnlocked -= OnStationUnlocked;
             listenedStations = null;
+        }
+
+        if (listenedCamera != null)
+        {
+            listenedCamera.OnExitStationView -= OnExitStationView;
+            listenedCamera = null;
         }
 
         DisableOptimumListener();

@@ -116,6 +116,21 @@ public sealed class InputTests : IDisposable
         Assert.Equal(new[] { "down 1000", "down 1001", "up 1000", "up 1001" }, events);
     }
 
+    [Theory]
+    [InlineData(0.25f, 1, 1.25f)]
+    [InlineData(0.25f, -1, 0.75f)]
+    [InlineData(0f, 1, 1f)]
+    [InlineData(float.NaN, 1, 1f)]
+    public void EachWheelNotchSpreadsThePinchByTheHandedInSensitivity(float sensitivity, int notch, float scale)
+    {
+        Input.wheelSensitivity = sensitivity;
+        world.Feed(new InputEvent(InputEventKind.Wheel, new Vector2(300, 300), Amount: notch));
+        world.Step();
+
+        Assert.Equal(scale, Input.GetPinchScale(Input.GetFingers()), 4);
+        Assert.Equal(scale == 1f ? 0 : 2, Input.GetFingers().Count);
+    }
+
     [Fact]
     public void EscapeIsTheBackKeyForOneFrame()
     {

@@ -31,11 +31,21 @@ public static class DeviceHelper
         return height <= 0 ? 0f : (float)width / height;
     }
 
-    /// <summary>Mobile with an aspect below 1.5 (4:3 screens).</summary>
-    public static bool IsTablet => IsMobile() && ScreenAspectRatio() < 1.5f;
+    /// <summary>
+    /// The long side over the short side, so that a screen held either way answers alike; 0 while a side is 0.
+    /// </summary>
+    public static float LongSideOverShortSide()
+    {
+        var (width, height) = ScreenSize();
+        var shortSide = Math.Min(width, height);
+        return shortSide <= 0 ? 0f : (float)Math.Max(width, height) / shortSide;
+    }
 
-    /// <summary>Mobile with an aspect of 1.5 and more (16:9 and wider).</summary>
-    public static bool IsPhone => IsMobile() && ScreenAspectRatio() >= 1.5f;
+    /// <summary>Mobile with a squarish screen, long side below 1.5 × the short one (4:3 either way up).</summary>
+    public static bool IsTablet => IsMobile() && LongSideOverShortSide() is > 0f and < 1.5f;
+
+    /// <summary>Mobile with a long screen, 1.5 × the short side and more (9:16 and 16:9 alike).</summary>
+    public static bool IsPhone => IsMobile() && LongSideOverShortSide() >= 1.5f;
 
     private static (int Width, int Height) EngineScreenSize() => (Screen.width, Screen.height);
 }

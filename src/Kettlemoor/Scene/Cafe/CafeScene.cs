@@ -56,7 +56,7 @@ public static class CafeScene
 
         // The back wall's boards stand at the layout's anchors and sleep with the café while it is covered.
         Transform Anchor(string name) => root.transform.Find(name) ?? root.transform;
-        var chalkboard = BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot);
+        var chalkboard = BackWallBoards.AddTo(root.transform, Anchor(BackWallBoards.ChalkboardAnchorName), Anchor(BackWallBoards.NoticeboardAnchorName), Anchor(BackWallBoards.GaugeAnchorName), sceneRoot, parts.Safe);
 
         // Built last, so its first checks come after the session start has bound the saved flags.
         Kettlemoor.Tutorials.CafeTutorialsBuilder.Build(root.transform, parts, chalkboard);

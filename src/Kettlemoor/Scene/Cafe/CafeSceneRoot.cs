@@ -23,6 +23,9 @@ public sealed class CafeSceneRoot : MonoBehaviour
 
     public CafeTouchControls? cafeTouchControls;
 
+    /// <summary>The café's canvases this root hid, to show again on resume (and no canvas that was hidden already).</summary>
+    private readonly List<Canvas> hiddenCanvases = new();
+
     public Camera? MainCamera => mainCamera;
 
     public void Suspend() => SetState(false);
@@ -62,6 +65,64 @@ public sealed class CafeSceneRoot : MonoBehaviour
         if (touchInput != null)
         {
             touchInput.enabled = isActive;
+        }
+
+        SetCanvasesShown(isActive);
+    }
+
+    /// <summary>
+    /// The interface is drawn over every camera, so the café's own canvases (the HUD and its buttons, the labels,
+    /// the statistics) would show through whatever covers the café, such as the world map's globe. A label the café
+    /// shows while covered is hidden the frame it appears.
+    /// </summary>
+    private void SetCanvasesShown(bool shown)
+    {
+        if (shown)
+        {
+            foreach (var canvas in hiddenCanvases)
+            {
+                if (canvas != null)
+                {
+                    canvas.enabled = true;
+                }
+            }
+
+            hiddenCanvases.Clear();
+            return;
+        }
+
+        HideCafeCanvases();
+    }
+
+    private void HideCafeCanvases()
+    {
+        var own = gameObject.scene;
+        var common = SceneManager.GetSceneByName(SceneController.CafeCommonSceneName);
+
+        // Backwards: a canvas switched off leaves the list, which moves only the ones already seen.
+        var canvases = Canvas.enabledCanvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsDestroyed || !canvas.enabled || !canvas.isRootCanvas)
+            {
+                continue;
+            }
+
+            var scene = canvas.gameObject.scene;
+            if (ReferenceEquals(scene, own) || ReferenceEquals(scene, common))
+            {
+                canvas.enabled = false;
+                hiddenCanvases.Add(canvas);
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsSuspended())
+        {
+            HideCafeCanvases();
         }
     }
 }

@@ -54,9 +54,7 @@ public sealed class NeutralCafeScreens : ICafeScreens
         var stations = station.Cafe?.cafeStations;
         var stationId = stations?.StationIdAtIndex(station.stationIndex);
         var assigned = stationId == null ? string.Empty : stations!.GetCoffeeAssignedToStation(stationId) ?? string.Empty;
-        var hook = station.coffeeSelectionViewWillShowTutorialCallback;
-        station.coffeeSelectionViewWillShowTutorialCallback = null;
-        Screens.CoffeeSelectionOpener.Show(assigned, onCoffeeSelected, hook);
+        Screens.CoffeeSelectionOpener.Show(assigned, onCoffeeSelected);
     }
 
     public void ShowGoldConfirmation(string text, bool hasEnoughGold, ConfirmationContext context)

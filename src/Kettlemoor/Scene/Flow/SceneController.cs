@@ -181,6 +181,7 @@ public sealed class SceneController : MonoBehaviour
         // café's first save, and a crash in between would credit the time played here again as time away.
         controller.SessionManager?.CafeSessionOver(active);
         controller.PersistData();
+        Log.Info($"[SceneController] {active.CafeId}'s session is over; on to {chosen}.");
         SetupActiveCafe?.Invoke(chosen, false);
         controller.LoadCafe(chosen, null);
     }

@@ -13,11 +13,20 @@ public static class CoffeeSelectionPanel
 
     public static readonly Prefab Prefab = new(Build, nameof(CoffeeSelectionViewUI));
 
+    private const float PanelWidth = 920f;
+    private const float ButtonsTop = 150f;
+    private const float RowStep = 290f;
+
     public static void Register() => PopupsScene.AddPanel(Prefab);
+
+    /// <summary>The panel's height for <paramref name="coffees"/> coffees in rows of two, so a short menu leaves no empty rows.</summary>
+    public static float PanelHeight(int coffees) => ButtonsTop + (Math.Max(1, (coffees + 1) / 2) * RowStep) + 50f;
+
+    public static Vector2 PanelSize(int coffees) => new(PanelWidth, PanelHeight(coffees));
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(CoffeeSelectionViewUI), new Vector2(920f, 1360f), out var root);
+        var box = PopupPanels.CreatePanel(nameof(CoffeeSelectionViewUI), new Vector2(PanelWidth, PanelHeight(Buttons)), out var root);
         var close = PopupPanels.CreateCloseButton(box.transform, "CloseButton");
         var title = UiFactory.CreateText("Title", box.transform, "coffee_selection_title".Localized() ?? "Choose a coffee", 54f);
         title.bold = true;
@@ -27,7 +36,7 @@ public static class CoffeeSelectionPanel
         for (var i = 0; i < Buttons; i++)
         {
             var x = i % 2 == 0 ? -215f : 215f;
-            var y = -150f - ((i / 2) * 290f);
+            var y = -ButtonsTop - ((i / 2) * RowStep);
             buttons.Add(CoffeeButton(box.transform, i, new Vector2(x, y)));
         }
 
@@ -41,6 +50,7 @@ public static class CoffeeSelectionPanel
             v.closeButton = close;
             v.selectionButtons = buttons;
             v.tutorialArrow = arrow.gameObject;
+            v.panel = box;
         });
         return root;
     }
@@ -69,18 +79,19 @@ public static class CoffeeSelectionPanel
         var stars = new List<Image>();
         for (var s = 0; s < 5; s++)
         {
-            var star = UiFactory.CreateImage("Star_" + s, button.transform, Color.FromBytes(236, 178, 46), "star_empty");
+            var star = UiFactory.CreateImage("Star_" + s, button.transform, Color.White, "star_empty");
             star.raycastTarget = false;
             star.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-100f + (s * 50f), 28f), new Vector2(42f, 42f), new Vector2(0.5f, 0.5f));
             stars.Add(star);
         }
 
-        var locked = UiFactory.CreateImage("LockedPanel", button.transform, new Color(0.18f, 0.14f, 0.12f, 0.78f), cornerRadius: 22f);
+        var locked = UiFactory.CreateImage("LockedPanel", button.transform, new Color(0.18f, 0.14f, 0.12f, 0.62f), cornerRadius: 22f);
         locked.raycastTarget = false;
         locked.rectTransform.Stretch();
         var padlock = UiFactory.CreateImage("Lock", locked.transform, Color.White, "lock");
         padlock.raycastTarget = false;
-        padlock.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        // The padlock covers the picture, so the name below it still reads.
+        padlock.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(90f, 90f), new Vector2(0.5f, 0.5f));
 
         return button.gameObject.AddComponent<CoffeeSelectionButtonUI>(b =>
         {

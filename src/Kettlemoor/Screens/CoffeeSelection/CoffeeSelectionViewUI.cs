@@ -13,6 +13,7 @@ namespace Kettlemoor.Screens;
 public sealed class CoffeeSelectionViewUI : BasePopupView<NoAction>
 {
     public List<CoffeeSelectionButtonUI> selectionButtons = new();
+    public RectTransform? panel;
     public string selectedCoffeeId = string.Empty;
     public Button? closeButton;
     public GameObject? tutorialArrow;
@@ -67,6 +68,11 @@ public sealed class CoffeeSelectionViewUI : BasePopupView<NoAction>
             var coffee = i < coffees.Count ? coffees[i] : null;
             selectionButtons[i].gameObject.SetActive(i < coffees.Count);
             selectionButtons[i].ShowWithCoffee(coffee, coffee != null && coffee.coffeeId == selectedCoffeeId);
+        }
+
+        if (panel != null)
+        {
+            panel.sizeDelta = CoffeeSelectionPanel.PanelSize(Math.Min(coffees.Count, selectionButtons.Count));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
@@ -20,6 +21,7 @@ public enum DooberType
 /// <summary>Where flying currency icons land; the icons only pace the counter, the amount is already credited.</summary>
 public interface IDooberReceiver
 {
+    /// <summary>Where the icons fly to, on the screen (pixels from the top-left; z unused).</summary>
     Vector3 Position { get; }
 
     bool IsAlive { get; }
@@ -31,76 +33,6 @@ public interface IDooberReceiver
 
     /// <summary>Shows the real value at once.</summary>
     void ClearPendingDelta();
-}
-
-/// <summary>
-/// The HUD's counters by currency, where flying icons land and where flows that fly icons hold their share
-/// back. No icons fly in the game yet, so <see cref="IS_ENABLED"/> is off and every counter shows its real
-/// value at once; the fly-outs switch it on when they arrive. It is the session start's cash fly-out while it lives.
-/// </summary>
-public sealed class DooberController : MonoBehaviour, ICashFlyouts
-{
-    public static bool IS_ENABLED;
-
-    public DooberResourceView? goldView;
-    public DooberResourceView? cashView;
-    public DooberResourceView? boxView;
-    public DooberResourceView? prestigeView;
-    public DooberResourceView? vipView;
-
-    static DooberController() => StaticReset.Register(() =>
-    {
-        Instance = null;
-        IS_ENABLED = false;
-    });
-
-    public static DooberController? Instance { get; private set; }
-
-    /// <summary>The HUD counter of a currency; null for <see cref="DooberType.None"/> or a counter the scene lacks.</summary>
-    public DooberResourceView? ReceiverFor(DooberType type) => type switch
-    {
-        DooberType.Gold => goldView,
-        DooberType.Cash => cashView,
-        DooberType.Box => boxView,
-        DooberType.GoldenBean => prestigeView,
-        DooberType.Ticket => vipView,
-        _ => null,
-    };
-
-    /// <summary>Holds cash back for icons on their way; with no icons flying nothing is held back.</summary>
-    public void AddPendingDelta(double delta)
-    {
-        if (IS_ENABLED)
-        {
-            cashView?.AddPendingDelta(delta);
-        }
-    }
-
-    public void ClearPendingDelta() => cashView?.ClearPendingDelta();
-
-    /// <summary>With no icons to fly the counter shows the real cash at once.</summary>
-    public void Spawn(double amount, Transform from, float duration)
-    {
-        if (!IS_ENABLED)
-        {
-            cashView?.ClearPendingDelta();
-        }
-    }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        HudLink.Register((ICashFlyouts)this);
-    }
-
-    protected override void OnDestroy()
-    {
-        HudLink.Unregister((ICashFlyouts)this);
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }
 
 /// <summary>
@@ -122,7 +54,7 @@ public sealed class DooberResourceView : MonoBehaviour, IDooberReceiver
 
     public double PendingAmount => _pendingAmount;
 
-    public Vector3 Position => (targetTransform ?? transform).position;
+    public Vector3 Position => new(DooberController.ScreenPointOf(targetTransform ?? transform), 0f);
 
     public bool IsAlive => !IsDestroyed;
 
@@ -176,6 +108,7 @@ public sealed class DooberResourceView : MonoBehaviour, IDooberReceiver
         }
 
         _shownAmount = Math.Min(_shownAmount + countOfCurrencyRepresentedByDoober, _pendingAmount);
+        AudioManager.Instance?.PlayMoneyCoins();
         Refresh();
     }
 

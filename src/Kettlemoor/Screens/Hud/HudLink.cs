@@ -22,40 +22,23 @@ public interface IMainInterface
     void HideCashView();
 }
 
-/// <summary>Flying cash icons to the HUD cash counter, and the amount that counter holds back for them.</summary>
-public interface ICashFlyouts
-{
-    /// <summary>The counter holds <paramref name="delta"/> more back from what it shows until icons deliver it.</summary>
-    void AddPendingDelta(double delta);
-
-    /// <summary>The counter shows the café's real cash at once.</summary>
-    void ClearPendingDelta();
-
-    /// <summary>Flies icons worth <paramref name="amount"/> from <paramref name="from"/> to the cash counter over <paramref name="duration"/> seconds.</summary>
-    void Spawn(double amount, Transform from, float duration);
-}
-
 /// <summary>
-/// Where the café's HUD registers its read-out and its fly-outs. Until it does, the neutral ones stand in: the
-/// groups are "shown" with a log line, and the counter keeps the held-back amount as a number.
+/// Where the café's HUD registers its read-out. Until it does, the neutral one stands in: the groups are "shown"
+/// with a log line.
 /// </summary>
 public static class HudLink
 {
     private static IMainInterface? mainInterface;
-    private static ICashFlyouts? flyouts;
 
     static HudLink() => StaticReset.Register(() =>
     {
         mainInterface = null;
-        flyouts = null;
         Neutral = new NeutralHud();
     });
 
     public static NeutralHud Neutral { get; private set; } = new();
 
     public static IMainInterface MainInterface => mainInterface ?? Neutral;
-
-    public static ICashFlyouts Flyouts => flyouts ?? Neutral;
 
     /// <summary>The HUD takes over, and is first told what the groups were asked while there was none.</summary>
     public static void Register(IMainInterface hud)
@@ -71,20 +54,10 @@ public static class HudLink
             mainInterface = null;
         }
     }
-
-    public static void Register(ICashFlyouts hud) => flyouts = hud;
-
-    public static void Unregister(ICashFlyouts hud)
-    {
-        if (ReferenceEquals(flyouts, hud))
-        {
-            flyouts = null;
-        }
-    }
 }
 
 /// <summary>The HUD while it is not built: it remembers what it was asked, so scripted runs and tests can see it.</summary>
-public sealed class NeutralHud : IMainInterface, ICashFlyouts
+public sealed class NeutralHud : IMainInterface
 {
     // What the groups were asked since the last HUD took over; the café scene starts before the HUD's scene is in.
     private readonly List<Action<IMainInterface>> missed = new();
@@ -102,10 +75,6 @@ public sealed class NeutralHud : IMainInterface, ICashFlyouts
     public int ShowAllCalls { get; private set; }
 
     public bool CashViewHidden { get; private set; }
-
-    public double PendingDelta { get; private set; }
-
-    public double FlownCash { get; private set; }
 
     public void SetTotalCash(double cashBalance) => TotalCash = cashBalance;
 
@@ -141,21 +110,5 @@ public sealed class NeutralHud : IMainInterface, ICashFlyouts
         {
             call(hud);
         }
-    }
-
-    public void AddPendingDelta(double delta) => PendingDelta += delta;
-
-    public void ClearPendingDelta() => PendingDelta = 0;
-
-    public void Spawn(double amount, Transform from, float duration)
-    {
-        if (amount <= 0)
-        {
-            return;
-        }
-
-        // Without icons the held-back cash arrives at once.
-        FlownCash += amount;
-        PendingDelta = Math.Max(0, PendingDelta - amount);
     }
 }

@@ -50,12 +50,7 @@ public static class HudPanel
             c.offlineIndicator = offline;
             c.cashPanel = cashView;
         });
-        root.AddComponent<DooberController>(d =>
-        {
-            d.cashView = cashView.totalCash;
-            d.goldView = cashView.goldView;
-            d.prestigeView = prestige.beanCounterView;
-        });
+        DooberPanel.Build(cashView, prestige.beanCounterView);
         _ = rail;
         return root.AddComponent<UIManager>(m =>
         {

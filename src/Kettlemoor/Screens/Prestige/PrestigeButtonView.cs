@@ -28,9 +28,6 @@ public sealed class PrestigeButtonView : MonoBehaviour
     /// <summary>The HUD's button while one is up.</summary>
     public static PrestigeButtonView? Current => Shown.LastOrDefault(v => v != null && v.isActiveAndEnabled);
 
-    public Vector2? BeanCounterScreenPoint =>
-        beanCounter != null && beanCounter.ScreenRect.Width > 0 ? beanCounter.ScreenRect.Center : null;
-
     public static void RefreshAll()
     {
         foreach (var view in Shown.ToArray())

@@ -20,7 +20,6 @@ public sealed class PrestigeCelebrationViewUI : BasePopupView<NoAction>
     public RectTransform? dooberOrigin;
     public Text? goldenBeansLabel;
 
-    private readonly List<RectTransform> flyingIcons = new();
     private double _numberOfGoldenBeans;
     private Coroutine? routine;
 
@@ -67,11 +66,7 @@ public sealed class PrestigeCelebrationViewUI : BasePopupView<NoAction>
         routine = StartCoroutine(Celebrate());
     }
 
-    protected override void OnDisable()
-    {
-        ClearIcons();
-        routine = null;
-    }
+    protected override void OnDisable() => routine = null;
 
     private IEnumerator Celebrate()
     {
@@ -93,62 +88,13 @@ public sealed class PrestigeCelebrationViewUI : BasePopupView<NoAction>
         PrestigeButtonView.RefreshAll();
     }
 
+    // The counter already shows the beans; the icons only show where they went.
     private void SpawnIcons(int count)
     {
         SpawnedIcons = count;
-        var root = GetComponent<RectTransform>();
-        if (root == null || dooberOrigin == null || count <= 0)
+        if (dooberOrigin != null && count > 0)
         {
-            return;
+            DooberController.Spawn(NumberOfGoldenBeans, DooberType.GoldenBean, dooberOrigin.transform, IconFlightSeconds);
         }
-
-        var start = ToLocal(root, dooberOrigin.ScreenRect.Center);
-        var end = ToLocal(root, PrestigeHooks.Current.BeanCounterScreenPoint());
-        for (var i = 0; i < count; i++)
-        {
-            var icon = UiFactory.CreateImage("FlyingBean", root.transform, Color.White, "golden_bean");
-            icon.raycastTarget = false;
-            var rect = icon.rectTransform;
-            rect.Place(Vector2.Zero, start, new Vector2(90f, 90f));
-            flyingIcons.Add(rect);
-
-            // A small fan around the picture, each icon leaving a little after the one before.
-            var angle = i * 2.4f;
-            var spread = start + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (60f + (i % 4 * 25f)));
-            var delay = i * (IconFlightSeconds * 0.4f / Math.Max(1, count));
-            DOVirtual.Float(0f, 1f, IconFlightSeconds * 0.6f, t =>
-            {
-                rect.anchoredPosition = t < 0.3f
-                    ? Vector2.Lerp(start, spread, t / 0.3f)
-                    : Vector2.Lerp(spread, end, (t - 0.3f) / 0.7f);
-            }).SetDelay(delay).SetEase(Ease.InQuad);
-        }
-    }
-
-    private static Vector2 ToLocal(RectTransform root, Vector2 screenPoint)
-    {
-        var frame = root.ScreenRect;
-        if (frame.Width <= 0 || frame.Height <= 0)
-        {
-            return Vector2.Zero;
-        }
-
-        var fx = (screenPoint.X - frame.X) / frame.Width;
-        var fy = 1f - ((screenPoint.Y - frame.Y) / frame.Height);
-        return new Vector2(fx * root.Size.X, fy * root.Size.Y);
-    }
-
-    private void ClearIcons()
-    {
-        foreach (var icon in flyingIcons)
-        {
-            if (icon != null)
-            {
-                DOTween.Kill(icon.transform);
-                Destroy(icon.gameObject);
-            }
-        }
-
-        flyingIcons.Clear();
     }
 }

@@ -63,13 +63,6 @@ public sealed class PrestigeHooks
             HudLink.MainInterface.HideCashView();
         }
     };
-
-    /// <summary>Where the flying beans land: the HUD's bean counter when one is up, else the top-right corner.</summary>
-    public Func<Vector2> BeanCounterScreenPoint { get; init; } = () =>
-        (DooberController.Instance?.ReceiverFor(DooberType.GoldenBean) is { } counter && counter.GetComponent<RectTransform>() is { } rect && rect.ScreenRect.Width > 0
-            ? rect.ScreenRect.Center
-            : PrestigeButtonView.Current?.BeanCounterScreenPoint)
-        ?? new Vector2(Screen.width - (Screen.width * 0.12f), Screen.height * 0.06f);
 }
 
 /// <summary>The game controller as the prestige's flow.</summary>

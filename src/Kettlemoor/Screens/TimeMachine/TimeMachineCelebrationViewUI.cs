@@ -28,17 +28,10 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
     public int gold;
     public int cardBoxes;
 
-    /// <summary>Where the flying icons are drawn (the popup's own root).</summary>
-    public RectTransform? flightLayer;
-
-    private readonly List<(RectTransform Icon, Vector2 From, Vector2 To, float Delay)> flights = new();
     private bool rewardGiven;
-    private float flightClock;
 
     /// <summary>The cash paid by the last reward (0 before one), for the screens and tests that show it.</summary>
     public double LastCashPaid { get; private set; }
-
-    public int FlyingIcons => flights.Count;
 
     private static TimeMachineScreenHooks Hooks => TimeMachineScreenHooks.Current;
 
@@ -102,7 +95,6 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
     {
         rewardGiven = false;
         LastCashPaid = 0;
-        ClearFlights();
         if (dooberOrigin != null)
         {
             DOTween.Kill(dooberOrigin.transform);
@@ -110,30 +102,6 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
         }
 
         StartCoroutine(Celebrate());
-    }
-
-    protected override void Update()
-    {
-        if (flights.Count == 0)
-        {
-            return;
-        }
-
-        flightClock += Time.unscaledDeltaTime;
-        foreach (var (icon, from, to, delay) in flights)
-        {
-            var t = Math.Clamp((flightClock - delay) / (FlightSeconds * 0.6f), 0f, 1f);
-            icon.gameObject.SetActive(t > 0f && t < 1f);
-
-            // A little arc upward on the way, as a thrown coin flies.
-            var p = Vector2.Lerp(from, to, t * t * (3f - (2f * t))) + new Vector2(0f, MathF.Sin(t * MathF.PI) * 120f);
-            icon.anchoredPosition = p;
-        }
-
-        if (flightClock > FlightSeconds + 0.2f)
-        {
-            ClearFlights();
-        }
     }
 
     private IEnumerator Celebrate()
@@ -167,49 +135,7 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
             : string.Format(ScreenTexts.Of(JumpKey, "{0} hours later!"), cashHours);
     }
 
-    /// <summary>Up to 20 icons of the currency from the machine to its HUD counter; they only show the way.</summary>
-    private void Fly(DooberType type, double amount)
-    {
-        var layer = flightLayer;
-        var origin = dooberOrigin;
-        if (layer == null || origin == null || amount <= 0)
-        {
-            return;
-        }
-
-        var from = layer.ScreenPointToLocalPoint(origin.ScreenRect.Center);
-        var target = DooberController.Instance?.ReceiverFor(type)?.GetComponent<RectTransform>();
-        var to = target != null ? layer.ScreenPointToLocalPoint(target.ScreenRect.Center) : from + new Vector2(0f, 900f);
-        var sprite = type switch
-        {
-            DooberType.Gold => "gold",
-            DooberType.Box => "card_box",
-            _ => "cash",
-        };
-        var count = (int)Math.Min(20, Math.Max(1, Math.Floor(amount)));
-        for (var i = 0; i < count; i++)
-        {
-            var icon = UiFactory.CreateImage("Doober", layer.transform, Color.White, sprite);
-            icon.raycastTarget = false;
-            icon.rectTransform.Place(new Vector2(0.5f, 0.5f), from, new Vector2(80f, 80f));
-            icon.gameObject.SetActive(false);
-            var spread = new Vector2((GameRandom.Value - 0.5f) * 160f, (GameRandom.Value - 0.5f) * 160f);
-            flights.Add((icon.rectTransform, from + spread, to, i * (FlightSeconds * 0.4f / count)));
-        }
-
-        flightClock = 0f;
-    }
-
-    private void ClearFlights()
-    {
-        foreach (var (icon, _, _, _) in flights)
-        {
-            if (icon != null)
-            {
-                Destroy(icon.gameObject);
-            }
-        }
-
-        flights.Clear();
-    }
+    // The icons only show the way: the HUD's gold counter waits for them, the cash counter already shows the new cash.
+    private void Fly(DooberType type, double amount) =>
+        DooberController.Spawn(amount, type, dooberOrigin != null ? dooberOrigin.transform : transform, FlightSeconds);
 }

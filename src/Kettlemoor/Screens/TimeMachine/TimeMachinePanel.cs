@@ -181,7 +181,6 @@ public static class TimeMachineCelebrationPanel
         var view = root.AddComponent<TimeMachineCelebrationViewUI>();
         view.dooberOrigin = machine.rectTransform;
         view.jumpingLabel = label;
-        view.flightLayer = root.GetComponent<RectTransform>();
         return root;
     }
 }

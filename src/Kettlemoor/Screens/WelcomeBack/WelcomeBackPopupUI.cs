@@ -91,7 +91,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         cashToFly += addOfflineCash;
 
         // Only this period's cash: the earlier ones are held back already.
-        HudLink.Flyouts.AddPendingDelta(addOfflineCash);
+        DooberController.Instance?.AddPendingDelta(addOfflineCash);
         hasCashToCollect = true;
         if (offlineRevenueLabel != null)
         {
@@ -214,7 +214,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
         if (hasCashToCollect)
         {
-            HudLink.Flyouts.ClearPendingDelta();
+            DooberController.Instance?.ClearPendingDelta();
             hasCashToCollect = false;
         }
 
@@ -261,7 +261,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         {
             if (hasCashToCollect)
             {
-                HudLink.Flyouts.ClearPendingDelta();
+                DooberController.Instance?.ClearPendingDelta();
                 hasCashToCollect = false;
             }
 
@@ -368,14 +368,14 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         // The counter goes on holding back the offline cash and now this credit too; the closing icons bring both.
         if (hasCashToCollect)
         {
-            HudLink.Flyouts.AddPendingDelta(amount);
+            DooberController.Instance?.AddPendingDelta(amount);
             cashToFly += amount;
         }
     }
 
     private IEnumerator ClosingRoutine()
     {
-        HudLink.Flyouts.Spawn(cashToFly, transform, FLYOUT_SECONDS);
+        DooberController.Spawn(cashToFly, DooberType.Cash, transform, FLYOUT_SECONDS);
         hasCashToCollect = false;
         yield return new WaitForSeconds(CLOSING_SECONDS);
         runningFlowRoutine = null;

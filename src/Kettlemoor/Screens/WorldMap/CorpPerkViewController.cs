@@ -135,6 +135,11 @@ public sealed class CorpPerkRowView : MonoBehaviour
     public Image? perkImage;
     public Text? perkAmount;
     public Text? perkDescription;
+
+    /// <summary>The description's colour on a reached and on a locked row; none leaves the label's own.</summary>
+    public Color? descriptionColorEnabled;
+    public Color? descriptionColorDisabled;
+
     public CorpPerkConfig? corpPerkConfig;
     public int totalCorpStars;
 
@@ -166,6 +171,11 @@ public sealed class CorpPerkRowView : MonoBehaviour
             backgroundImage.color = i % 2 == 0
                 ? locked ? oddRowColorDisabled : oddRowColorEnabled
                 : locked ? evenRowColorDisabled : evenRowColorEnabled;
+        }
+
+        if (descriptionLabel != null && (locked ? descriptionColorDisabled : descriptionColorEnabled) is { } textColor)
+        {
+            descriptionLabel.color = textColor;
         }
 
         var alpha = locked ? CorpPerkRules.LockedAlpha : 1f;

@@ -39,6 +39,7 @@ public sealed class MapNotificationAlert : MonoBehaviour
 
     public void OnCafeUnlocked(string cafeId)
     {
+        Log.Info($"[Map] {cafeId} is unlocked: the map button shows its badge.");
         if (notificationGO != null)
         {
             notificationGO.SetActive(true);

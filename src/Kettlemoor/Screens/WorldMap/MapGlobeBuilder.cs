@@ -253,7 +253,9 @@ public static class MapGlobeBuilder
         {
             foreach (var (to, value) in byValue)
             {
-                if (to != from)
+                // Only the wrapped box bursts: "State" stays at revealing after the clip, and an open café that
+                // went back to it would unwrap again and again.
+                if (to != from && (to != "Revealing" || from == "Waiting"))
                 {
                     machine.AddTransition(new AnimatorTransition(from, to, new AnimatorCondition(MapLocationStates.Parameter, AnimatorConditionMode.Equals, value)));
                 }

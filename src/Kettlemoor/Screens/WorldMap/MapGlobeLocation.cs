@@ -25,6 +25,7 @@ public sealed class MapGlobeLocation : MonoBehaviour
     /// <summary>The reveal: the café joins the revealed ones and the list shows it open.</summary>
     public void Unlock()
     {
+        Log.Info($"[Map] {cafeId} is revealed on the globe.");
         SetState(MapLocationStates.Revealing);
         var tutorial = GameObject.Find(UnlockTutorialObjectName);
         tutorial?.GetComponent<IMapUnlockTutorial>()?.OnCafeUnlocked(cafeId);

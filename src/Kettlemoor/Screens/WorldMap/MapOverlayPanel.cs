@@ -27,6 +27,10 @@ public static class MapOverlayPanel
     private const float ListTop = 1588f;
 
     private static readonly Color Ink = Palette.Espresso;
+
+    /// <summary>A locked perk's description: muted, and still well over 4.5 : 1 against the locked rows' greys.</summary>
+    private static readonly Color LockedInk = Color.FromBytes(84, 72, 62);
+
     private static readonly Color PanelColor = Palette.Espresso.WithAlpha(0.94f);
 
     public static void Build(MapRootView root, MapGlobe globe)
@@ -210,7 +214,9 @@ public static class MapOverlayPanel
         text.fontSizeMax = 26f;
         text.rectTransform.At(134f, 0f, 862f, PerkRowHeight - 4f);
 
-        // Rows copy themselves downward: each copy moves to its place when it is set up.
+        // Rows copy themselves downward: each copy moves to its place when it is set up. A locked row fades its
+        // cup and count to a quarter; its description is not faded (a quarter of any ink on the row would not
+        // read) but turns a muted brown on the grey.
         var row = background.gameObject.AddComponent<CorpPerkRowView>(r =>
         {
             r.numberStarsLabel = stars;
@@ -222,7 +228,8 @@ public static class MapOverlayPanel
             r.evenRowColorDisabled = Color.FromBytes(210, 205, 198);
             r.perkImage = cup;
             r.perkAmount = stars;
-            r.perkDescription = text;
+            r.descriptionColorEnabled = Ink;
+            r.descriptionColorDisabled = LockedInk;
             r.rowHeight = PerkRowHeight;
         });
         return row;

@@ -61,9 +61,6 @@ public sealed class ButtonManager : MonoBehaviour
         return false;
     }
 
-    /// <summary>Whether the allow-list names this object (and nothing is switched off): the control a tutorial points at.</summary>
-    public bool IsExplicitlyAllowed(GameObject button) => !allDisabled && allowedButtons.Any(b => ReferenceEquals(b, button));
-
     public void AddAllowedButton(GameObject button)
     {
         ArgumentNullException.ThrowIfNull(button);

@@ -34,13 +34,18 @@ public sealed class DeviceAndSettingsTests : IDisposable
     [InlineData(1500, 1000, true, false, true)]
     [InlineData(2048, 1536, false, false, false)]
     [InlineData(1920, 1080, false, false, false)]
+    [InlineData(1080, 1920, true, false, true)]
+    [InlineData(540, 960, true, false, true)]
+    [InlineData(1536, 2048, true, true, false)]
+    [InlineData(540, 960, false, false, false)]
+    [InlineData(540, 0, true, false, false)]
     public void TabletOrPhoneByAspectOnlyWhereTheGameRunsAsOnAPhone(int width, int height, bool developmentBuild, bool tablet, bool phone)
     {
         Application.IsDevelopmentBuild = developmentBuild;
         Application.Platform = RuntimePlatform.LinuxDesktop;
         DeviceHelper.ScreenSize = () => (width, height);
 
-        Assert.Equal((float)width / height, DeviceHelper.ScreenAspectRatio());
+        Assert.Equal(height == 0 ? 0f : (float)width / height, DeviceHelper.ScreenAspectRatio());
         Assert.Equal((tablet, phone), (DeviceHelper.IsTablet, DeviceHelper.IsPhone));
     }
 

@@ -111,6 +111,24 @@ public sealed class SessionStartTests : IDisposable
     }
 
     [Fact]
+    public void TheHudCounterShowsTheOldCashUntilTheClosingIconsLandThenTheNewBalance()
+    {
+        var popup = WelcomeBackAfterAnHour(gold: 0);
+        var cafe = game.Controller.ActiveCafe!;
+        var counter = DooberController.Instance!.cashView!;
+        Assert.Equal(cafe.Currency, counter.PendingAmount, 6);
+        Assert.Equal(cafe.Currency - popup.offlineCash, counter.ShownAmount, 6);
+
+        popup.Close();
+        game.World.StepSeconds(0.6);
+        Assert.Equal(cafe.Currency - popup.offlineCash, counter.ShownAmount, 6);
+        Assert.True(DooberController.Instance.FlyingIcons > 0);
+
+        game.World.StepSeconds(3);
+        Assert.Equal(cafe.Currency, counter.ShownAmount, 6);
+    }
+
+    [Fact]
     public void OnAResumeTheRunningStationsPutTheManagersRemainderOnTheirCountersByTheirShares()
     {
         var popup = WelcomeBackAfterAnHour(gold: 0);

@@ -92,7 +92,15 @@ public sealed class CashViewUITests
         Assert.Equal("12480", hud.CashView.goldView!.resourceLabel!.text);
         hud.Cafe.SubtractCurrency(3.2e12);
         Assert.Equal("$50B", hud.CashView.totalCash.resourceLabel.text);
-        hud.Game.Controller.HardCurrencyService!.AddHardCurrency(20, expectDoobers: true);
+        var gold = hud.Game.Controller.HardCurrencyService!;
+        gold.AddHardCurrency(5, expectDoobers: false);
+        Assert.Equal("12485", hud.CashView.goldView.resourceLabel.text);
+
+        // Gold that flies in is counted up by its icons.
+        gold.AddHardCurrency(15, expectDoobers: true);
+        Assert.Equal("12485", hud.CashView.goldView.resourceLabel.text);
+        DooberController.Spawn(15, DooberType.Gold, hud.CashView.transform, 0.5f);
+        hud.Game.World.StepSeconds(2.5);
         Assert.Equal("12500", hud.CashView.goldView.resourceLabel.text);
     }
 

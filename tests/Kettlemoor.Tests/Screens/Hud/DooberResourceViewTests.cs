@@ -12,9 +12,9 @@ public sealed class DooberResourceViewTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void WithoutFlyingIconsEveryNewValueShowsAtOnce()
+    public void WithFlyOutsSwitchedOffEveryNewValueShowsAtOnce()
     {
-        Assert.False(DooberController.IS_ENABLED);
+        DooberController.IS_ENABLED = false;
         counter.Set(100, waitForDoobers: true);
         Assert.Equal((100d, 100d), (counter.ShownAmount, counter.PendingAmount));
     }
@@ -22,7 +22,6 @@ public sealed class DooberResourceViewTests : IDisposable
     [Fact]
     public void HeldBackSharesAreCountedUpByArrivingIconsAndNeverPastTheRealValue()
     {
-        DooberController.IS_ENABLED = true;
         counter.Set(100, false);
         counter.Set(160, waitForDoobers: true);
         Assert.Equal(100, counter.ShownAmount);
@@ -41,6 +40,16 @@ public sealed class DooberResourceViewTests : IDisposable
         Assert.Equal(150, counter.ShownAmount);
         counter.AddPendingDelta(50);
         counter.ClearPendingDelta();
+        Assert.Equal(150, counter.ShownAmount);
+    }
+
+    [Fact]
+    public void AShownValueHeldBelowZeroIsShownInFullAtTheNextRise()
+    {
+        counter.Set(100, false);
+        counter.AddPendingDelta(300);
+        Assert.Equal(-200, counter.ShownAmount);
+        counter.Set(150, false);
         Assert.Equal(150, counter.ShownAmount);
     }
 }

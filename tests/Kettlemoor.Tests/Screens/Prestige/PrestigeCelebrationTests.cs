@@ -26,7 +26,7 @@ public sealed class PrestigeCelebrationTests : IDisposable
         Assert.Equal(0, celebration.SpawnedIcons);
         fx.World.StepSeconds(0.2);
         Assert.Equal(icons, celebration.SpawnedIcons);
-        Assert.Equal(icons, celebration.GetComponentsInChildren<Kettlemoor.Engine.UI.Image>().Count(i => i.gameObject.name == "FlyingBean"));
+        Assert.Equal(icons, fx.Doobers.FlyingIcons);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ internal sealed class PrestigeFixture : IDisposable
             GoldConfirmation = Confirmation,
             ShowMainUI = shown => Hud.Add(shown),
         };
+        Doobers = DooberPanel.Build(null, new GameObject("BeanCounter").AddComponent<DooberResourceView>());
         PrestigePanels.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
@@ -39,6 +40,8 @@ internal sealed class PrestigeFixture : IDisposable
     }
 
     public HeadlessHost World { get; } = HeadlessHost.Start();
+
+    public DooberController Doobers { get; }
 
     public ApplicationPersistedData App { get; }
 

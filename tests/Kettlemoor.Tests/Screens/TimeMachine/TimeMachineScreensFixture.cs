@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Model;
@@ -94,6 +95,10 @@ internal sealed class TimeMachineScreensFixture : IDisposable
             ShowFailure = () => Failures++,
             TrackAdView = (_, _, _, rewardId, _) => AdViews.Add(rewardId),
         };
+        var hud = UiFactory.CreateCanvas("Hud", 10);
+        Counters = HudPanel.BuildCashPanel(hud.transform);
+        Gold.OnHardCurrencyChanged += c => Counters.UpdateGold(c.newValue, c.expectDoobers);
+        Doobers = DooberPanel.Build(Counters, null);
         TimeMachinePanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
@@ -115,6 +120,10 @@ internal sealed class TimeMachineScreensFixture : IDisposable
     public GoldService Gold { get; }
 
     public NeutralDailyCollectibles Boxes { get; }
+
+    public CashViewUI Counters { get; }
+
+    public DooberController Doobers { get; }
 
     public HandVideos Videos { get; } = new();
 

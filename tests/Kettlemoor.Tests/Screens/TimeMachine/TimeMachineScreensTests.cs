@@ -152,7 +152,7 @@ public sealed class TimeMachineScreensTests
         Assert.Equal(0.0, fx.Cafe.Currency);
         fx.World.StepSeconds(0.4);
         Assert.Equal(3600.0, fx.Cafe.Currency);
-        Assert.True(fx.Celebration.FlyingIcons > 0);
+        Assert.True(fx.Doobers.FlyingIcons > 0);
         Assert.Equal(0, fx.Controller.GetStepsWatchedCount());
         Assert.True(fx.Popup.IsBeingShown);
 
@@ -183,5 +183,19 @@ public sealed class TimeMachineScreensTests
 
         Assert.Equal((3600.0, 1), (fx.Cafe.Currency, fx.Controller.GetStepsWatchedCount()));
         Assert.False(recordedUnpaid);
+    }
+
+    [Fact]
+    public void TheGoldRewardFliesIntoTheHudsGoldCounterWhichWaitsForIt()
+    {
+        using var fx = new TimeMachineScreensFixture();
+        fx.Celebration.Configure(fx.Ladder.steps[3]);
+        fx.Celebration.GiveReward();
+        var gold = fx.Counters.goldView!;
+        Assert.Equal((0d, 10d), (gold.ShownAmount, gold.PendingAmount));
+        Assert.True(fx.Doobers.FlyingIcons > 10);
+
+        fx.World.StepSeconds(3);
+        Assert.Equal((10d, 0), (gold.ShownAmount, fx.Doobers.FlyingIcons));
     }
 }

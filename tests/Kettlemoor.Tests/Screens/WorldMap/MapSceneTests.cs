@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
@@ -72,6 +73,18 @@ public sealed class MapSceneTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    private static Canvas CafeCanvas(string name) =>
+        EngineObject.FindObjectsOfType<Canvas>().Single(c => c.gameObject.name == name);
+
+    /// <summary>The contrast ratio of two opaque colours (1 to 21).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))))) * 180f / MathF.PI;
 
@@ -80,6 +93,25 @@ public sealed class MapSceneTests : IDisposable
     {
         var map = OpenMap();
         var cafe = game.Controller.ActiveCafe;
+
+        // The café's canvases would otherwise be drawn over the globe; a canvas hidden before stays hidden.
+        var hud = CafeCanvas(HudPanel.CanvasName);
+        var mapButton = EngineObject.FindObjectOfType<MapButtonView>()!.GetComponentInParent<Canvas>()!;
+        Assert.False(hud.enabled);
+        Assert.False(mapButton.enabled);
+        var common = SceneManager.GetSceneByName(SceneController.CafeCommonSceneName)!;
+        Canvas InCommon(string name)
+        {
+            var canvas = new GameObject(name).AddComponent<Canvas>();
+            SceneManager.MoveGameObjectToScene(canvas.gameObject, common);
+            return canvas;
+        }
+
+        var lateLabel = InCommon("Late Label");
+        var switchedOff = InCommon("Switched Off");
+        switchedOff.enabled = false;
+        game.World.Step();
+        Assert.False(lateLabel.enabled);
         var mixer = Kettlemoor.Audio.AudioManager.Instance!.masterMixer;
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out var mapEffects) && mapEffects > -1f);
         game.World.Step(60);
@@ -90,6 +122,10 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(game.World.StepUntil(() => !SceneManager.IsLoaded(MapScene.Name) && InCafe, 300));
         Assert.Same(cafe, game.Controller.ActiveCafe);
         Assert.DoesNotContain(game.Controller.AppData!.cafesData, s => s.cafeId == "cafe_1");
+        Assert.True(hud.enabled);
+        Assert.True(mapButton.enabled);
+        Assert.True(lateLabel.enabled);
+        Assert.False(switchedOff.enabled);
 
         // The café's sound was ducked while the map was loaded and is back now.
         Assert.True(mixer.GetFloat(Kettlemoor.Audio.AudioManager.MapSFXKey, out mapEffects) && mapEffects < -60f);
@@ -207,6 +243,10 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal("cafe_2".Localized(), ListButton("cafe_2").cafeLabel!.text);
         Assert.Equal("flag_cafe_2", ListButton("cafe_2").sideImage!.spriteName);
 
+        // The box bursts once: after its clip the café stands open although "State" still says revealing.
+        game.World.StepSeconds(2.5);
+        Assert.True(cafe2.locationAnimator.IsInState("Open"));
+
         map.ExitSiteView();
         game.World.StepSeconds(1.2);
         game.World.Drag(new Vector2(270f, 620f), new Vector2(330f, 620f), frames: 8);
@@ -249,12 +289,48 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void AWheelNotchDuringADragOnlyStoresTheDistanceAndTheRestOfThatDragTurnsNothing()
+    {
+        OpenMap();
+        var at = new Vector2(150f, 640f);
+        game.World.Feed(new InputEvent(InputEventKind.PointerDown, at));
+        game.World.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            game.World.Feed(new InputEvent(InputEventKind.PointerMove, at + new Vector2(10f * i, 0f)));
+            game.World.Step();
+        }
+
+        var distance = Rig.newDistance;
+        game.World.Feed(new InputEvent(InputEventKind.Wheel, Amount: 1f));
+        game.World.StepSeconds(0.3);
+        Assert.NotEqual(distance, Rig.newDistance);
+        var pinched = Rig.transform.rotation;
+        for (var i = 1; i <= 6; i++)
+        {
+            game.World.Feed(new InputEvent(InputEventKind.PointerMove, at + new Vector2(40f + 30f * i, 0f)));
+            game.World.Step();
+        }
+
+        game.World.Feed(new InputEvent(InputEventKind.PointerUp, at + new Vector2(220f, 0f)));
+        game.World.StepSeconds(0.5);
+        Assert.True(Degrees(pinched, Rig.transform.rotation) < 0.01f);
+    }
+
+    [Fact]
     public void ThePerkPanelShowsEveryRowUnderTheCupsAndItsPullToggles()
     {
         OpenMap();
         var panel = EngineObject.FindObjectOfType<CorpPerkViewController>()!;
         Assert.Equal(15, panel.perkRows.Count);
-        Assert.All(panel.perkRows, r => Assert.Equal(CorpPerkRules.LockedAlpha, r.perkDescription!.color.A));
+        Assert.All(panel.perkRows, r =>
+        {
+            // Locked: the cup and its count fade; the description still reads against the grey row.
+            Assert.Equal(CorpPerkRules.LockedAlpha, r.perkImage!.color.A);
+            Assert.Equal(CorpPerkRules.LockedAlpha, r.perkAmount!.color.A);
+            Assert.Equal(1f, r.descriptionLabel!.color.A);
+            Assert.True(Contrast(r.descriptionLabel.color, r.backgroundImage!.color) >= 4.5, $"{r.descriptionLabel.text} is faint");
+        });
         Assert.Equal("0", panel.totalCorpStarsLabel!.text);
 
         var perks = EconomyFixture.Perks((20, CorporationPerkType.RevenueBoost, 0.1, null), (0, CorporationPerkType.TurboManagerDuration, 1, null),
@@ -265,7 +341,9 @@ public sealed class MapSceneTests : IDisposable
         panel.Open(model, 7);
         var shown = panel.perkRows.Take(4).ToList();
         Assert.Equal(new[] { "0", "5", "10", "20" }, shown.Select(r => r.numberStarsLabel!.text));
-        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkDescription!.color.A));
+        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkAmount!.color.A));
+        Assert.Equal(new[] { 1f, 1f, 0.25f, 0.25f }, shown.Select(r => r.perkImage!.color.A));
+        Assert.NotEqual(shown[0].descriptionLabel!.color, shown[3].descriptionLabel!.color);
         Assert.Equal(CorporationPerkType.TurboManagerDuration, (CorporationPerkType)shown[0].corpPerkConfig!.type);
         Assert.Equal(2, PlayerPrefs.GetInt(CorpPerkViewController.PerksCountKey, -1));
 
@@ -278,6 +356,34 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(CorpPerkViewController.PanelShownKey, -1));
         panel.pullButton.Press();
         Assert.Equal(1, PlayerPrefs.GetInt(CorpPerkViewController.PanelShownKey, -1));
+    }
+
+    [Fact]
+    public void AListButtonShowsPictureNameColourAndWhetherItTakesTapsByTheCafesStatus()
+    {
+        OpenMap();
+        var cases = new (string Cafe, bool Unlocked, bool ClosedOnce, string Picture, string Label, Func<MapLocationButton, Color> Colour)[]
+        {
+            ("cafe_2", true, true, "flag_cafe_2", "cafe_2".Localized()!, b => b.unlockedColor),
+            ("cafe_2", true, false, "exclamation", "???", b => b.unlockableColor),
+            // A locked café keeps whatever picture it had.
+            ("cafe_3", false, false, "earlier", "???", b => b.lockedColor),
+            ("cafe_1", true, false, "flag_cafe_1", "cafe_1".Localized()!, b => b.unlockedColor),
+        };
+        foreach (var (cafe, unlocked, closedOnce, picture, label, colour) in cases)
+        {
+            var button = ListButton(cafe);
+            button.sideImage!.spriteName = "earlier";
+            button.Setup(new MapCafeStatus(_ => unlocked, _ => closedOnce, _ => false), new FakeAchievements(), "cafe_1");
+            Assert.Equal(picture, button.sideImage.spriteName);
+            Assert.Equal(label, button.cafeLabel!.text);
+            Assert.Equal(colour(button), button.buttonImage!.color);
+            Assert.Equal(unlocked, button.button!.interactable);
+        }
+
+        // The colours tell the three apart.
+        var sample = ListButton("cafe_2");
+        Assert.Equal(3, new[] { sample.unlockedColor, sample.unlockableColor, sample.lockedColor }.Distinct().Count());
     }
 
     [Fact]

@@ -5,25 +5,35 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>Builds the menu chalkboard: a dark board with a tile per coffee, four to a row.</summary>
+/// <summary>
+/// Builds the menu chalkboard: a dark board with a tile per coffee in two rows. A menu too long for the wall's band
+/// between the gauge and the noticeboard is drawn smaller.
+/// </summary>
 public static class ChalkboardBuilder
 {
-    public const int Columns = 4;
-    public static readonly Vector2 TileSize = new(150f, 196f);
+    public const int Rows = 2;
+    public const float Gap = 8f;
+    public const float Margin = 12f;
+
+    /// <summary>The widest the board stands at the opening view, in interface units: six coffees fill it.</summary>
+    public const float MaxWidth = (3 * 128f) + (2 * Gap) + (2 * Margin);
+
+    public static readonly Vector2 TileSize = new(128f, 150f);
 
     private static readonly Color Slate = Color.FromBytes(44, 54, 50);
     private static readonly Color Chalk = Color.FromBytes(240, 236, 226);
 
     public static ChalkboardController Build(Transform canvas, Transform anchor, int tiles, NoticeboardViewUI? noticeboard)
     {
-        var rows = (tiles + Columns - 1) / Columns;
-        var size = new Vector2((Columns * (TileSize.X + 8f)) + 24f, (rows * (TileSize.Y + 8f)) + 24f);
-        var board = BackWallBoards.Board("MenuChalkboard", canvas, anchor, size, Slate);
+        var columns = ColumnsFor(tiles);
+        var rows = (tiles + columns - 1) / columns;
+        var size = new Vector2((columns * TileSize.X) + ((columns - 1) * Gap) + (2 * Margin), (rows * TileSize.Y) + ((rows - 1) * Gap) + (2 * Margin));
+        var board = BackWallBoards.Board("MenuChalkboard", canvas, anchor, size, Slate, Math.Min(1f, MaxWidth / size.X));
         var items = new List<ChalkboardMenuItem>();
         for (var i = 0; i < tiles; i++)
         {
-            var x = 16f + ((i % Columns) * (TileSize.X + 8f));
-            var y = -16f - ((i / Columns) * (TileSize.Y + 8f));
+            var x = Margin + ((i % columns) * (TileSize.X + Gap));
+            var y = -Margin - ((i / columns) * (TileSize.Y + Gap));
             items.Add(Tile(board.transform, i, new Vector2(x, y)));
         }
 
@@ -43,6 +53,9 @@ public static class ChalkboardBuilder
         });
     }
 
+    /// <summary>Enough columns that the menu fits in two rows.</summary>
+    public static int ColumnsFor(int tiles) => Math.Max(1, (tiles + Rows - 1) / Rows);
+
     private static ChalkboardMenuItem Tile(Transform board, int index, Vector2 topLeft)
     {
         var tile = UiFactory.CreateButton("MenuItem_" + index, board, string.Empty, Color.FromBytes(58, 70, 64));
@@ -54,44 +67,44 @@ public static class ChalkboardBuilder
 
         var picture = UiFactory.CreateImage("Coffee", tile.transform, Color.White);
         picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(96f, 96f), new Vector2(0.5f, 0.5f));
+        picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(64f, 64f), new Vector2(0.5f, 0.5f));
 
         var locked = UiFactory.CreateImage("LockedPanel", tile.transform, Color.FromBytes(30, 36, 34), cornerRadius: 14f);
         locked.raycastTarget = false;
-        locked.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(TileSize.X - 12f, 128f), new Vector2(0.5f, 1f));
+        locked.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(TileSize.X - 12f, TileSize.Y - 12f), new Vector2(0.5f, 1f));
         var padlock = UiFactory.CreateImage("Lock", locked.transform, Chalk, "lock");
         padlock.raycastTarget = false;
-        padlock.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(54f, 54f), new Vector2(0.5f, 0.5f));
-        var unlockChip = Chip("UnlockChip", locked.transform, new Vector2(0f, 10f), out var unlockPrice);
+        padlock.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(48f, 48f), new Vector2(0.5f, 0.5f));
+        var unlockChip = Chip("UnlockChip", locked.transform, new Vector2(0f, 4f), out var unlockPrice);
 
         var starsRow = UiFactory.CreateRect("Stars", tile.transform);
-        starsRow.Place(new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(TileSize.X - 16f, 24f), new Vector2(0.5f, 0.5f));
+        starsRow.Place(new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(TileSize.X - 12f, 20f), new Vector2(0.5f, 0.5f));
         var stars = new List<GameObject>();
         var empty = new List<GameObject>();
         for (var s = 0; s < 5; s++)
         {
-            var at = new Vector2(-52f + (s * 26f), 0f);
+            var at = new Vector2(-46f + (s * 23f), 0f);
             var dark = UiFactory.CreateImage("StarEmpty_" + s, starsRow.transform, new Color(1f, 1f, 1f, 0.45f), "star_empty");
             dark.raycastTarget = false;
-            dark.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(24f, 24f));
+            dark.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(23f, 23f));
             var lit = UiFactory.CreateImage("Star_" + s, starsRow.transform, Color.FromBytes(255, 206, 84), "star");
             lit.raycastTarget = false;
-            lit.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(24f, 24f));
+            lit.rectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(23f, 23f));
             empty.Add(dark.gameObject);
             stars.Add(lit.gameObject);
         }
 
-        var researchChip = Chip("ResearchChip", tile.transform, new Vector2(0f, 8f), out var researchPrice);
+        var researchChip = Chip("ResearchChip", tile.transform, new Vector2(0f, 6f), out var researchPrice);
 
         var badge = UiFactory.CreateImage("LevelBadge", tile.transform, Palette.Sky, cornerRadius: 16f);
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(70f, 32f), new Vector2(1f, 1f));
+        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-3f, -3f), new Vector2(62f, 28f), new Vector2(1f, 1f));
         var cardIcon = UiFactory.CreateImage("CardIcon", badge.transform, Color.White, "card_box");
         cardIcon.raycastTarget = false;
-        cardIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(24f, 24f), new Vector2(0f, 0.5f));
-        var badgeText = UiFactory.CreateText("CardLevel", badge.transform, string.Empty, 20f, Color.White);
+        cardIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(22f, 22f), new Vector2(0f, 0.5f));
+        var badgeText = UiFactory.CreateText("CardLevel", badge.transform, string.Empty, 18f, Color.White);
         badgeText.bold = true;
-        badgeText.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(44f, 30f), new Vector2(1f, 0.5f));
+        badgeText.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(36f, 26f), new Vector2(1f, 0.5f));
         badge.gameObject.SetActive(false);
 
         // The glow stays above the tile's face while it plays.
@@ -118,9 +131,9 @@ public static class ChalkboardBuilder
     {
         var chip = UiFactory.CreateImage(name, parent, Color.White, cornerRadius: 14f);
         chip.raycastTarget = false;
-        chip.rectTransform.Place(new Vector2(0.5f, 0f), bottom, new Vector2(TileSize.X - 16f, 44f), new Vector2(0.5f, 0f));
+        chip.rectTransform.Place(new Vector2(0.5f, 0f), bottom, new Vector2(TileSize.X - 16f, 40f), new Vector2(0.5f, 0f));
         label = PopupPanels.FittedText("Price", chip.transform, string.Empty, 26f, 16f, Color.White);
-        label.rectTransform.Stretch(4f);
+        label.rectTransform.Stretch(3f);
         var image = chip;
         return chip.gameObject.AddComponent<TileButton>(b => b.image = image);
     }

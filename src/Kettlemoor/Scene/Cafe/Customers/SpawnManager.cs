@@ -177,7 +177,7 @@ public sealed class CarpetEntranceClickListener : MonoBehaviour, IColliderClickH
             return;
         }
 
-        if (touchControls != null && !touchControls.AcceptsTapOn(gameObject))
+        if (touchControls != null && !touchControls.CanRecieveFingerUp)
         {
             return;
         }

@@ -14,11 +14,14 @@ public static class GaugeBuilder
 {
     public const float Radius = 95f;
 
+    /// <summary>The dial fits the wall's corner between the HUD's left rail and the chalkboard.</summary>
+    public const float OpeningScale = 0.7f;
+
     private static readonly Color Face = Color.FromBytes(250, 240, 220);
 
-    public static PerformanceGaugeView Build(Transform canvas, Transform anchor)
+    public static PerformanceGaugeView Build(Transform canvas, Transform anchor, ManagerSafeView? safe = null)
     {
-        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(200f, 180f), Face);
+        var board = BackWallBoards.Board("PerformanceGauge", canvas, anchor, new Vector2(200f, 180f), Face, OpeningScale);
         var dial = board.gameObject.AddComponent<Button>();
         dial.targetGraphic = board.GetComponent<Image>();
 
@@ -53,8 +56,8 @@ public static class GaugeBuilder
         var flash = UnlockFlash.Create("GoldSparkles", board.transform, new Color(1f, 0.9f, 0.5f, 1f), 10f);
 
         var alert = UiFactory.CreateButton("AlertIcon", board.transform, string.Empty, Palette.Brick);
-        ((Image)alert.targetGraphic!).cornerRadius = 24f;
-        alert.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(48f, 48f), new Vector2(1f, 0f));
+        ((Image)alert.targetGraphic!).cornerRadius = 38f;
+        alert.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(76f, 76f), new Vector2(1f, 0f));
         alert.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.SetActive(false);
         var mark2 = UiFactory.CreateImage("Exclamation", alert.transform, Color.White, "exclamation");
         mark2.raycastTarget = false;
@@ -72,6 +75,7 @@ public static class GaugeBuilder
             v.needle = needle;
             v.dialButton = dial;
             v.alertButton = alert;
+            v.managerSafeView = safe;
         });
     }
 }

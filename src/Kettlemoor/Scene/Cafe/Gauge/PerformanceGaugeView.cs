@@ -21,8 +21,8 @@ public sealed class PerformanceGaugeView : MonoBehaviour
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
     public Func<PerformanceGaugeController?> gaugeController = () => GameController.Instance?.optimizerController;
 
-    /// <summary>Opens the manager screen from the alert icon; the café's safe gives it.</summary>
-    public Action? showManager;
+    /// <summary>The café's safe, whose manager screen the alert icon opens.</summary>
+    public ManagerSafeView? managerSafeView;
 
     public double _cashPerSecond = -1;
     public double _optimumFound = -1;
@@ -33,7 +33,26 @@ public sealed class PerformanceGaugeView : MonoBehaviour
     public static float AngleFor(double cashPerSecond, double optimum) =>
         Math.Clamp((float)(cashPerSecond / optimum) * 100f, MIN_ANGLE, MAX_ANGLE);
 
-    public void HandleCashPerSecondChange(CashPerSecond cashPerSecond, RevenueUpdateReason reason) => _cashPerSecond = cashPerSecond.cashPerSecondVanilla;
+    public void HandleCashPerSecondChange(CashPerSecond cashPerSecond, RevenueUpdateReason reason)
+    {
+        _cashPerSecond = cashPerSecond.cashPerSecondVanilla;
+        RefreshAlert();
+    }
+
+    /// <summary>
+    /// The alert icon asks for a stronger manager while the hired one brings in less than the share the golden
+    /// needle needs, so that the dial itself shows the way to the top.
+    /// </summary>
+    public void RefreshAlert()
+    {
+        var cafe = activeCafe();
+        var shown = managerSafeView != null && cafe != null && cafe.cafeManager.level > 0
+            && cafe.ManagerCapacityAsPercentOfMoneyCollected < PerformanceNeedle.MANAGER_PERCENT_FOR_GOLD;
+        if (alertButton != null && alertButton.gameObject.activeSelf != shown)
+        {
+            alertButton.gameObject.SetActive(shown);
+        }
+    }
 
     public void RefreshFund(double estimatedOptimum, byte[] optimalPlacement)
     {
@@ -52,6 +71,7 @@ public sealed class PerformanceGaugeView : MonoBehaviour
         }
 
         var performance = AngleFor(_cashPerSecond, _optimumFound);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Gauge] The needle turns to {0:0.#} degrees: {1:0.##} of the best {2:0.##} a second.", performance, _cashPerSecond, _optimumFound));
         needle.RotateNeedle(performance);
         needle.CheckToActivateGoldenNeedle(performance);
     }
@@ -80,7 +100,7 @@ public sealed class PerformanceGaugeView : MonoBehaviour
     {
         if (MayTap(alertButton))
         {
-            showManager?.Invoke();
+            managerSafeView?.ShowManagerUIWithConfig();
         }
     }
 
@@ -113,6 +133,7 @@ public sealed class PerformanceGaugeView : MonoBehaviour
         subscribed.OnCashPerSecondUpdated += HandleCashPerSecondChange;
         subscribed.cafeManager.OnManagerUpgraded += OnManagerUpgrade;
         subscribed.cafeStations.OnStationCoffeeAssignedChanged += CafeStationCoffeeAssignedChanged;
+        RefreshAlert();
         Refresh();
     }
 

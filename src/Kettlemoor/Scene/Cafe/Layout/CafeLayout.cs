@@ -65,7 +65,11 @@ public sealed record CafeLayout(
 
     public const float BackWallZ = 3.4f;
 
-    public const float CameraPitchDegrees = 42f;
+    /// <summary>
+    /// A low angle: the back wall's boards get a band of their own between the HUD and the manager's head, and the
+    /// floor is foreshortened enough that the queues, the lanes and the door still fit above the bottom buttons.
+    /// </summary>
+    public const float CameraPitchDegrees = 25f;
 
     public const float CameraDistance = 30f;
 
@@ -73,8 +77,14 @@ public sealed record CafeLayout(
 
     public const float CloseUpSize = 3.6f;
 
-    /// <summary>How far the camera's focus sits in front of the counters: the view shows the queues below them.</summary>
-    public const float FocusZ = -3.6f;
+    /// <summary>
+    /// Where the opening view's focus sits along the floor (the counters stand at 0). Behind the counters, so that
+    /// the whole café moves down the screen: the wall's boards stand clear under the HUD, the door above the map button.
+    /// </summary>
+    public const float FocusZ = 1.5f;
+
+    /// <summary>How tall the back wall stands: tall enough to carry the boards up to the HUD's lower edge.</summary>
+    public const float WallHeight = 5f;
 
     public static readonly Quaternion CameraRotation = Quaternion.CreateFromYawPitchRoll(0f, CameraPitchDegrees * MathF.PI / 180f, 0f);
 
@@ -132,9 +142,11 @@ public sealed record CafeLayout(
             new[] { new Vector3(0f, 0f, WaitingZ), new Vector3(StationSpacing, 0f, WaitingZ) },
             managerRoute,
             safe,
-            new Vector3(1.8f, 2.5f, BackWallZ - 0.05f),
-            new Vector3(5.8f, 2.5f, BackWallZ - 0.05f),
-            new Vector3(-0.6f, 2.9f, BackWallZ - 0.05f),
+            // The opening view shows the gauge, the chalkboard and the noticeboard in a row between the HUD and the
+            // manager's head: the gauge to the right of the HUD's left rail, the noticeboard under its right column.
+            new Vector3(1.25f, 3.0f, BackWallZ - 0.05f),
+            new Vector3(3.9f, 2.56f, BackWallZ - 0.05f),
+            new Vector3(-0.87f, 3.85f, BackWallZ - 0.05f),
             opening,
             new Vector3(opening.Focus.X, 0f, FocusZ - 1.5f),
             new Vector3(Math.Max(opening.Focus.X, lastX - 0.6f), 0f, FocusZ + 1f),

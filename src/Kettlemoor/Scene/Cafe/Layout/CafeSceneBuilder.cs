@@ -67,7 +67,13 @@ public static class CafeSceneBuilder
         var sceneLight = light.AddComponent<Light>();
         sessionObjects?.Invoke(root, sceneLight);
 
-        var touch = root.gameObject.AddComponent<CafeTouchControls>();
+        var cameraControls = camera.GetComponent<CameraController>()!;
+        var touch = root.gameObject.AddComponent<CafeTouchControls>(t =>
+        {
+            t.cameraController = cameraControls;
+            CafeCameraTuning.Apply(t, layout);
+        });
+        cameraControls.cafeTouchControls = touch;
         BuildRoom(root, layout, colours, touch);
         var labels = CafeLabels.CreateCanvas(root);
 
@@ -115,6 +121,7 @@ public static class CafeSceneBuilder
         camera.farClipPlane = 80f;
         camera.backgroundColor = Background;
         cameraObject.AddComponent<CafeCameraRig>(r => r.layout = layout);
+        cameraObject.AddComponent<CameraController>(c => CafeCameraTuning.Apply(c, layout));
         return camera;
     }
 
@@ -155,9 +162,9 @@ public static class CafeSceneBuilder
 
         // The back wall and its skirting, also far past the café.
         var wallLength = (maxX - minX) + 80f;
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, 4f, 0.2f), name: "BackWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Wall, "Wall"), new Vector3((minX + maxX) / 2f, CafeLayout.WallHeight / 2f, CafeLayout.BackWallZ + 0.1f), new Vector3(wallLength, CafeLayout.WallHeight, 0.2f), name: "BackWall");
         Primitives.Part(room.transform, PrimitiveMesh.Box, M(colours.Dark, "Skirting"), new Vector3((minX + maxX) / 2f, 0.15f, CafeLayout.BackWallZ - 0.02f), new Vector3(wallLength, 0.3f, 0.06f), name: "Skirting");
-        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, 4f, CafeLayout.BackWallZ - front), name: "SideWall");
+        Primitives.Part(room.transform, PrimitiveMesh.Box, M(Shade(Wall, 0.86f), "SideWall"), new Vector3(minX - 0.1f, CafeLayout.WallHeight / 2f, (front + CafeLayout.BackWallZ) / 2f), new Vector3(0.2f, CafeLayout.WallHeight, CafeLayout.BackWallZ - front), name: "SideWall");
     }
 
     private static StationView BuildStation(Transform parent, StationSpot spot, StationsView stations, CafeTouchControls touch, Canvas labels, Cafe? cafe)
@@ -175,6 +182,7 @@ public static class CafeSceneBuilder
         unlocked.transform.SetParent(root.transform, false);
         var machine = Primitives.Part(unlocked.transform, PrimitiveMesh.Box, M(Color.White, "Machine"), new Vector3(-0.45f, 1.4f, 0.15f), new Vector3(0.7f, 0.7f, 0.5f), name: "Machine");
         Primitives.Part(machine.transform, PrimitiveMesh.Cylinder, M(Steel, "Spout"), new Vector3(0f, -0.2f, -0.55f), new Vector3(0.2f, 0.3f, 0.2f), name: "Spout");
+        var machineAnimator = MachineAnimator(machine);
         var steam = new GameObject("Steam");
         steam.transform.SetParent(unlocked.transform, false);
         steam.transform.localPosition = new Vector3(-0.45f, 1.9f, 0.15f);
@@ -206,14 +214,17 @@ public static class CafeSceneBuilder
             b.meshRenderer = body.GetComponent<MeshRenderer>();
         });
 
+        // The coffee over the machine; a tap on it chooses the station's coffee.
         var icon = new GameObject("CoffeeIcon" + number);
         icon.transform.SetParent(unlocked.transform, false);
         icon.transform.localPosition = new Vector3(-0.45f, 2.2f, 0.15f);
         var coffeeIcon = icon.AddComponent<Billboard>();
         coffeeIcon.size = new Vector2(0.7f, 0.7f);
-        var iconCollider = icon.AddComponent<BoxCollider>();
-        iconCollider.size = new Vector3(0.8f, 0.8f, 0.8f);
-        var iconTap = icon.AddComponent<ClickableCollider>();
+        icon.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
+        var coffeeButton = icon.AddComponent<SpriteButton>();
+
+        // The spare cup a VIP visit throws; a copy flies, this one stays hidden.
+        var spareCup = Primitives.Part(unlocked.transform, PrimitiveMesh.Cylinder, M(Color.White, "SpareCup"), new Vector3(0.45f, 1.15f, -0.2f), new Vector3(0.16f, 0.1f, 0.16f), name: "SpareCup");
 
         var noCoffee = Primitives.Part(root.transform, PrimitiveMesh.Sphere, M(Color.FromBytes(220, 60, 50), "NoCoffee"), new Vector3(-0.45f, 2.2f, 0.15f), new Vector3(0.3f, 0.3f, 0.3f), name: "NoCoffee");
         noCoffee.SetActive(false);
@@ -326,11 +337,18 @@ public static class CafeSceneBuilder
             v.stationCamera = spot.CloseUp;
             v.baristaView = barista;
             v.machine = machine;
+            v.machineAnimator = machineAnimator;
+            v.extraThrowableCoffee = spareCup;
+            v.moneyTrayTransform = moneyObject.transform;
+            v.spritesToHideWhileUnlocking.Add(coffeeIcon);
+            v.textsToHideWhileUnlocking.Add(levelLabel);
+            v.cafeView = stations.cafeView;
             v.machineParticles = steamFx;
             v.unlockParticles = unlockFx;
             v.cashToManagerParticles = cashFx;
             v.meshSelector = selector;
             v.meshRenderers.Add(counter.GetComponent<MeshRenderer>()!);
+            v.meshRenderers.Add(machine.GetComponent<MeshRenderer>()!);
             v.stationMeshTransform = counter.transform;
             v.stationsView = stations;
         });
@@ -340,6 +358,7 @@ public static class CafeSceneBuilder
             c.stationView = view;
             c.stationIndex = spot.Index;
             c.coffeeIcon = coffeeIcon;
+            c.coffeeButton = coffeeButton;
             c.stationUnlocked = unlocked;
             c.stationLocked = locked;
             c.levelLabel = levelLabel;
@@ -356,12 +375,13 @@ public static class CafeSceneBuilder
             c.cafe = cafe;
         });
         view.stationController = controller;
-        iconTap.onClick.AddListener(controller.OnSelectedCoffeeClicked);
         queue.stationView = view;
         queue.stationController = controller;
+        unlockButton.clickEvent.AddListener(view.UnlockButtonClicked);
+        goldButton.clickEvent.AddListener(view.UnlockButtonGoldClicked);
         queueTap.onClick.AddListener(() =>
         {
-            if (touch.AcceptsTapOn(queueObject) && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))
+            if (touch.CanRecieveFingerUp && (Kettlemoor.Ui.ButtonManager.Instance is not { } gate || gate.IsButtonAllowed(queueObject)))
             {
                 view.ProcessCustomer();
             }
@@ -372,6 +392,20 @@ public static class CafeSceneBuilder
         hireButton.gameObject.SetActive(false);
         unlockButton.gameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>The machine's two looks: at rest, and shaking four times a cycle while it brews.</summary>
+    private static Animator MachineAnimator(GameObject machine)
+    {
+        var animator = machine.AddComponent<Animator>();
+        var rest = machine.transform.localScale;
+        animator.stateMachine.AddState(StationView.MachineStoppedState, 1f, loop: true).Motion = (_, _) => machine.transform.localScale = rest;
+        animator.stateMachine.AddState(StationView.MachineWorkState, 1f, loop: true).Motion = (_, n) =>
+        {
+            var shake = 1f + (0.04f * MathF.Sin(n * MathF.PI * 2f));
+            machine.transform.localScale = new Vector3(rest.X * shake, rest.Y / shake, rest.Z * shake);
+        };
+        return animator;
     }
 
     /// <summary>A one-off burst of sparks that fall back (an unlock, a hire).</summary>

@@ -27,6 +27,12 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
     public StationView? stationView;
     public int stationIndex;
     public Billboard? coffeeIcon;
+
+    /// <summary>The tap on the coffee icon, which opens the coffee choice.</summary>
+    public SpriteButton? coffeeButton;
+
+    /// <summary>Run once with the opened coffee choice (the coffee-swap lesson), then cleared; null when no popup came up.</summary>
+    public Action<Kettlemoor.Screens.CoffeeSelectionViewUI?>? coffeeSelectionViewWillShowTutorialCallback;
     public GameObject? stationUnlocked;
     public GameObject? stationLocked;
     public Text? levelLabel;
@@ -45,9 +51,6 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 
     /// <summary>A tutorial's one-shot look at this station's upgrade popup, right after it is configured; the popup's opener clears it.</summary>
     public Action<Kettlemoor.Screens.StationUpgradeViewUI>? tutorialStationUpgradeViewShownCallback;
-
-    /// <summary>A tutorial's one-shot look at this station's coffee choice, right after it is configured; the popup's opener clears it.</summary>
-    public Action<Kettlemoor.Screens.CoffeeSelectionViewUI>? coffeeSelectionViewWillShowTutorialCallback;
 
     /// <summary>The café, when the scene builder hands it over; otherwise the active café at start.</summary>
     public Cafe? cafe;
@@ -146,6 +149,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         unlockButton?.clickEvent.AddListener(OnUnlockStationClicked);
         unlockButtonGold?.clickEvent.AddListener(OnUnlockStationGoldClicked);
         hireButton?.clickEvent.AddListener(OnHireBaristaClicked);
+        coffeeButton?.clickEvent.AddListener(OnSelectedCoffeeClicked);
     }
 
     /// <summary>On a resume, this station's share of what the manager could not carry goes onto its counter at once.</summary>
@@ -402,11 +406,11 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 
     public string GetAssignedCoffee() => cafeStations?.GetCoffeeAssignedToStationIndex(stationIndex) ?? string.Empty;
 
-    private bool CanTap(SpriteButton? button) => touchControls == null || touchControls.AcceptsTapOn(button?.gameObject);
+    private bool CanTap() => touchControls == null || touchControls.CanRecieveFingerUp;
 
     public void OnLevelUpClicked()
     {
-        if (CanTap(levelButton))
+        if (CanTap())
         {
             DoLevelUp();
         }
@@ -414,7 +418,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
 
     public void OnUnlockStationClicked()
     {
-        if (CanTap(unlockButton))
+        if (CanTap())
         {
             DoLevelUp();
         }
@@ -442,6 +446,35 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         cafeStations.AddLevel(station.StationId, 1);
         RefreshStation(RevenueUpdateReason.StationUpgraded);
         OnStationUnlocked?.Invoke(new StationUnlockInfo(price, CoinsCurrency));
+    }
+
+    /// <summary>
+    /// The coffee icon: every popup gives way to the coffee choice for this station, whose every pick the station
+    /// brews at once while the choice stays open.
+    /// </summary>
+    public void OnSelectedCoffeeClicked()
+    {
+        if (!CanTap() || cafe == null || cafeStations == null)
+        {
+            return;
+        }
+
+        CafeSeams.Screens.ShowCoffeeSelection(this, AssignCoffee);
+        var hook = coffeeSelectionViewWillShowTutorialCallback;
+        coffeeSelectionViewWillShowTutorialCallback = null;
+        hook?.Invoke(PopupManager.GetActivePopupOfType<Kettlemoor.Screens.CoffeeSelectionViewUI>());
+    }
+
+    private void AssignCoffee(string coffeeId)
+    {
+        var stationId = cafeStations?.StationIdAtIndex(stationIndex);
+        if (stationId == null || cafeStations == null)
+        {
+            return;
+        }
+
+        cafeStations.AssignCoffeeToStation(coffeeId, stationId);
+        RefreshStation(RevenueUpdateReason.SelectedCoffeeChanged);
     }
 
     public void OnUnlockStationGoldClicked()
@@ -492,26 +525,6 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         {
             goldConfirmRoutine = null;
         }
-    }
-
-    /// <summary>A tap on the station's coffee sign: the coffee choice for this station, over nothing else.</summary>
-    public void OnSelectedCoffeeClicked()
-    {
-        var sign = coffeeIcon?.gameObject;
-        if (GetCurrentStation is not { level: > 0 } || sign == null || (touchControls != null && !touchControls.AcceptsTapOn(sign)) || !ButtonManager.IsAllowed(sign) || Utils.IsPointerOverInterface)
-        {
-            return;
-        }
-
-        CafeSeams.Screens.ShowCoffeeSelection(this, coffeeId =>
-        {
-            var stationId = cafeStations?.StationIdAtIndex(stationIndex);
-            if (stationId != null && cafeStations != null)
-            {
-                cafeStations.AssignCoffeeToStation(coffeeId, stationId);
-                stationView?.stationsView?.TryRefreshStationWithId(stationId, RevenueUpdateReason.SelectedCoffeeChanged);
-            }
-        });
     }
 
     /// <summary>The first station's free unlock: no cash, and a customer already waiting there is served.</summary>

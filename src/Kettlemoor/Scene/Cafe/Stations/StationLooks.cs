@@ -133,6 +133,9 @@ public sealed class BaristaView : MonoBehaviour
 
     private Tween? progressTween;
     private Tween? hideProgressBarTween;
+    private Coroutine? fadeInRoutine;
+    private Material? defaultMaterial;
+    private Material? _unlockMaterialInstance;
 
     /// <summary>The speed the working motion plays at: four cycles over a brew.</summary>
     public float WorkingSpeed { get; private set; } = 1f;
@@ -153,6 +156,72 @@ public sealed class BaristaView : MonoBehaviour
     {
         progressTween?.Kill();
         hideProgressBarTween?.Kill();
+    }
+
+    protected override void OnDisable()
+    {
+        // The fade ends with the object; the figure must not stay white.
+        if (fadeInRoutine != null)
+        {
+            fadeInRoutine = null;
+            RestoreMaterial();
+        }
+    }
+
+    /// <summary>The highlight's strength on the figure now: 1 as a station opens, 0 in its own look.</summary>
+    public float HighlightAmount => _unlockMaterialInstance?.GetFloat(StationView.HilightAmount) ?? 0f;
+
+    /// <summary>With a station's unlock: the figure starts white and fades to its own look over the duration.</summary>
+    public void HighlightAndFadeIn(float animDuration)
+    {
+        if (!gameObject.activeInHierarchy || meshRenderer == null)
+        {
+            return;
+        }
+
+        if (fadeInRoutine != null)
+        {
+            StopCoroutine(fadeInRoutine);
+            RestoreMaterial();
+        }
+
+        fadeInRoutine = StartCoroutine(FadeIn(animDuration));
+    }
+
+    private System.Collections.IEnumerator FadeIn(float d)
+    {
+        defaultMaterial = meshRenderer!.material;
+        _unlockMaterialInstance = new Material(StationView.UnlockHighlightMaterial()) { color = defaultMaterial.color };
+        meshRenderer.material = _unlockMaterialInstance;
+        var t = 0f;
+        while (t < d)
+        {
+            SetHighlight(1f - (t / d));
+            t += Time.deltaTime;
+            yield return null;
+        }
+
+        RestoreMaterial();
+        fadeInRoutine = null;
+        PlayIdle();
+    }
+
+    private void SetHighlight(float amount)
+    {
+        _unlockMaterialInstance?.SetFloat(StationView.HilightAmount, amount);
+        _unlockMaterialInstance?.SetFloat(Material.Highlight, amount);
+    }
+
+    private void RestoreMaterial()
+    {
+        SetHighlight(0f);
+        if (meshRenderer != null && defaultMaterial != null)
+        {
+            meshRenderer.material = defaultMaterial;
+        }
+
+        defaultMaterial = null;
+        _unlockMaterialInstance = null;
     }
 
     public void PlayWorking(float time)

@@ -1,16 +1,28 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Kettlemoor.Audio;
+using Kettlemoor.Engine.Backend;
+using QuorvaneGames.Kettlemoor;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
 
 /// <summary>
 /// The visible station: counter, machine and barista, its queue and exit, its carpet, the brewing and unlock
-/// looks and the cash flying to the manager. It listens to its controller.
+/// looks and the cash flying to the manager, and the pose of its close-up. It listens to its controller: an
+/// unlock or an evolution flashes the station white and fades its signs back in, an upgrade wobbles it.
 /// </summary>
 public sealed class StationView : MonoBehaviour
 {
+    public const string MachineWorkState = "anim_machine_work";
+    public const string MachineStoppedState = "anim_machine_stopped";
+
+    /// <summary>The float of the highlight material that the flash fades (the lit shader's own highlight follows it).</summary>
+    public const string HilightAmount = "_HilightAmount";
+
     public float unlockAnimDurationSecs = 0.8f;
     public CarpetColorConfig? carpetColorConfig;
     public StationQueue? stationQueue;
@@ -19,16 +31,40 @@ public sealed class StationView : MonoBehaviour
     public CameraPose stationCamera;
     public BaristaView? baristaView;
     public GameObject? machine;
+    public Animator? machineAnimator;
     public ParticleSystem? machineParticles;
     public ParticleSystem? unlockParticles;
     public ParticleSystem? cashToManagerParticles;
     public StationController? stationController;
     public StationMeshSelector? meshSelector;
-    public List<MeshRenderer> meshRenderers = new();
-    public Transform? stationMeshTransform;
-    public StationsView? stationsView;
 
-    private Tween? highlightRoutine;
+    /// <summary>The flash's material: white, with the highlight float; each flash takes a copy per renderer.</summary>
+    public Material unlockAnimMaterial = UnlockHighlightMaterial();
+
+    public List<MeshRenderer> meshRenderers = new();
+    public List<Billboard> spritesToHideWhileUnlocking = new();
+    public List<Text> textsToHideWhileUnlocking = new();
+    public Transform? stationMeshTransform;
+    public Transform? moneyTrayTransform;
+    public float whoompf = 1f;
+    public float whoompfOnUpgrade = 1f;
+    public GameObject? extraThrowableCoffee;
+    public StationsView? stationsView;
+    public CafeView? cafeView;
+
+    /// <summary>Sounds by catalogue id; the audio manager's unless a test listens.</summary>
+    public Action<string> playSound = id => AudioManager.Instance?.PlaySFX(id);
+
+    public Vector3 defaultStationScale = Vector3.One;
+    public Vector3 defaultTrayScale = Vector3.One;
+
+    private readonly List<Material> defaultMaterials = new();
+    private readonly List<Material> _unlockAnimMaterialInstances = new();
+    private Coroutine? whoompfRoutine;
+    private Coroutine? wobbleRoutine;
+    private Tween? highlightPunch;
+    private Tween? stationWobbleOnUpgrade;
+    private Tween? additionalTransformWobbleOnUpgrade;
 
     static StationView() => StaticReset.Register(() => zoomedIn = false);
 
@@ -37,12 +73,26 @@ public sealed class StationView : MonoBehaviour
 
     public event Action<RevenueUpdateReason>? OnRefresh;
 
+    /// <summary>Raised when a tap on the queue serves a customer (a tutorial waits for it).</summary>
     public event Action? OnCarpetClicked;
 
     /// <summary>Unlock highlights played (the first hire, cash and gold unlocks, evolutions, milestones).</summary>
     public int UnlockAnimations { get; private set; }
 
     public bool IsMachineWorking { get; private set; }
+
+    /// <summary>The flash or the wobble is running.</summary>
+    public bool IsAnimating => whoompfRoutine != null || wobbleRoutine != null;
+
+    /// <summary>The flash's highlight now: 1 as it starts, 0 when the station shows its own look.</summary>
+    public float HighlightAmount => _unlockAnimMaterialInstances.Count > 0 ? _unlockAnimMaterialInstances[0].GetFloat(HilightAmount) : 0f;
+
+    public static Material UnlockHighlightMaterial()
+    {
+        var m = new Material(Color.White, "UnlockHighlight");
+        m.SetFloat(HilightAmount, 0f);
+        return m;
+    }
 
     protected override void OnEnable()
     {
@@ -53,6 +103,9 @@ public sealed class StationView : MonoBehaviour
             stationController.OnStationEvolved += HandleStationEvolved;
             stationController.OnStationUpgraded += HandleStationUpgraded;
         }
+
+        defaultStationScale = stationMeshTransform != null ? stationMeshTransform.localScale : Vector3.One;
+        defaultTrayScale = moneyTrayTransform != null ? moneyTrayTransform.localScale : Vector3.One;
     }
 
     protected override void OnDisable()
@@ -63,17 +116,38 @@ public sealed class StationView : MonoBehaviour
             stationController.OnStationEvolved -= HandleStationEvolved;
             stationController.OnStationUpgraded -= HandleStationUpgraded;
         }
+
+        // A routine ends with its object: the station must not stay white or see-through.
+        if (IsAnimating)
+        {
+            StopAnimation();
+        }
     }
 
     protected override void Start()
     {
+        cafeView ??= CafeView.Instance;
+        if (machine != null && machine.activeInHierarchy)
+        {
+            machineAnimator?.Play(MachineStoppedState);
+        }
+
         machineParticles?.Stop();
         IsMachineWorking = false;
+        extraThrowableCoffee?.SetActive(false);
     }
 
-    protected override void OnDestroy() => highlightRoutine?.Kill();
+    protected override void OnDestroy()
+    {
+        highlightPunch?.Kill();
+        stationWobbleOnUpgrade?.Kill();
+        additionalTransformWobbleOnUpgrade?.Kill();
+    }
 
-    /// <summary>The station close-up. Until the café camera can glide, the camera stays where it is.</summary>
+    /// <summary>
+    /// The station close-up: the camera glides to this station's pose. From the café view the camera is stored
+    /// first (not during a tutorial); from another station's close-up it moves on without storing again.
+    /// </summary>
     public void zoomToStation(bool overrideCheck)
     {
         if (zoomedIn && !overrideCheck)
@@ -81,8 +155,26 @@ public sealed class StationView : MonoBehaviour
             return;
         }
 
-        var text = "Tutorial in progress: " + (CafeSeams.Tutorials.IsTutorialInProgress ? "True" : "False") + ", zoomed in? " + (zoomedIn ? "True" : "False");
+        var tutorial = CafeSeams.Tutorials.IsTutorialInProgress;
+        var text = "Tutorial in progress: " + (tutorial ? "True" : "False") + ", zoomed in? " + (zoomedIn ? "True" : "False");
         Log.Info(string.Format(CultureInfo.InvariantCulture, "<size={0}><color={1}>{2}</color></size>", 12, "gray", text));
+        var camera = CameraController.Instance;
+        if (!tutorial && !zoomedIn)
+        {
+            camera?.StorePosition();
+        }
+
+        var touch = cafeView?.touchControls ?? CafeTouchControls.Instance;
+        if (touch != null)
+        {
+            touch.isActive = false;
+        }
+
+        zoomedIn = true;
+        Log.Info($"[Camera] The close-up of {GetStationID()}.");
+        camera?.ImitateCamera(stationCamera);
+        playSound(AudioSFX.SND_UI_StationZoomIn);
+        playSound(AudioSFX.SND_UI_PanelOpen);
     }
 
     public void RefreshStation(RevenueUpdateReason reason) => OnRefresh?.Invoke(reason);
@@ -103,16 +195,29 @@ public sealed class StationView : MonoBehaviour
 
     public void Reset() => stationQueue?.Reset();
 
+    /// <summary>A brew of <paramref name="time"/> seconds: the machine runs four cycles over it.</summary>
     public void PlayWorking(float time)
     {
         baristaView?.PlayWorking(time);
+        if (machine != null && machine.activeInHierarchy && machineAnimator != null)
+        {
+            machineAnimator.speed = time > 0f ? 4f / time : 1f;
+            machineAnimator.Play(MachineWorkState);
+        }
+
         IsMachineWorking = true;
+        playSound(AudioSFX.SND_SFX_Brew);
         machineParticles?.Play();
     }
 
     public void PlayIdle()
     {
         baristaView?.PlayIdle();
+        if (machine != null && machine.activeInHierarchy)
+        {
+            machineAnimator?.Play(MachineStoppedState);
+        }
+
         IsMachineWorking = false;
         machineParticles?.Stop();
     }
@@ -123,30 +228,189 @@ public sealed class StationView : MonoBehaviour
         OnCarpetClicked?.Invoke();
     }
 
+    /// <summary>The unlock flash: the station turns white and fades back to its own look while its signs and barista fade in.</summary>
     public void UnlockAnimation()
     {
         UnlockAnimations++;
+        playSound(AudioSFX.SND_SFX_Cheer);
         if (unlockParticles != null)
         {
             unlockParticles.gameObject.SetActive(true);
             unlockParticles.Play();
         }
 
-        if (!gameObject.activeInHierarchy || meshRenderers.Count == 0)
+        if (gameObject.activeInHierarchy)
+        {
+            // A flash still running gives way to the new one; an upgrade wobble started with it goes on.
+            StopHighlight();
+            whoompfRoutine = StartCoroutine(HighlightRoutine());
+        }
+
+        baristaView?.HighlightAndFadeIn(unlockAnimDurationSecs);
+    }
+
+    private IEnumerator HighlightRoutine()
+    {
+        SetHiddenAlpha(0f);
+        ApplyHighlightMaterials();
+        ResetScales();
+        yield return null;
+        var d = unlockAnimDurationSecs;
+        if (whoompf > 0f && stationMeshTransform != null)
+        {
+            highlightPunch = stationMeshTransform.DOPunchScale(new Vector3(whoompf / 8f, whoompf / 8f, 0f), d / 2f, 4, 0.75f).SetRecyclable(true).OnKill(() => highlightPunch = null);
+        }
+
+        var t = 0f;
+        while (t < d)
+        {
+            SetHighlight(1f - (t / d));
+            SetHiddenAlpha(t / d);
+            t += Time.deltaTime;
+            yield return null;
+        }
+
+        RestoreDefaultMaterials();
+        SetHiddenAlpha(1f);
+        PlayIdle();
+        whoompfRoutine = null;
+    }
+
+    private IEnumerator UpgradeWobbleRoutine()
+    {
+        ResetScales();
+        yield return null;
+        var half = unlockAnimDurationSecs / 2f;
+        var punch = new Vector3(whoompfOnUpgrade / 8f, whoompfOnUpgrade / 8f, 0f);
+        if (stationMeshTransform != null)
+        {
+            stationWobbleOnUpgrade = stationMeshTransform.DOPunchScale(punch, half, 6, 0.3f).SetRecyclable(true).OnKill(() => stationWobbleOnUpgrade = null);
+        }
+
+        if (moneyTrayTransform != null)
+        {
+            additionalTransformWobbleOnUpgrade = moneyTrayTransform.DOPunchScale(punch, half, 6, 0.3f).SetRecyclable(true).OnKill(() => additionalTransformWobbleOnUpgrade = null);
+        }
+
+        yield return new WaitForSeconds(half);
+        stationWobbleOnUpgrade = null;
+        additionalTransformWobbleOnUpgrade = null;
+        ResetScales();
+        wobbleRoutine = null;
+    }
+
+    /// <summary>Ends the running flash or wobble at once: own look, full opacity, resting scale.</summary>
+    private void StopAnimation()
+    {
+        StopHighlight();
+        if (wobbleRoutine != null)
+        {
+            StopCoroutine(wobbleRoutine);
+            wobbleRoutine = null;
+        }
+
+        stationWobbleOnUpgrade?.Kill();
+        additionalTransformWobbleOnUpgrade?.Kill();
+        stationWobbleOnUpgrade = null;
+        additionalTransformWobbleOnUpgrade = null;
+        RestoreDefaultMaterials();
+        SetHiddenAlpha(1f);
+        ResetScales();
+    }
+
+    private void StopHighlight()
+    {
+        if (whoompfRoutine == null)
         {
             return;
         }
 
-        highlightRoutine?.Kill();
+        StopCoroutine(whoompfRoutine);
+        whoompfRoutine = null;
+        highlightPunch?.Kill();
+        highlightPunch = null;
+        RestoreDefaultMaterials();
+        SetHiddenAlpha(1f);
+    }
+
+    private void ResetScales()
+    {
+        if (stationMeshTransform != null)
+        {
+            stationMeshTransform.localScale = defaultStationScale;
+        }
+
+        if (moneyTrayTransform != null)
+        {
+            moneyTrayTransform.localScale = defaultTrayScale;
+        }
+    }
+
+    private void ApplyHighlightMaterials()
+    {
+        RestoreDefaultMaterials();
+        foreach (var renderer in meshRenderers)
+        {
+            if (renderer == null)
+            {
+                continue;
+            }
+
+            var own = renderer.material;
+            defaultMaterials.Add(own);
+
+            // The flash starts white and fades to the renderer's own colour.
+            var flash = new Material(unlockAnimMaterial) { color = own.color, name = unlockAnimMaterial.name };
+            _unlockAnimMaterialInstances.Add(flash);
+            renderer.material = flash;
+        }
+
         SetHighlight(1f);
-        highlightRoutine = DOVirtual.Float(1f, 0f, unlockAnimDurationSecs, SetHighlight).SetEase(Ease.Linear);
+    }
+
+    private void RestoreDefaultMaterials()
+    {
+        for (var i = 0; i < defaultMaterials.Count && i < meshRenderers.Count; i++)
+        {
+            if (meshRenderers[i] == null)
+            {
+                continue;
+            }
+
+            // A tier look chosen during the flash was painted on the flash; the own material keeps it.
+            defaultMaterials[i].color = _unlockAnimMaterialInstances[i].color;
+            meshRenderers[i].material = defaultMaterials[i];
+        }
+
+        defaultMaterials.Clear();
+        _unlockAnimMaterialInstances.Clear();
     }
 
     private void SetHighlight(float amount)
     {
-        foreach (var renderer in meshRenderers)
+        foreach (var material in _unlockAnimMaterialInstances)
         {
-            renderer.material.SetFloat(Material.Highlight, amount);
+            material.SetFloat(HilightAmount, amount);
+            material.SetFloat(Material.Highlight, amount);
+        }
+    }
+
+    private void SetHiddenAlpha(float alpha)
+    {
+        foreach (var sprite in spritesToHideWhileUnlocking)
+        {
+            if (sprite != null)
+            {
+                sprite.color = sprite.color.WithAlpha(alpha);
+            }
+        }
+
+        foreach (var text in textsToHideWhileUnlocking)
+        {
+            if (text != null)
+            {
+                text.color = text.color.WithAlpha(alpha);
+            }
         }
     }
 
@@ -166,6 +430,30 @@ public sealed class StationView : MonoBehaviour
         }
     }
 
+    /// <summary>Throws a copy of the spare cup to a point in one second-long jump; the copy goes when it lands.</summary>
+    public GameObject? ThrowExtraCoffee(Vector3 target)
+    {
+        if (extraThrowableCoffee == null)
+        {
+            return null;
+        }
+
+        var cup = Instantiate(CloneOf(extraThrowableCoffee), extraThrowableCoffee.transform.parent);
+        cup.transform.SetPositionAndRotation(extraThrowableCoffee.transform.position, extraThrowableCoffee.transform.rotation);
+        cup.transform.localScale = extraThrowableCoffee.transform.localScale;
+        cup.SetActive(true);
+        cup.transform.DOJump(target, 1f, 1, 1f).OnComplete(() => Destroy(cup));
+        return cup;
+    }
+
+    /// <summary>A builder of a copy of the spare cup: its primitive and colour, which is all it has.</summary>
+    private static Func<GameObject> CloneOf(GameObject source) => () =>
+    {
+        var renderer = source.GetComponent<MeshRenderer>();
+        var copy = Primitives.Create(renderer?.mesh ?? PrimitiveMesh.Cylinder, renderer?.sharedMaterial.color ?? Color.White, source.name + " (thrown)", null, collider: false);
+        return copy;
+    };
+
     public void SetupCarpetColor(string cafeID, int zeroBasedStationIndex)
     {
         if (carpetColorConfig != null && carpet != null)
@@ -182,11 +470,33 @@ public sealed class StationView : MonoBehaviour
 
     public Vector3 Position => transform.position;
 
+    /// <summary>The unlock buttons' sounds.</summary>
+    public void UnlockButtonClicked() => playSound(AudioSFX.SND_UI_UnlockButton);
+
+    public void UnlockButtonGoldClicked() => playSound(AudioSFX.SND_UI_PanelOpen);
+
+    /// <summary>
+    /// A new station takes the dearest unlocked coffee no station holds (any unlocked one when all are held), or
+    /// its barista's favourite where that is unlocked, and is redrawn with it; the station after it is refreshed so
+    /// that its unlock button can become usable.
+    /// </summary>
     private void HandleStationUnlocked(StationUnlockInfo info)
     {
-        stationsView?.TryRefreshStationWithIndex(GetStationIndex() + 1);
-        UnlockAnimation();
         var cafe = stationController?.Cafe;
+        var station = stationController?.GetCurrentStation;
+        if (cafe != null && station != null)
+        {
+            var coffee = ChooseUnlockCoffee(cafe, station);
+            if (coffee != null)
+            {
+                cafe.cafeStations.AssignCoffeeToStation(coffee, station.StationId);
+                RefreshStation(RevenueUpdateReason.SelectedCoffeeChanged);
+            }
+        }
+
+        (cafeView ?? CafeView.Instance)?.RefreshNextUnlockable(GetStationIndex());
+        Log.Info($"[Station] {GetStationID()} opened for {info.unlockCurrency}; it serves {stationController?.GetAssignedCoffee()}.");
+        UnlockAnimation();
         if (cafe != null)
         {
             QVAnalytics.Send("station_unlocked", new Dictionary<string, object>
@@ -200,14 +510,45 @@ public sealed class StationView : MonoBehaviour
         }
     }
 
+    /// <summary>The coffee a newly unlocked station gets; none when the board has no unlocked coffee.</summary>
+    public static string? ChooseUnlockCoffee(Kettlemoor.Model.Cafe cafe, Station station)
+    {
+        var board = cafe.coffeeBoard;
+        var candidates = board.GetAllUnassignedCoffees();
+        if (candidates.Count == 0)
+        {
+            candidates = board.GetAllUnlockedCoffees();
+        }
+
+        var choice = CoffeeBoard.GetMostExpensiveCoffeeFrom(candidates)?.coffeeId;
+        var favourite = station.barista?.config.coffeeId;
+        if (!string.IsNullOrEmpty(favourite) && board.GetCoffee(favourite) is { isUnlocked: true })
+        {
+            choice = favourite;
+        }
+
+        return choice;
+    }
+
     private void HandleStationEvolved() => UnlockAnimation();
 
     private void HandleStationUpgraded(bool hasUpgradedThroughMilestone)
     {
+        if (IsAnimating)
+        {
+            StopAnimation();
+        }
+
         if (hasUpgradedThroughMilestone)
         {
-            stationsView?.TryRefreshStationWithIndex(GetStationIndex() + 1);
+            (cafeView ?? CafeView.Instance)?.RefreshNextUnlockable(GetStationIndex());
             UnlockAnimation();
+            return;
+        }
+
+        if (gameObject.activeInHierarchy)
+        {
+            wobbleRoutine = StartCoroutine(UpgradeWobbleRoutine());
         }
     }
 }

@@ -3,6 +3,7 @@ using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Tests.Model;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Scene.Cafe.Gauge;
 
@@ -112,6 +113,45 @@ public sealed class PerformanceGaugeTests : IDisposable
         Assert.Equal(100, board.Gauge._optimumFound);
         Assert.Equal(0, Needle.Moves);
         Assert.Equal(0f, Needle.CurrentAngle, 3);
+    }
+
+    private sealed class ManagerScreens : ICafeScreens
+    {
+        public List<ManagerSafeView> Opened { get; } = new();
+
+        public void ShowStationUpgrade(StationController station, Action onUpgrade)
+        {
+        }
+
+        public void ShowCoffeeSelection(StationController station, Action<string> onCoffeeSelected)
+        {
+        }
+
+        public void ShowGoldConfirmation(string text, bool hasEnoughGold, ConfirmationContext context) => context.Cancel();
+
+        public void ShowManagerPopup(ManagerSafeView safe, Action onUpgrade) => Opened.Add(safe);
+    }
+
+    [Fact]
+    public void TheAlertShowsWhileTheManagerKeepsTheNeedleFromGoldAndOpensTheSafesManagerScreen()
+    {
+        var screens = new ManagerScreens();
+        CafeSeams.RegisterScreens(screens);
+        var safe = new GameObject("Safe").AddComponent<ManagerSafeView>(v => v.cafe = board.Cafe);
+        board.Gauge.managerSafeView = safe;
+        var alert = board.Gauge.alertButton!;
+
+        board.Cafe.UpdateRevenuePerSecond(RevenueUpdateReason.GameplayControllerCall);
+        Assert.True(board.Cafe.ManagerCapacityAsPercentOfMoneyCollected < PerformanceNeedle.MANAGER_PERCENT_FOR_GOLD, "the fixture's manager must be weak for the test to tell");
+        Assert.True(alert.gameObject.activeSelf);
+        alert.Press();
+        Assert.Equal(new[] { safe }, screens.Opened);
+
+        // A manager strong enough for gold takes the alert away.
+        board.Cafe.cafeManager.Upgrade(400);
+        board.Cafe.UpdateRevenuePerSecond(RevenueUpdateReason.GameplayControllerCall);
+        Assert.True(board.Cafe.ManagerCapacityAsPercentOfMoneyCollected >= PerformanceNeedle.MANAGER_PERCENT_FOR_GOLD, "the upgrade must make the manager strong enough");
+        Assert.False(alert.gameObject.activeSelf);
     }
 
     [Fact]

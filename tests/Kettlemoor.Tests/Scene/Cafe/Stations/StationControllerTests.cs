@@ -18,9 +18,9 @@ public sealed class StationControllerTests
 
         public void ShowStationUpgrade(StationController station, Action onUpgrade) => Upgrade = onUpgrade;
 
-        public void ShowCoffeeSelection(StationController station, Action<string> onCoffeeSelected)
-        {
-        }
+        public List<(StationController Station, Action<string> Choose)> CoffeeChoices { get; } = new();
+
+        public void ShowCoffeeSelection(StationController station, Action<string> onCoffeeSelected) => CoffeeChoices.Add((station, onCoffeeSelected));
 
         public void ShowGoldConfirmation(string text, bool hasEnoughGold, ConfirmationContext context)
         {
@@ -154,6 +154,36 @@ public sealed class StationControllerTests
         cafe.Cafe.cafeStations.AddLevel(controller.GetCurrentStation!.StationId, 1);
         screens.Upgrade!();
         Assert.Equal(new[] { !OwnershipMultipliers.AreLevelsAtSameMilestone(rebought, rebought + 1) }, upgrades);
+    }
+
+    [Fact]
+    public void ATapOnTheCoffeeIconOpensTheChoiceForThatStationWhichBrewsEachPickAtOnce()
+    {
+        using var cafe = CafeSceneFixture.Start(new[] { 0, 1 });
+        var screens = new RecordingScreens();
+        CafeSeams.RegisterScreens(screens);
+        var controller = cafe.Station(1).stationController!;
+        var lessons = 0;
+        controller.coffeeSelectionViewWillShowTutorialCallback = _ => lessons++;
+        var reasons = new List<RevenueUpdateReason>();
+        cafe.Cafe.OnCashPerSecondUpdated += (_, reason) => reasons.Add(reason);
+
+        cafe.Tap(controller.coffeeButton!.gameObject);
+        cafe.World.Step(2);
+        var (station, choose) = Assert.Single(screens.CoffeeChoices);
+        Assert.Same(controller, station);
+
+        Assert.Equal(cafe.Coffee(1), controller.GetAssignedCoffee());
+        choose(cafe.Coffee(0));
+        Assert.Equal(cafe.Coffee(0), controller.GetAssignedCoffee());
+        Assert.Equal(Kettlemoor.Foundation.CoffeeViewConfig.Shipped.SpriteForCoffee(cafe.Coffee(0), 2), controller.coffeeIcon!.spriteName);
+        Assert.Contains(RevenueUpdateReason.SelectedCoffeeChanged, reasons);
+
+        // The lesson's hook runs with the first opening only.
+        cafe.Tap(controller.coffeeButton.gameObject);
+        cafe.World.Step(2);
+        Assert.Equal(2, screens.CoffeeChoices.Count);
+        Assert.Equal(1, lessons);
     }
 
     [Fact]
