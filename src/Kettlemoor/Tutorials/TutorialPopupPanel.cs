@@ -58,13 +58,13 @@ public static class TutorialPopupPanel
         var typeWriter = label.gameObject.AddComponent<TypeWriter>(t => t.config.typingSpeed = 0.03f);
 
         var ok = UiFactory.CreateButton("TutorialOkButton", box.transform, "OK");
-        ok.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-36f, 24f), new Vector2(220f, 100f), new Vector2(1f, 0f));
+        ok.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-36f, -34f), new Vector2(220f, 100f), new Vector2(1f, 0f));
         PanelAnimations.AddTo(root, panel.transform);
 
         // Points up at the HUD's cash per second, for the lesson about the income rate.
         var meter = UiFactory.CreateImage("MeterArrow", root.transform, Palette.Brick, "arrow_up");
         meter.raycastTarget = false;
-        meter.rectTransform.Place(new Vector2(0f, 1f), new Vector2(230f, -320f), new Vector2(110f, 110f));
+        meter.rectTransform.Place(new Vector2(0f, 1f), new Vector2(230f, -262f), new Vector2(110f, 110f));
         meter.gameObject.AddComponent<TutorialArrowBob>(b => b.amplitude = 18f);
         meter.gameObject.SetActive(false);
 

@@ -265,14 +265,22 @@ public sealed class GameplayController : MonoBehaviour
     private void CheckTutorialAndShowMainUI()
     {
         Services.Tutorials.OnWelcomeBackHidden();
-        HudLink.MainInterface.ShowAll();
+
+        // A lesson that already runs keeps the HUD hidden; its end shows it.
+        if (!Services.Tutorials.IsTutorialInProgress)
+        {
+            HudLink.MainInterface.ShowAll();
+        }
     }
 
     private IEnumerator ShowCrossPromoRoutine()
     {
         yield return new WaitForSeconds(POPUP_DELAY_SECONDS);
         Services.Offers.TryShowCrossPromoPopup();
-        ShowMainUI(true, false);
+        if (!Services.Tutorials.IsTutorialInProgress)
+        {
+            ShowMainUI(true, false);
+        }
     }
 
     private void UpdateCashPerSecond(CashPerSecond cashPerSecond, RevenueUpdateReason reason) => UpdateCashPerSecond(reason);
