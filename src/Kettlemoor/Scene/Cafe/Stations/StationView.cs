@@ -210,9 +210,16 @@ public sealed class StationView : MonoBehaviour
         var shown = baristaView.BaristaMesh;
         if (barista != null)
         {
-            baristaView.BaristaMesh = config.MeshForBarista(barista.baristaId) ?? config.defaultMesh;
+            // A barista the catalogue lacks still stands at his station, as the stand-in in his rarity's outline.
+            var mesh = config.MeshForBarista(barista.baristaId);
+            baristaView.BaristaMesh = mesh ?? config.defaultMesh;
             if (shown != baristaView.BaristaMesh)
             {
+                if (mesh == null)
+                {
+                    Log.Warning($"[Station] The barista catalogue has no model for {barista.baristaId}; {stationId} shows the stand-in.");
+                }
+
                 Log.Info($"[Station] {stationId} shows {barista.baristaId} as {baristaView.BaristaMesh}, outlined for rarity {barista.config.rarity}.");
             }
 

@@ -71,6 +71,22 @@ public sealed class BaristaFigureTests
     }
 
     [Fact]
+    public void ABaristaTheCatalogueLacksStandsAsTheStandInInHisRaritysOutline()
+    {
+        using var log = new LogCapture();
+        using var cafe = CafeSceneFixture.Start(new[] { 0 }, prepare: c => Hire(c, "barista_3", 0));
+        var view = cafe.Station(0);
+        view.baristasViewConfig = new BaristasViewConfig { defaultMesh = Catalogue.defaultMesh, epicOutlineColor = "#00FF00" };
+        view.RefreshStation(RevenueUpdateReason.None);
+        cafe.World.Step();
+
+        var (model, rims) = Shown(cafe, 0);
+        Assert.Equal(Catalogue.defaultMesh, model);
+        Assert.All(rims, r => Assert.Equal((Color.FromBytes(0, 255, 0), 3f), (r.Color, r.Width)));
+        Assert.Contains(log.Warnings, w => w.Contains("no model for barista_3", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheUnlockFlashWhitensTheWholeModelFadesTheOutlineInAndLeavesTheOwnLook()
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0, 1 });
