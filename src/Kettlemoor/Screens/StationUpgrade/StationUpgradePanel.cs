@@ -13,7 +13,9 @@ namespace Kettlemoor.Screens;
 /// </summary>
 public static class StationUpgradePanel
 {
-    /// <summary>The box's height and its gap to the screen's bottom edge, in canvas units.</summary>
+    /// <summary>The box's size and its gap to the screen's bottom edge, in canvas units.</summary>
+    public const float BoxWidth = 1048f;
+
     public const float BoxHeight = 940f;
 
     public const float BoxBottom = 20f;
@@ -28,11 +30,12 @@ public static class StationUpgradePanel
 
     private static GameObject Build()
     {
-        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(920f, BoxHeight), out var root);
+        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(BoxWidth, BoxHeight), out var root);
 
-        // The popup opens over the station's close-up: a low box at the bottom of the screen leaves the station
-        // standing in the band between the HUD and the box, and the backdrop still takes every tap but dims nothing.
-        boxRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, BoxBottom), new Vector2(920f, BoxHeight), new Vector2(0.5f, 0f));
+        // The popup opens over the station's close-up: a low box across the bottom of the screen (over the HUD's
+        // bottom buttons, which the backdrop shuts off anyway) leaves the station standing in the band between the
+        // HUD and the box, and the backdrop still takes every tap but dims nothing.
+        boxRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, BoxBottom), new Vector2(BoxWidth, BoxHeight), new Vector2(0.5f, 0f));
         root.GetComponent<Image>()!.color = Color.Clear;
         var box = boxRect.transform;
         var title = UpgradePanelParts.Line("Title", box, 20f, 52f, 520f);
@@ -84,6 +87,9 @@ public static class StationUpgradePanel
         var evolveArrow = TutorialArrow(evolve.transform);
 
         var close = PopupPanels.CreateCloseButton(box, "CloseButton");
+
+        // The box reaches almost to the screen's sides: the close button moves in from the corner to stay whole.
+        close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-56f, -20f);
         var left = Arrow("ArrowLeft", box, StationRotationButtonViewUI.Direction.LEFT);
         var right = Arrow("ArrowRight", box, StationRotationButtonViewUI.Direction.RIGHT);
 
@@ -146,7 +152,7 @@ public static class StationUpgradePanel
         var left = direction == StationRotationButtonViewUI.Direction.LEFT;
         var button = UiFactory.CreateButton(name, box, string.Empty, Color.FromBytes(244, 168, 52));
         ((Image)button.targetGraphic!).cornerRadius = 50f;
-        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 40f : -40f, -(ValueTop + (ValueHeight / 2f))), new Vector2(96f, 130f), new Vector2(left ? 1f : 0f, 0.5f));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 24f : -24f, -(ValueTop + (ValueHeight / 2f))), new Vector2(96f, 130f), new Vector2(left ? 0f : 1f, 0.5f));
         var icon = UiFactory.CreateImage("Icon", button.transform, Color.White, left ? "arrow_left" : "arrow_right");
         icon.raycastTarget = false;
         icon.rectTransform.Stretch(16f);
