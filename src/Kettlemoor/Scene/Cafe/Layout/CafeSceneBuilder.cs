@@ -210,7 +210,7 @@ public static class CafeSceneBuilder
         figure.AddComponent<MeshOutline>();
         var barRoot = new GameObject("BrewBar");
         barRoot.transform.SetParent(baristaObject.transform, false);
-        barRoot.transform.localPosition = new Vector3(0f, 2.0f, 0f);
+        barRoot.transform.localPosition = new Vector3(0f, 2.15f, 0f);
         Primitives.Part(barRoot.transform, PrimitiveMesh.Box, M(Color.FromBytes(40, 30, 26), "BarBack"), Vector3.Zero, new Vector3(1.0f, 0.16f, 0.06f), name: "Back");
         var fill = Primitives.Part(barRoot.transform, PrimitiveMesh.Box, M(Color.FromBytes(120, 210, 90), "BarFill"), new Vector3(0f, 0f, -0.04f), new Vector3(0.92f, 0.1f, 0.04f), name: "Fill");
         var barista = baristaObject.AddComponent<BaristaView>(b =>
