@@ -8,8 +8,8 @@ namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D camera passes: into the window or a render target, inside the camera's viewport, with the
-/// camera's matrices from <see cref="CameraMath"/>; opaque meshes first, then see-through meshes and
-/// billboards from far to near without depth writes.
+/// camera's matrices from <see cref="CameraMath"/>; opaque meshes first, then the opaque outlines, then
+/// see-through meshes, outlines and billboards from far to near without depth writes.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
-    private readonly List<(float Depth, int Index, bool Billboard)> layered = new();
+    private readonly List<(float Depth, int Index, Layer Kind)> layered = new();
     private RlMaterial material;
     private MaterialParameters? parametersSet;
 
@@ -96,17 +96,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
             if (draw.Color.A < 0.999f)
             {
-                layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, false));
+                layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, Layer.Mesh));
             }
             else
             {
-                DrawMesh(draw, cullHidden: CullsHiddenSide(draw.Mesh));
+                DrawMesh(draw, cullHidden: draw.Mesh.IsClosed());
             }
         }
 
+        DrawOutlines(pass, view, camera.Position, forward);
         for (var i = 0; i < pass.Billboards.Count; i++)
         {
-            layered.Add((Vector3.Dot(pass.Billboards[i].Position - camera.Position, forward), i, true));
+            layered.Add((Vector3.Dot(pass.Billboards[i].Position - camera.Position, forward), i, Layer.Billboard));
         }
 
         if (layered.Count > 0)
@@ -116,15 +117,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.DisableDepthMask();
             var right = Vector3.Transform(Vector3.UnitX, rotation);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
-            foreach (var (_, index, billboard) in layered)
+            foreach (var (_, index, kind) in layered)
             {
-                if (billboard)
+                switch (kind)
                 {
-                    DrawBillboard(pass.Billboards[index], right, up);
-                }
-                else
-                {
-                    DrawMesh(pass.Meshes[index], cullHidden: false);
+                    case Layer.Billboard:
+                        DrawBillboard(pass.Billboards[index], right, up);
+                        break;
+                    case Layer.Outline:
+                        DrawHull(pass.Outlines[index]);
+                        break;
+                    default:
+                        DrawMesh(pass.Meshes[index], cullHidden: false);
+                        break;
                 }
             }
 
@@ -214,13 +219,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
     }
 
-    /// <summary>
-    /// The closed shapes whose far side is always behind their near side from outside. A plane is one-sided and
-    /// may be seen from below; the torus is left out too, as its faces do not all turn outward.
-    /// </summary>
-    private static bool CullsHiddenSide(PrimitiveMesh mesh) =>
-        mesh is PrimitiveMesh.Box or PrimitiveMesh.Cylinder or PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cone;
-
     private void DrawMesh(in MeshDraw draw, bool cullHidden)
     {
         if (draw.Color.A <= 0f)
@@ -239,19 +237,92 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // are the ones GL calls front faces; a mirrored mesh turns its winding once more.
         if (cullHidden)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(draw.World.GetDeterminant() < 0f ? CullFaceBack : CullFaceFront);
+            DrawCulled(draw.Mesh, draw.World, draw.World.GetDeterminant() < 0f ? CullFaceBack : CullFaceFront);
+        }
+        else
+        {
+            RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
+        }
+    }
+
+    private void DrawCulled(PrimitiveMesh mesh, in Matrix4x4 world, int cullFace)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(cullFace);
+        RL.DrawMesh(meshes[mesh], material, Matrix4x4.Transpose(world));
+
+        // Back to raylib's own setting, which the interface drawn after the passes relies on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The opaque rims, after every opaque mesh so that their far sides are hidden by whatever stands in front;
+    /// see-through rims join the see-through meshes. A see-through mesh that is rimmed writes its depth first:
+    /// seen through it, the rim's far side would otherwise darken the whole mesh.
+    /// </summary>
+    private void DrawOutlines(CameraPass pass, in ViewVolume view, Vector3 eye, Vector3 forward)
+    {
+        if (pass.Outlines.Count == 0)
+        {
+            return;
         }
 
-        RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
-        if (cullHidden)
+        var depthOnly = false;
+        foreach (var outline in pass.Outlines)
         {
-            // Back to raylib's own setting, which the interface drawn after the passes relies on.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(CullFaceBack);
-            Rlgl.DisableBackfaceCulling();
+            if (!outline.SeeThroughSource || !view.MayShow(outline.Source))
+            {
+                continue;
+            }
+
+            if (!depthOnly)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                depthOnly = true;
+            }
+
+            RL.DrawMesh(meshes[outline.Mesh], material, Matrix4x4.Transpose(outline.Source));
         }
+
+        if (depthOnly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        for (var i = 0; i < pass.Outlines.Count; i++)
+        {
+            var outline = pass.Outlines[i];
+            if (!view.MayShow(outline.Hull))
+            {
+                continue;
+            }
+
+            if (outline.Color.A < 0.999f)
+            {
+                layered.Add((Vector3.Dot(outline.Hull.Translation - eye, forward), i, Layer.Outline));
+            }
+            else
+            {
+                DrawHull(outline);
+            }
+        }
+    }
+
+    /// <summary>The grown mesh in the outline's flat colour (no light, fully tinted), its near side culled.</summary>
+    private void DrawHull(in OutlineDraw outline)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.Color);
+        if (hasLitShader)
+        {
+            SetMaterial(new MaterialParameters(0f, outline.Color, 1f, 0f));
+        }
+
+        DrawCulled(outline.Mesh, outline.Hull, outline.Hull.GetDeterminant() < 0f ? CullFaceFront : CullFaceBack);
     }
 
     private void DrawBillboard(in BillboardDraw draw, Vector3 right, Vector3 up)
@@ -294,6 +365,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private enum Layer
+    {
+        Mesh,
+        Billboard,
+        Outline,
     }
 
     /// <summary>

@@ -18,6 +18,26 @@ public enum PrimitiveMesh
     Torus,
 }
 
+public static class PrimitiveMeshShapes
+{
+    /// <summary>
+    /// The closed shapes, whose faces all turn outward: their far side is always behind their near side from
+    /// outside, so it can be culled, and an enlarged copy with its near side culled rims them. A plane is
+    /// one-sided; the torus's faces do not all turn outward.
+    /// </summary>
+    public static bool IsClosed(this PrimitiveMesh mesh) =>
+        mesh is PrimitiveMesh.Box or PrimitiveMesh.Cylinder or PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cone;
+
+    /// <summary>The unit mesh's size along its own X, Y and Z.</summary>
+    public static Vector3 Extent(this PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
+        PrimitiveMesh.Plane => new Vector3(1f, 0f, 1f),
+        PrimitiveMesh.Torus => new Vector3(1f, 0.25f, 1f),
+        _ => Vector3.One,
+    };
+}
+
 /// <summary>
 /// A camera for one 3D pass. The camera looks along its rotation's +Z, with +Y up and +X to the right of the
 /// screen (see <see cref="CameraMath"/>). Orthographic size is half the view height in world units; the field
@@ -41,6 +61,14 @@ public readonly record struct CameraSpec(
 /// </summary>
 public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default);
 
+/// <summary>
+/// The rim of one outlined mesh: <see cref="Hull"/> is the mesh's <see cref="Source"/> matrix grown by the
+/// outline's width on every side, drawn in a flat colour with its near side culled, so only the band round the
+/// mesh shows. <see cref="Width"/> is in pixels of a 960-pixel-high view. A see-through source has its depth
+/// written first, so that the hull's far side does not show through the mesh.
+/// </summary>
+public readonly record struct OutlineDraw(PrimitiveMesh Mesh, Matrix4x4 Source, Matrix4x4 Hull, Color Color, float Width, bool SeeThroughSource);
+
 /// <summary>A camera-facing textured quad (a billboard, a particle) centred on a world point, sized in world units.</summary>
 public readonly record struct BillboardDraw(Texture Texture, RectF Source, Vector3 Position, Vector2 Size, Color Color, float RotationDegrees = 0f);
 
@@ -53,6 +81,9 @@ public sealed class CameraPass
     public List<MeshDraw> Meshes { get; } = new();
 
     public List<BillboardDraw> Billboards { get; } = new();
+
+    /// <summary>Rims drawn after the opaque meshes (see-through ones with the see-through meshes).</summary>
+    public List<OutlineDraw> Outlines { get; } = new();
 
     /// <summary>Draw into this texture (shown elsewhere by an interface image) instead of the screen.</summary>
     public RenderTexture? Target { get; set; }
@@ -68,6 +99,7 @@ public sealed class CameraPass
         Lighting = SceneLighting.Default;
         Meshes.Clear();
         Billboards.Clear();
+        Outlines.Clear();
     }
 
     /// <summary>Copies everything of another pass into this one (the backends keep the last frame).</summary>
@@ -81,6 +113,8 @@ public sealed class CameraPass
         Meshes.AddRange(other.Meshes);
         Billboards.Clear();
         Billboards.AddRange(other.Billboards);
+        Outlines.Clear();
+        Outlines.AddRange(other.Outlines);
     }
 }
 

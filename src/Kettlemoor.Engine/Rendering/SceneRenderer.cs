@@ -4,7 +4,7 @@ namespace Kettlemoor.Engine;
 
 /// <summary>
 /// The 3D pass of every frame: one camera pass per enabled camera, those drawing into textures first, the
-/// others in ascending depth, each with the renderers, billboards and particles of its layers.
+/// others in ascending depth, each with the renderers, billboards, particles and outlined meshes of its layers.
 /// </summary>
 internal static class SceneRenderer
 {
@@ -69,6 +69,14 @@ internal static class SceneRenderer
                 if (Visible(p, mask))
                 {
                     p.AddDraws(pass.Billboards);
+                }
+            }
+
+            foreach (var o in MeshOutline.All)
+            {
+                if (!o.IsDestroyed && o.isActiveAndEnabled)
+                {
+                    o.AddDraws(pass.Camera, mask, pass.Outlines);
                 }
             }
         }

@@ -482,6 +482,11 @@ public sealed class GalleryView : MonoBehaviour
         Primitives.Part(customer.transform, PrimitiveMesh.Capsule, new Material(Color.FromBytes(70, 120, 200), "coat"), new Vector3(0f, 0.55f, 0f), new Vector3(1.2f, 1.1f, 1.2f), name: "Body");
         Primitives.Part(customer.transform, PrimitiveMesh.Sphere, new Material(Color.FromBytes(240, 200, 160), "skin"), new Vector3(0f, 1.3f, 0f), new Vector3(0.38f), name: "Head");
         customer.AddComponent<SphereCollider>().center = new Vector3(0f, 0.8f, 0f);
+        customer.AddComponent<MeshOutline>(o =>
+        {
+            o.color = Accent;
+            o.width = 3f;
+        });
         customer.AddComponent<ClickableCollider>().onClick.AddListener(() => Highlight(customer));
         var torus = Primitives.Part(root.transform, PrimitiveMesh.Torus, new Material(Accent, "ring"), new Vector3(-1.4f, 0.35f, -0.6f), new Vector3(0.7f), name: "Ring");
         spinner = torus.transform;

@@ -13,66 +13,83 @@ namespace Kettlemoor.Screens;
 /// </summary>
 public static class StationUpgradePanel
 {
+    /// <summary>The box's size and its gap to the screen's bottom edge, in canvas units.</summary>
+    public const float BoxWidth = 1048f;
+
+    public const float BoxHeight = 940f;
+
+    public const float BoxBottom = 20f;
+
+    private const float ValueTop = 180f;
+
+    private const float ValueHeight = 160f;
+
     public static readonly Prefab Prefab = new(Build, nameof(StationUpgradeViewUI));
 
     public static void Register() => PopupsScene.AddPanel(Prefab);
 
     private static GameObject Build()
     {
-        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(920f, 1420f), out var root);
+        var boxRect = PopupPanels.CreatePanel(nameof(StationUpgradeViewUI), new Vector2(BoxWidth, BoxHeight), out var root);
 
-        // A little below the middle, so that the HUD's cash stays in sight above the box.
-        boxRect.anchoredPosition = new Vector2(0f, -110f);
+        // The popup opens over the station's close-up: a low box across the bottom of the screen (over the HUD's
+        // bottom buttons, which the backdrop shuts off anyway) leaves the station standing in the band between the
+        // HUD and the box, and the backdrop still takes every tap but dims nothing.
+        boxRect.Place(new Vector2(0.5f, 0f), new Vector2(0f, BoxBottom), new Vector2(BoxWidth, BoxHeight), new Vector2(0.5f, 0f));
+        root.GetComponent<Image>()!.color = Color.Clear;
         var box = boxRect.transform;
-        var title = UpgradePanelParts.Line("Title", box, 50f, 64f, 520f);
+        var title = UpgradePanelParts.Line("Title", box, 20f, 52f, 520f);
         title.bold = true;
-        var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(110f, -110f));
-        var level = UpgradePanelParts.Line("Level", box, 158f, 52f, 520f);
+        var badge = UpgradePanelParts.Badge(box, new Vector2(0f, 1f), new Vector2(100f, -96f));
+        var level = UpgradePanelParts.Line("Level", box, 104f, 42f, 520f);
         level.richText = true;
 
         // The cup: its picture, what it sells for now and what the purchase adds.
         var valuePanel = UiFactory.CreateImage("ValuePanel", box, Palette.Cream, cornerRadius: 30f);
-        valuePanel.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 220f), new Vector2(0.5f, 1f));
+        valuePanel.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -ValueTop), new Vector2(760f, ValueHeight), new Vector2(0.5f, 1f));
         var coffee = UiFactory.CreateImage("ActiveCoffee", valuePanel.transform, Color.White);
         coffee.raycastTarget = false;
         coffee.preserveAspect = true;
-        coffee.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 170f), new Vector2(0f, 0.5f));
+        coffee.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(130f, 130f), new Vector2(0f, 0.5f));
         var coffeeValue = UiFactory.CreateRect("CoffeeValue", valuePanel.transform).transform;
-        coffeeValue.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(510f, 200f), new Vector2(0f, 0.5f));
-        var cupCaption = UiFactory.CreateText("CupCaption", coffeeValue, "order_value_label".Localized() ?? "A cup sells for", 34f, Palette.Walnut, HorizontalAlignment.Left);
-        cupCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -10f), new Vector2(510f, 50f), new Vector2(0f, 1f));
-        var orderValue = UpgradePanelParts.BoldFitted("OrderValue", coffeeValue, 64f, 36f, UiFactory.TextColor);
-        orderValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, -5f), new Vector2(300f, 80f), new Vector2(0f, 0.5f));
-        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 48f, 28f, UpgradePanelParts.Bar);
-        after.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300f, -5f), new Vector2(210f, 80f), new Vector2(0f, 0.5f));
+        coffeeValue.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(560f, 150f), new Vector2(0f, 0.5f));
+        var cupCaption = UiFactory.CreateText("CupCaption", coffeeValue, "order_value_label".Localized() ?? "A cup sells for", 32f, Palette.Walnut, HorizontalAlignment.Left);
+        cupCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -4f), new Vector2(560f, 44f), new Vector2(0f, 1f));
+        var orderValue = UpgradePanelParts.BoldFitted("OrderValue", coffeeValue, 60f, 36f, UiFactory.TextColor);
+        orderValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, -14f), new Vector2(300f, 76f), new Vector2(0f, 0.5f));
+        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 46f, 28f, UpgradePanelParts.Bar);
+        after.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(310f, -14f), new Vector2(250f, 76f), new Vector2(0f, 0.5f));
 
         // The next milestone and what it does to the cup's price.
-        var milestone = UpgradePanelParts.Line("PricePerCupMult", box, 500f, 40f);
-        var bar = UpgradePanelParts.MilestoneBar(box, 575f, 700f, out var barTrack);
+        var milestone = UpgradePanelParts.Line("PricePerCupMult", box, 348f, 36f);
+        var bar = UpgradePanelParts.MilestoneBar(box, 410f, 700f, out var barTrack);
 
         // The barista's favourite coffee, when a barista works here.
         var ability = UiFactory.CreateImage("BaristaAbility", box, Palette.Cream, cornerRadius: 26f);
-        ability.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -660f), new Vector2(760f, 130f), new Vector2(0.5f, 1f));
+        ability.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -466f), new Vector2(760f, 90f), new Vector2(0.5f, 1f));
         var abilityImage = UiFactory.CreateImage("Image", ability.transform, Color.White);
         abilityImage.raycastTarget = false;
-        abilityImage.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f), new Vector2(0f, 0.5f));
-        var abilityText = UiFactory.CreateText("Description", ability.transform, string.Empty, 38f, Palette.Walnut, HorizontalAlignment.Left);
+        abilityImage.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(76f, 76f), new Vector2(0f, 0.5f));
+        var abilityText = UiFactory.CreateText("Description", ability.transform, string.Empty, 34f, Palette.Walnut, HorizontalAlignment.Left);
         abilityText.enableWordWrapping = true;
         abilityText.enableAutoSizing = true;
-        abilityText.fontSizeMin = 24f;
-        abilityText.fontSizeMax = 38f;
-        abilityText.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(600f, 120f), new Vector2(0f, 0.5f));
+        abilityText.fontSizeMin = 22f;
+        abilityText.fontSizeMax = 34f;
+        abilityText.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(630f, 84f), new Vector2(0f, 0.5f));
 
-        var toggles = UpgradePanelParts.AmountTabs(box, 830f);
+        var toggles = UpgradePanelParts.AmountTabs(box, 568f);
 
-        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 210f, UiFactory.ButtonColor, out var upgradeLabel, 150f);
+        var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 130f, UiFactory.ButtonColor, out var upgradeLabel, 116f);
         var discount = BuildDiscount(upgrade, upgradeLabel);
         var upgradeArrow = TutorialArrow(upgrade.transform);
-        var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 50f, UpgradePanelParts.Evolve, out var evolveLabel, 130f);
-        evolveLabel.fontSizeMax = 44f;
+        var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 22f, UpgradePanelParts.Evolve, out var evolveLabel, 96f);
+        evolveLabel.fontSizeMax = 42f;
         var evolveArrow = TutorialArrow(evolve.transform);
 
         var close = PopupPanels.CreateCloseButton(box, "CloseButton");
+
+        // The box reaches almost to the screen's sides: the close button moves in from the corner to stay whole.
+        close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-56f, -20f);
         var left = Arrow("ArrowLeft", box, StationRotationButtonViewUI.Direction.LEFT);
         var right = Arrow("ArrowRight", box, StationRotationButtonViewUI.Direction.RIGHT);
 
@@ -114,13 +131,13 @@ public static class StationUpgradePanel
     {
         var background = UiFactory.CreateImage("DiscountBackground", upgrade.transform, Color.FromBytes(40, 110, 40, 200), cornerRadius: 22f);
         background.raycastTarget = false;
-        background.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 120f), new Vector2(1f, 0.5f));
+        background.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(100f, 100f), new Vector2(1f, 0.5f));
         var card = UiFactory.CreateImage("CardImage", background.transform, Color.White, "rounded");
         card.raycastTarget = false;
-        card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(54f, 66f), new Vector2(0.5f, 1f));
-        var percent = UiFactory.CreateText("Percentage", background.transform, string.Empty, 32f, Color.White);
+        card.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(44f, 54f), new Vector2(0.5f, 1f));
+        var percent = UiFactory.CreateText("Percentage", background.transform, string.Empty, 28f, Color.White);
         percent.bold = true;
-        percent.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(116f, 44f), new Vector2(0.5f, 0f));
+        percent.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(96f, 38f), new Vector2(0.5f, 0f));
         return upgrade.gameObject.AddComponent<DiscountBonusUI>(d =>
         {
             d.background = background;
@@ -135,7 +152,7 @@ public static class StationUpgradePanel
         var left = direction == StationRotationButtonViewUI.Direction.LEFT;
         var button = UiFactory.CreateButton(name, box, string.Empty, Color.FromBytes(244, 168, 52));
         ((Image)button.targetGraphic!).cornerRadius = 50f;
-        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 40f : -40f, -375f), new Vector2(96f, 130f), new Vector2(left ? 1f : 0f, 0.5f));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 24f : -24f, -(ValueTop + (ValueHeight / 2f))), new Vector2(96f, 130f), new Vector2(left ? 0f : 1f, 0.5f));
         var icon = UiFactory.CreateImage("Icon", button.transform, Color.White, left ? "arrow_left" : "arrow_right");
         icon.raycastTarget = false;
         icon.rectTransform.Stretch(16f);

@@ -75,7 +75,17 @@ public sealed record CafeLayout(
 
     public const float OpeningSize = 7f;
 
-    public const float CloseUpSize = 3.6f;
+    /// <summary>
+    /// The close-up's size: the station from its coffee down to the counter's foot fills the band the upgrade
+    /// popup leaves between the HUD and the popup's top edge, and its neighbours stay off the screen.
+    /// </summary>
+    public const float CloseUpSize = 4f;
+
+    /// <summary>
+    /// Where the close-up's focus sits along the floor: in front of the counter, so that the station stands in
+    /// the upper half of the screen, above the upgrade popup at the bottom.
+    /// </summary>
+    public const float CloseUpFocusZ = -1.05f;
 
     /// <summary>
     /// Where the opening view's focus sits along the floor (the counters stand at 0). Behind the counters, so that
@@ -118,7 +128,7 @@ public sealed record CafeLayout(
                 stop,
                 new Vector3(x, 0f, QueueFrontZ - 0.3f),
                 new Vector3(x, 2.6f, 0f),
-                PoseLookingAt(new Vector3(x, 0f, -1.2f), CloseUpSize)));
+                PoseLookingAt(new Vector3(x, 0f, CloseUpFocusZ), CloseUpSize)));
         }
 
         // Customers come in from the street at the front left, over the door carpet, onto the lanes in front of the queues.

@@ -39,6 +39,9 @@ public static class CafeSceneBuilder
     private static readonly Color Cash = Color.FromBytes(0x58, 0xA8, 0x4E);
     private static readonly Color Steel = Color.FromBytes(0x5A, 0x5E, 0x66);
     private static readonly Color Locked = Color.FromBytes(0x8A, 0x86, 0x82);
+
+    // The baristas' models are life-sized; behind a counter they are drawn a little larger to read at the café's zoom.
+    private const float FigureScale = 1.15f;
     private static readonly Color Hire = Color.FromBytes(0x58, 0xB2, 0x4A);
     private static readonly Color Unlock = Color.FromBytes(0x3F, 0x8C, 0xC8);
     private static readonly Color GoldButton = Color.FromBytes(0xF0, 0xBE, 0x3C);
@@ -56,6 +59,7 @@ public static class CafeSceneBuilder
     /// <param name="sessionObjects">What the game adds for its sessions (gameplay controller, button gate), given the scene light; built before the stations so its session start comes first.</param>
     public static CafeSceneParts Build(Transform root, int cafeNumber, int stationCount, Cafe? cafe, Action<Transform, Light>? sessionObjects = null)
     {
+        Kettlemoor.Art.CatalogueArt.Register();
         var layout = CafeLayout.Build(stationCount);
         var colours = FloorColours[Math.Clamp(cafeNumber, 0, FloorColours.Length - 1)];
         var menu = cafe?.cafeConfig.coffee.Count ?? GameController.Instance?.ActiveCafe?.cafeConfig.coffee.Count ?? 6;
@@ -199,19 +203,21 @@ public static class CafeSceneBuilder
         var baristaObject = new GameObject("Barista");
         baristaObject.transform.SetParent(unlocked.transform, false);
         baristaObject.transform.localPosition = new Vector3(0.3f, 0f, 0.95f);
-        var apron = M(Color.FromBytes(0x2F, 0x6F, 0x6A), "Apron");
-        var body = Primitives.Part(baristaObject.transform, PrimitiveMesh.Capsule, apron, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.1f, 1.6f), name: "Body");
-        Primitives.Part(baristaObject.transform, PrimitiveMesh.Sphere, M(Color.FromBytes(240, 204, 170), "Skin"), new Vector3(0f, 1.42f, 0f), new Vector3(0.4f, 0.4f, 0.4f), name: "Head");
+        // The station's barista model goes under the figure when the station view starts.
+        var figure = new GameObject("Figure");
+        figure.transform.SetParent(baristaObject.transform, false);
+        figure.transform.localScale = new Vector3(FigureScale);
+        figure.AddComponent<MeshOutline>();
         var barRoot = new GameObject("BrewBar");
         barRoot.transform.SetParent(baristaObject.transform, false);
-        barRoot.transform.localPosition = new Vector3(0f, 2.0f, 0f);
+        barRoot.transform.localPosition = new Vector3(0f, 2.15f, 0f);
         Primitives.Part(barRoot.transform, PrimitiveMesh.Box, M(Color.FromBytes(40, 30, 26), "BarBack"), Vector3.Zero, new Vector3(1.0f, 0.16f, 0.06f), name: "Back");
         var fill = Primitives.Part(barRoot.transform, PrimitiveMesh.Box, M(Color.FromBytes(120, 210, 90), "BarFill"), new Vector3(0f, 0f, -0.04f), new Vector3(0.92f, 0.1f, 0.04f), name: "Fill");
         var barista = baristaObject.AddComponent<BaristaView>(b =>
         {
             b.progressBarGO = barRoot;
             b.progressBar = fill.transform;
-            b.meshRenderer = body.GetComponent<MeshRenderer>();
+            b.figure = figure.transform;
         });
 
         // The coffee over the machine; a tap on it chooses the station's coffee.

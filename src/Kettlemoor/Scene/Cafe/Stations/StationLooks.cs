@@ -120,7 +120,8 @@ public sealed class StationMeshSelector : MonoBehaviour
 }
 
 /// <summary>
-/// The barista behind a counter: his brew bar fills over each cup's brew time and empties when he goes idle.
+/// The barista behind a counter: the model of the barista at the station (or the stand-in of an empty one) with
+/// an outline, and his brew bar, which fills over each cup's brew time and empties when he goes idle.
 /// </summary>
 public sealed class BaristaView : MonoBehaviour
 {
@@ -129,18 +130,48 @@ public sealed class BaristaView : MonoBehaviour
     public GameObject? progressBarGO;
     public Transform? progressBar;
     public System.Numerics.Vector3 progressBarStartSize;
-    public MeshRenderer? meshRenderer;
 
+    /// <summary>Where the model stands; its outline rims everything under it.</summary>
+    public Transform? figure;
+
+    private readonly MaterialFlash flash = new();
     private Tween? progressTween;
     private Tween? hideProgressBarTween;
     private Coroutine? fadeInRoutine;
-    private Material? defaultMaterial;
-    private Material? _unlockMaterialInstance;
+    private MeshOutline? outline;
+    private GameObject? model;
+    private string? baristaMesh;
 
     /// <summary>The speed the working motion plays at: four cycles over a brew.</summary>
     public float WorkingSpeed { get; private set; } = 1f;
 
     public bool IsWorking { get; private set; }
+
+    /// <summary>The model shown, by its name in the model library; a new name puts the new model in the old one's place.</summary>
+    public string? BaristaMesh
+    {
+        get => baristaMesh;
+        set
+        {
+            if (value == baristaMesh)
+            {
+                return;
+            }
+
+            baristaMesh = value;
+            SwapModel(value);
+        }
+    }
+
+    /// <summary>The figure's outline, found under the figure on first use.</summary>
+    public MeshOutline? Outline => outline ??= figure != null ? figure.GetComponentInChildren<MeshOutline>(includeInactive: true) : null;
+
+    /// <summary>The renderers of the model shown.</summary>
+    public IReadOnlyList<MeshRenderer> FigureRenderers =>
+        model != null ? model.GetComponentsInChildren<MeshRenderer>(includeInactive: true) : Array.Empty<MeshRenderer>();
+
+    /// <summary>The highlight's strength on the figure now: 1 as a station opens, 0 in its own look.</summary>
+    public float HighlightAmount => flash.Amount;
 
     protected override void Awake()
     {
@@ -164,17 +195,46 @@ public sealed class BaristaView : MonoBehaviour
         if (fadeInRoutine != null)
         {
             fadeInRoutine = null;
-            RestoreMaterial();
+            EndFade();
         }
     }
 
-    /// <summary>The highlight's strength on the figure now: 1 as a station opens, 0 in its own look.</summary>
-    public float HighlightAmount => _unlockMaterialInstance?.GetFloat(StationView.HilightAmount) ?? 0f;
+    private void SwapModel(string? name)
+    {
+        if (figure == null)
+        {
+            return;
+        }
 
-    /// <summary>With a station's unlock: the figure starts white and fades to its own look over the duration.</summary>
+        // A flash under way carries over to the new model at the same strength.
+        var fading = flash.IsOn;
+        var amount = flash.Amount;
+        flash.Restore();
+        if (model != null)
+        {
+            // Out of the figure at once, so that the outline gathers only the new model's meshes.
+            model.transform.SetParent(null, false);
+            Destroy(model);
+            model = null;
+        }
+
+        model = ModelLibrary.Instantiate(name, figure);
+        if (model == null && !string.IsNullOrEmpty(name))
+        {
+            Log.Warning($"[BaristaView] No model \"{name}\"; the station shows no barista.");
+        }
+
+        Outline?.Rebuild();
+        if (fading)
+        {
+            flash.Apply(FigureRenderers, StationView.UnlockHighlightMaterial(), amount);
+        }
+    }
+
+    /// <summary>With a station's unlock: the figure starts white and fades to its own look over the duration, its outline fading in.</summary>
     public void HighlightAndFadeIn(float animDuration)
     {
-        if (!gameObject.activeInHierarchy || meshRenderer == null)
+        if (!gameObject.activeInHierarchy)
         {
             return;
         }
@@ -182,7 +242,7 @@ public sealed class BaristaView : MonoBehaviour
         if (fadeInRoutine != null)
         {
             StopCoroutine(fadeInRoutine);
-            RestoreMaterial();
+            EndFade();
         }
 
         fadeInRoutine = StartCoroutine(FadeIn(animDuration));
@@ -190,38 +250,32 @@ public sealed class BaristaView : MonoBehaviour
 
     private System.Collections.IEnumerator FadeIn(float d)
     {
-        defaultMaterial = meshRenderer!.material;
-        _unlockMaterialInstance = new Material(StationView.UnlockHighlightMaterial()) { color = defaultMaterial.color };
-        meshRenderer.material = _unlockMaterialInstance;
+        flash.Apply(FigureRenderers, StationView.UnlockHighlightMaterial(), 1f);
         var t = 0f;
         while (t < d)
         {
-            SetHighlight(1f - (t / d));
+            flash.Set(1f - (t / d));
+            if (Outline != null)
+            {
+                Outline.opacity = t / d;
+            }
+
             t += Time.deltaTime;
             yield return null;
         }
 
-        RestoreMaterial();
+        EndFade();
         fadeInRoutine = null;
         PlayIdle();
     }
 
-    private void SetHighlight(float amount)
+    private void EndFade()
     {
-        _unlockMaterialInstance?.SetFloat(StationView.HilightAmount, amount);
-        _unlockMaterialInstance?.SetFloat(Material.Highlight, amount);
-    }
-
-    private void RestoreMaterial()
-    {
-        SetHighlight(0f);
-        if (meshRenderer != null && defaultMaterial != null)
+        flash.Restore();
+        if (Outline != null)
         {
-            meshRenderer.material = defaultMaterial;
+            Outline.opacity = 1f;
         }
-
-        defaultMaterial = null;
-        _unlockMaterialInstance = null;
     }
 
     public void PlayWorking(float time)

@@ -6,6 +6,7 @@ using Kettlemoor.Engine.Backend;
 using QuorvaneGames.Kettlemoor;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
@@ -23,6 +24,10 @@ public sealed class StationView : MonoBehaviour
     /// <summary>The float of the highlight material that the flash fades (the lit shader's own highlight follows it).</summary>
     public const string HilightAmount = "_HilightAmount";
 
+    /// <summary>Outline widths of the figure: a barista's, and the stand-in's of a station without one.</summary>
+    public const float BaristaOutlineWidth = 3f;
+    public const float EmptyOutlineWidth = 2f;
+
     public float unlockAnimDurationSecs = 0.8f;
     public CarpetColorConfig? carpetColorConfig;
     public StationQueue? stationQueue;
@@ -37,6 +42,9 @@ public sealed class StationView : MonoBehaviour
     public ParticleSystem? cashToManagerParticles;
     public StationController? stationController;
     public StationMeshSelector? meshSelector;
+
+    /// <summary>The baristas' models and outline colours; the shipped catalogue unless a test gives one.</summary>
+    public BaristasViewConfig? baristasViewConfig;
 
     /// <summary>The flash's material: white, with the highlight float; each flash takes a copy per renderer.</summary>
     public Material unlockAnimMaterial = UnlockHighlightMaterial();
@@ -58,8 +66,7 @@ public sealed class StationView : MonoBehaviour
     public Vector3 defaultStationScale = Vector3.One;
     public Vector3 defaultTrayScale = Vector3.One;
 
-    private readonly List<Material> defaultMaterials = new();
-    private readonly List<Material> _unlockAnimMaterialInstances = new();
+    private readonly MaterialFlash flash = new();
     private Coroutine? whoompfRoutine;
     private Coroutine? wobbleRoutine;
     private Tween? highlightPunch;
@@ -85,7 +92,7 @@ public sealed class StationView : MonoBehaviour
     public bool IsAnimating => whoompfRoutine != null || wobbleRoutine != null;
 
     /// <summary>The flash's highlight now: 1 as it starts, 0 when the station shows its own look.</summary>
-    public float HighlightAmount => _unlockAnimMaterialInstances.Count > 0 ? _unlockAnimMaterialInstances[0].GetFloat(HilightAmount) : 0f;
+    public float HighlightAmount => flash.Amount;
 
     public static Material UnlockHighlightMaterial()
     {
@@ -134,6 +141,7 @@ public sealed class StationView : MonoBehaviour
 
         machineParticles?.Stop();
         IsMachineWorking = false;
+        UpdateBarista();
         extraThrowableCoffee?.SetActive(false);
     }
 
@@ -177,7 +185,60 @@ public sealed class StationView : MonoBehaviour
         playSound(AudioSFX.SND_UI_PanelOpen);
     }
 
-    public void RefreshStation(RevenueUpdateReason reason) => OnRefresh?.Invoke(reason);
+    public void RefreshStation(RevenueUpdateReason reason)
+    {
+        OnRefresh?.Invoke(reason);
+        UpdateBarista();
+    }
+
+    /// <summary>
+    /// The barista at the station shows as his own model, outlined in his rarity's colour; an empty station shows
+    /// the stand-in, thinly outlined in black.
+    /// </summary>
+    public void UpdateBarista()
+    {
+        if (baristaView == null)
+        {
+            return;
+        }
+
+        var config = baristasViewConfig ??= BaristasViewConfig.Shipped;
+        var cafe = stationController?.Cafe ?? GameController.Instance?.ActiveCafe;
+        var stationId = cafe?.cafeStations.StationIdAtIndex(GetStationIndex());
+        var barista = stationId != null ? cafe!.cafeStations.AssignedBarista(stationId) : null;
+        var outline = baristaView.Outline;
+        var shown = baristaView.BaristaMesh;
+        if (barista != null)
+        {
+            // A barista the catalogue lacks still stands at his station, as the stand-in in his rarity's outline.
+            var mesh = config.MeshForBarista(barista.baristaId);
+            baristaView.BaristaMesh = mesh ?? config.defaultMesh;
+            if (shown != baristaView.BaristaMesh)
+            {
+                if (mesh == null)
+                {
+                    Log.Warning($"[Station] The barista catalogue has no model for {barista.baristaId}; {stationId} shows the stand-in.");
+                }
+
+                Log.Info($"[Station] {stationId} shows {barista.baristaId} as {baristaView.BaristaMesh}, outlined for rarity {barista.config.rarity}.");
+            }
+
+            if (outline != null)
+            {
+                outline.color = config.ColorForRarity(barista.config.rarity, 0);
+                outline.width = BaristaOutlineWidth;
+            }
+        }
+        else
+        {
+            baristaView.BaristaMesh = config.defaultMesh;
+            if (outline != null)
+            {
+                outline.color = Color.Black;
+                outline.width = EmptyOutlineWidth;
+            }
+        }
+    }
 
     /// <summary>Admits a customer while the queue holds at most its size parameter (so one more than that fits).</summary>
     public bool AddCustomer(CustomerView customer)
@@ -346,54 +407,11 @@ public sealed class StationView : MonoBehaviour
         }
     }
 
-    private void ApplyHighlightMaterials()
-    {
-        RestoreDefaultMaterials();
-        foreach (var renderer in meshRenderers)
-        {
-            if (renderer == null)
-            {
-                continue;
-            }
+    private void ApplyHighlightMaterials() => flash.Apply(meshRenderers, unlockAnimMaterial, 1f);
 
-            var own = renderer.material;
-            defaultMaterials.Add(own);
+    private void RestoreDefaultMaterials() => flash.Restore();
 
-            // The flash starts white and fades to the renderer's own colour.
-            var flash = new Material(unlockAnimMaterial) { color = own.color, name = unlockAnimMaterial.name };
-            _unlockAnimMaterialInstances.Add(flash);
-            renderer.material = flash;
-        }
-
-        SetHighlight(1f);
-    }
-
-    private void RestoreDefaultMaterials()
-    {
-        for (var i = 0; i < defaultMaterials.Count && i < meshRenderers.Count; i++)
-        {
-            if (meshRenderers[i] == null)
-            {
-                continue;
-            }
-
-            // A tier look chosen during the flash was painted on the flash; the own material keeps it.
-            defaultMaterials[i].color = _unlockAnimMaterialInstances[i].color;
-            meshRenderers[i].material = defaultMaterials[i];
-        }
-
-        defaultMaterials.Clear();
-        _unlockAnimMaterialInstances.Clear();
-    }
-
-    private void SetHighlight(float amount)
-    {
-        foreach (var material in _unlockAnimMaterialInstances)
-        {
-            material.SetFloat(HilightAmount, amount);
-            material.SetFloat(Material.Highlight, amount);
-        }
-    }
+    private void SetHighlight(float amount) => flash.Set(amount);
 
     private void SetHiddenAlpha(float alpha)
     {

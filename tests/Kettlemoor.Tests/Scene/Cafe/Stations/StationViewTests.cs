@@ -48,7 +48,8 @@ public sealed class StationViewTests
         Assert.Equal(0f, own.GetFloat(Material.Highlight));
         Assert.Equal(1f, label.color.A);
         Assert.Equal(0f, view.baristaView.HighlightAmount);
-        Assert.Equal(0f, view.baristaView.meshRenderer!.material.GetFloat(Material.Highlight));
+        Assert.NotEmpty(view.baristaView.FigureRenderers);
+        Assert.All(view.baristaView.FigureRenderers, r => Assert.Equal(0f, r.material.GetFloat(Material.Highlight)));
     }
 
     [Fact]
