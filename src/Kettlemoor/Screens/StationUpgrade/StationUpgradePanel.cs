@@ -159,12 +159,15 @@ public static class StationUpgradePanel
         return button.gameObject.AddComponent<StationRotationButtonViewUI>(r => r.rotationDirection = direction);
     }
 
-    /// <summary>The pointer a tutorial shows over a button; hidden otherwise.</summary>
+    /// <summary>
+    /// The pointer a tutorial shows on a button; hidden otherwise. It sits in the button's right end and points at
+    /// the label: the low panel leaves no room above a button without covering the control over it.
+    /// </summary>
     public static GameObject TutorialArrow(Transform button)
     {
-        var arrow = UiFactory.CreateImage("TutorialArrow", button, Color.White, "arrow_down");
+        var arrow = UiFactory.CreateImage("TutorialArrow", button, Color.White, "arrow_left");
         arrow.raycastTarget = false;
-        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(90f, 90f), new Vector2(0.5f, 0f));
+        arrow.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(72f, 72f), new Vector2(1f, 0.5f));
         arrow.gameObject.SetActive(false);
         return arrow.gameObject;
     }
