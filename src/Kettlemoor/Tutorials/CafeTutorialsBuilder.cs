@@ -123,7 +123,8 @@ public static class CafeTutorialsBuilder
 
         if (chalkboard != null && chalkboard.chalkboardMenuItems.Count > 1)
         {
-            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, 2.6f), 5.4f);
+            // Aimed far enough back that the whole board, and the arrow over its first row, stand below the HUD.
+            var boardView = CafeLayout.PoseLookingAt(new Vector3(layout.Chalkboard.X, 0f, 4.4f), 5.4f);
             var secondTile = chalkboard.chalkboardMenuItems[1];
             var firstTile = chalkboard.chalkboardMenuItems[0];
             Add<UnlockCoffeeTutorial>("CoffeeUnlock", t =>

@@ -41,7 +41,8 @@ public static class CoffeeSelectionPanel
         }
 
         var arrow = UiFactory.CreateImage("TutorialArrow", box.transform, Palette.Chosen, "arrow_down");
-        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
+        // The coffee-swap lesson always asks for the second coffee: the pointer stands over that button.
+        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(215f, -130f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
         arrow.gameObject.SetActive(false);
 
         root.AddComponent<CoffeeSelectionViewUI>(v =>

@@ -92,7 +92,8 @@ public static class CoffeeUpgradePanel
         cardBonus.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40f, -790f), new Vector2(620f, 48f), new Vector2(0.5f, 0.5f));
 
         var arrow = UiFactory.CreateImage("TutorialArrow", box.transform, Gold, "arrow_down");
-        arrow.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
+        // Right of centre: over the research button, then over the gold finish, and clear of the card line's text.
+        arrow.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(205f, 280f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
         arrow.gameObject.SetActive(false);
 
         root.AddComponent<CoffeeUpgradeViewUI>(v =>
