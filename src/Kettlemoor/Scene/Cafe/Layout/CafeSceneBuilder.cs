@@ -544,7 +544,8 @@ public static class CafeSceneBuilder
             safeArrows.Add(arrow);
         }
 
-        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(0f, h + 0.9f, 0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
+        // Over the safe's inner side: the safe stands at the café's left edge, and "Hire a manager" is wide.
+        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(0.9f, h + 0.9f, 0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
         var door = safeObject.AddComponent<ManagerSafeDoorView>(v =>
         {
             v.door = hinge.transform;
