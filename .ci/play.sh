@@ -23,5 +23,5 @@ cd "$work" || exit 1
 # Parallel runs on one machine each pass their own KETTLEMOOR_XVFB_SERVER, so two never race for one display.
 options=(--tutorials-done)
 grep -qx '# tutorials: run' "$play" && options=()
-timeout 300 xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" "$bin" --data-dir "$data" --play "$play" "${options[@]}" 2>&1 | grep -v '^ALSA lib'
+timeout 300 "$root/.ci/xvfb.sh" "$bin" --data-dir "$data" --play "$play" "${options[@]}" 2>&1 | grep -v '^ALSA lib'
 exit "${PIPESTATUS[0]}"

@@ -26,7 +26,7 @@ for tool in xvfb-run xdotool; do
 done
 
 if [[ "${TAP_CHECK_DISPLAY:-}" != 1 ]]; then
-    TAP_CHECK_DISPLAY=1 exec timeout 180 xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" "$0" "$game"
+    TAP_CHECK_DISPLAY=1 exec timeout 180 "$(dirname "$0")/xvfb.sh" "$0" "$game"
 fi
 
 work="$(mktemp -d)"
