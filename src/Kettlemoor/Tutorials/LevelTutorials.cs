@@ -79,61 +79,31 @@ public sealed class UpgradeStationTutorial : Tutorial
 }
 
 /// <summary>Buy manager levels once the manager carries less than half of what the stations make.</summary>
-public sealed class UpgradeManagerLevelTutorial : Tutorial
+public sealed class UpgradeManagerLevelTutorial : ManagerLesson
 {
-    public CameraPose managerUpgradeCamera;
-    public GameObject? arrowTapUpgradeManager;
-    public ManagerSafeView? managerSafeView;
-
-    private ManagerSafeViewUI? screen;
-
     public override string tutorialId => TutorialTypes.MANAGER_LEVEL_UPGRADE;
+
+    protected override string StartText => "tutorial_upgrade_manager_level_start";
 
     public static bool IsValidCount(TutorialsCompletedData data) => data.tutorialManagerLevelUpgradeCount <= 0;
 
     public static bool IsValidTime(TutorialsCompletedData data) => TutorialTimes.FarEnoughApart(TutorialTimes.Now(), data.tutorialManagerLevelUpgradeTime);
 
-    public override void Show()
+    protected override void ManagerSafeViewClicked(ManagerSafeView safe)
     {
-        if (!Controller.CanShowTutorial())
-        {
-            return;
-        }
-
-        Controller.TutorialStart(tutorialId);
-        Controller.cameraController?.StorePosition();
-        Controller.cameraController?.ImitateCamera(managerUpgradeCamera);
-        TutorialPopup.Show(Text("tutorial_upgrade_manager_level_start"), null);
-        arrowTapUpgradeManager?.SetActive(true);
-        if (managerSafeView != null)
-        {
-            managerSafeView.OnSafeClicked += ManagerSafeViewClicked;
-            FirstStationTutorialHandler.Allow(managerSafeView.gameObject);
-        }
-    }
-
-    private void ManagerSafeViewClicked(ManagerSafeView safe)
-    {
-        screen = ManagerScreenLesson.Take(safe, ManagerSafeViewClicked, ManagerUpgradeButtonClicked, arrowTapUpgradeManager);
-        if (screen == null)
+        if (TakeScreen(safe) is not { } taken)
         {
             Controller.TutorialEnd();
             return;
         }
 
-        screen.SetMaxUpgradeAmountSelect();
+        taken.SetMaxUpgradeAmountSelect();
         Controller.cameraController?.ReturnToStoredPosition();
     }
 
-    private void ManagerUpgradeButtonClicked()
+    protected override void ManagerUpgradeButtonClicked()
     {
-        if (managerSafeView != null)
-        {
-            managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
-        }
-
-        ManagerScreenLesson.Release(screen);
-        screen = null;
+        ReleaseScreen();
         var controller = Controller;
         controller.Data.tutorialManagerLevelUpgradeCount++;
         controller.Data.tutorialManagerLevelUpgradeTime = TutorialTimes.Now();
@@ -143,15 +113,6 @@ public sealed class UpgradeManagerLevelTutorial : Tutorial
         controller.TutorialEnd();
         ButtonManager.Instance?.ClearAllowedButtons();
         controller.cameraController?.ReturnToStoredPosition();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (managerSafeView != null)
-        {
-            managerSafeView.OnSafeClicked -= ManagerSafeViewClicked;
-            managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
-        }
     }
 }
 

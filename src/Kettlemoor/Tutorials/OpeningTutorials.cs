@@ -261,34 +261,11 @@ public sealed class StationCarpetTutorial : Tutorial
 }
 
 /// <summary>Hire the manager: the safe, then its screen's hire button, then a word of praise with OK.</summary>
-public sealed class UpgradeManagerTutorial : Tutorial
+public sealed class UpgradeManagerTutorial : ManagerLesson
 {
-    public CameraPose managerUpgradeCamera;
-    public GameObject? arrowTapUpgradeManager;
-    public ManagerSafeView? managerSafeView;
-
-    private ManagerSafeViewUI? screen;
-
     public override string tutorialId => TutorialTypes.HIRE_MANAGER;
 
-    public override void Show()
-    {
-        if (!Controller.CanShowTutorial())
-        {
-            return;
-        }
-
-        Controller.TutorialStart(tutorialId);
-        Controller.cameraController?.StorePosition();
-        Controller.cameraController?.ImitateCamera(managerUpgradeCamera);
-        TutorialPopup.Show(Text("tutorial_hire_manager_new"), null);
-        arrowTapUpgradeManager?.SetActive(true);
-        if (managerSafeView != null)
-        {
-            managerSafeView.OnSafeClicked += ManagerSafeViewClicked;
-            FirstStationTutorialHandler.Allow(managerSafeView.gameObject);
-        }
-    }
+    protected override string StartText => "tutorial_hire_manager_new";
 
     public override void Complete()
     {
@@ -300,29 +277,98 @@ public sealed class UpgradeManagerTutorial : Tutorial
         base.Complete();
     }
 
-    private void ManagerSafeViewClicked(ManagerSafeView safe)
+    protected override void ManagerSafeViewClicked(ManagerSafeView safe)
     {
-        screen = ManagerScreenLesson.Take(safe, ManagerSafeViewClicked, ManagerUpgradeButtonClicked, arrowTapUpgradeManager);
-        if (screen == null)
+        if (TakeScreen(safe) == null)
         {
             Complete();
         }
     }
 
-    private void ManagerUpgradeButtonClicked()
+    protected override void ManagerUpgradeButtonClicked()
+    {
+        var shown = ReleaseScreen();
+        shown?.ForceDismiss();
+
+        TutorialPopup.Show(Text("tutorial_upgrade_manager_done"), Complete);
+        BackButtonManager.Instance?.Resume();
+        TutorialAnalytics.Completed("Manager Upgrade", TutorialStep.MANAGER_UPGRADE);
+    }
+}
+
+/// <summary>
+/// What both manager lessons share: the camera on the safe, the bubble and the arrow, the safe as the only control,
+/// then the manager screen taken over (its arrow on, its close button away, only its upgrade button) until the
+/// upgrade button is pressed.
+/// </summary>
+public abstract class ManagerLesson : Tutorial
+{
+    public CameraPose managerUpgradeCamera;
+    public GameObject? arrowTapUpgradeManager;
+    public ManagerSafeView? managerSafeView;
+
+    protected ManagerSafeViewUI? screen;
+
+    /// <summary>The key of the bubble that starts the lesson.</summary>
+    protected abstract string StartText { get; }
+
+    public override void Show()
+    {
+        if (!Controller.CanShowTutorial())
+        {
+            return;
+        }
+
+        Controller.TutorialStart(tutorialId);
+        Controller.cameraController?.StorePosition();
+        Controller.cameraController?.ImitateCamera(managerUpgradeCamera);
+        TutorialPopup.Show(Text(StartText), null);
+        arrowTapUpgradeManager?.SetActive(true);
+        if (managerSafeView != null)
+        {
+            managerSafeView.OnSafeClicked += ManagerSafeViewClicked;
+            FirstStationTutorialHandler.Allow(managerSafeView.gameObject);
+        }
+    }
+
+    protected abstract void ManagerSafeViewClicked(ManagerSafeView safe);
+
+    protected abstract void ManagerUpgradeButtonClicked();
+
+    /// <summary>Takes the manager screen the safe opened over; null (with a warning) when it opened none.</summary>
+    protected ManagerSafeViewUI? TakeScreen(ManagerSafeView safe)
+    {
+        safe.OnSafeClicked -= ManagerSafeViewClicked;
+        arrowTapUpgradeManager?.SetActive(false);
+        TutorialPopup.HideAllTutorialPopups();
+        screen = PopupManager.GetActivePopupOfType<ManagerSafeViewUI>();
+        if (screen == null)
+        {
+            Log.Warning("[Tutorials] The safe opened no manager screen; the lesson ends.");
+            return null;
+        }
+
+        screen.tutorialArrow?.SetActive(true);
+        screen.closeButton?.gameObject.SetActive(false);
+        safe.OnUpgradeButtonClicked += ManagerUpgradeButtonClicked;
+        FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
+        BackButtonManager.Instance?.Suspend();
+        return screen;
+    }
+
+    /// <summary>Gives the screen back (close button, no arrow) and stops listening to its upgrade button; returns it.</summary>
+    protected ManagerSafeViewUI? ReleaseScreen()
     {
         if (managerSafeView != null)
         {
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
 
-        ManagerScreenLesson.Release(screen);
-        screen?.ForceDismiss();
+        var released = screen;
+        released?.closeButton?.gameObject.SetActive(true);
+        released?.tutorialArrow?.SetActive(false);
         screen = null;
-
-        TutorialPopup.Show(Text("tutorial_upgrade_manager_done"), Complete);
-        BackButtonManager.Instance?.Resume();
-        TutorialAnalytics.Completed("Manager Upgrade", TutorialStep.MANAGER_UPGRADE);
+        return released;
     }
 
     protected override void OnDestroy()
@@ -332,36 +378,6 @@ public sealed class UpgradeManagerTutorial : Tutorial
             managerSafeView.OnSafeClicked -= ManagerSafeViewClicked;
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
-    }
-}
-
-/// <summary>The manager screen as both manager lessons take it over: its arrow on, its close button away, only its upgrade button.</summary>
-internal static class ManagerScreenLesson
-{
-    public static ManagerSafeViewUI? Take(ManagerSafeView safe, Action<ManagerSafeView> clicked, Action upgraded, GameObject? arrow)
-    {
-        safe.OnSafeClicked -= clicked;
-        arrow?.SetActive(false);
-        TutorialPopup.HideAllTutorialPopups();
-        var screen = PopupManager.GetActivePopupOfType<ManagerSafeViewUI>();
-        if (screen == null)
-        {
-            Log.Warning("[Tutorials] The safe opened no manager screen; the lesson ends.");
-            return null;
-        }
-
-        screen.tutorialArrow?.SetActive(true);
-        screen.closeButton?.gameObject.SetActive(false);
-        safe.OnUpgradeButtonClicked += upgraded;
-        FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
-        BackButtonManager.Instance?.Suspend();
-        return screen;
-    }
-
-    public static void Release(ManagerSafeViewUI? screen)
-    {
-        screen?.closeButton?.gameObject.SetActive(true);
-        screen?.tutorialArrow?.SetActive(false);
     }
 }
 
