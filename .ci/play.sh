@@ -20,7 +20,7 @@ if [[ ! -x "$bin" ]]; then
 fi
 mkdir -p "$work"
 cd "$work" || exit 1
-# Parallel runs on one machine each pass their own KETTLEMOOR_XVFB_SERVER, so two never race for one display.
+# Each run gets a virtual display of its own, so parallel runs never share one.
 options=(--tutorials-done)
 grep -qx '# tutorials: run' "$play" && options=()
 timeout 300 "$root/.ci/xvfb.sh" "$bin" --data-dir "$data" --play "$play" "${options[@]}" 2>&1 | grep -v '^ALSA lib'

@@ -18,7 +18,7 @@ if [[ -z "$game" || ! -f "$game" ]]; then
     echo "tap-check: no built game found (build src/Kettlemoor.Desktop or pass its path)" >&2
     exit 1
 fi
-for tool in xvfb-run xdotool; do
+for tool in Xvfb xdotool; do
     if ! command -v "$tool" >/dev/null 2>&1; then
         echo "tap-check: $tool is needed" >&2
         exit 1

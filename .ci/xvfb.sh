@@ -1,14 +1,52 @@
 #!/usr/bin/env bash
-# xvfb.sh COMMAND...: runs COMMAND under a virtual display big enough for a 540x960 window, searching for a free one
-# from KETTLEMOOR_XVFB_SERVER (default 99), and exits with COMMAND's own status. xvfb-run now and then fails to clean
-# up its temporary folder after a short run and then exits with 5 in place of the command's status.
+# xvfb.sh COMMAND...: runs COMMAND under its own virtual display, big enough for a 540x960 window, and exits with
+# COMMAND's own status.
+#
+# The display server picks a free display number itself (-displayfd) and tells us which once it accepts connections.
+# Choosing a number here and starting the server on it raced: a display just given up by the run before, or taken by
+# a parallel lane, made the server fail while the game still started, found no display and crashed.
 set -uo pipefail
-status_file="$(mktemp)"
-trap 'rm -f "$status_file"' EXIT
-KETTLEMOOR_XVFB_STATUS="$status_file" xvfb-run -a -n "${KETTLEMOOR_XVFB_SERVER:-99}" -s "-screen 0 1280x1400x24" \
-    bash -c '"$@"; echo $? >"$KETTLEMOOR_XVFB_STATUS"' xvfb-command "$@"
-xvfb_status=$?
-if [[ -s "$status_file" ]]; then
-    exit "$(cat "$status_file")"
+
+work="$(mktemp -d)"
+xvfb_pid=""
+command_pid=""
+stop() {
+    local pid="$1"
+    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
+        kill "$pid" 2>/dev/null
+        wait "$pid" 2>/dev/null
+    fi
+}
+cleanup() {
+    stop "$command_pid"
+    stop "$xvfb_pid"
+    rm -rf "$work"
+}
+trap cleanup EXIT
+# A timeout's TERM stops the command and the display with us.
+trap 'exit 143' TERM INT
+
+Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
+
+# The server writes the number and a newline once it is ready; give it ten seconds.
+for _ in $(seq 200); do
+    if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+        break
+    fi
+    sleep 0.05
+done
+
+display="$(tr -dc '0-9' <"$work/display")"
+if [[ -z "$display" ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+    echo "xvfb.sh: the virtual display did not start:" >&2
+    cat "$work/xvfb.log" >&2
+    exit 1
 fi
-exit "$xvfb_status"
+
+DISPLAY=":$display" "$@" &
+command_pid=$!
+wait "$command_pid"
+status=$?
+command_pid=""
+exit "$status"
