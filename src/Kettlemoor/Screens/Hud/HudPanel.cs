@@ -19,7 +19,8 @@ public static class HudPanel
 
     public static readonly Color GoodFlash = Color.FromBytes(120, 226, 110);
     public static readonly Color BadFlash = Color.FromBytes(246, 96, 76);
-    public static readonly Color PanelColour = Palette.Espresso.WithAlpha(0.88f);
+    // Opaque: the café's floating labels pass under the HUD and must not show through its numbers.
+    public static readonly Color PanelColour = Palette.Espresso;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
