@@ -26,21 +26,32 @@ trap cleanup EXIT
 # A timeout's TERM stops the command and the display with us.
 trap 'exit 143' TERM INT
 
-Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
+# start_display: starts the server and waits (up to ten seconds) for the number and a newline it writes once ready.
+start_display() {
+    : >"$work/display"
+    Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+    xvfb_pid=$!
+    for _ in $(seq 200); do
+        if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+            break
+        fi
+        sleep 0.05
+    done
+    display="$(tr -dc '0-9' <"$work/display")"
+    [[ -n "$display" ]] && kill -0 "$xvfb_pid" 2>/dev/null
+}
 
-# The server writes the number and a newline once it is ready; give it ten seconds.
-for _ in $(seq 200); do
-    if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then
-        break
-    fi
-    sleep 0.05
-done
-
-display="$(tr -dc '0-9' <"$work/display")"
-if [[ -z "$display" ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
-    echo "xvfb.sh: the virtual display did not start:" >&2
+display=""
+for attempt in 1 2 3; do
+    start_display && break
+    echo "xvfb.sh: the virtual display did not start (attempt $attempt):" >&2
     cat "$work/xvfb.log" >&2
+    stop "$xvfb_pid"
+    xvfb_pid=""
+    display=""
+    sleep 1
+done
+if [[ -z "$display" ]]; then
     exit 1
 fi
 
