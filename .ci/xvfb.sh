@@ -5,6 +5,10 @@
 # The display server picks a free display number itself (-displayfd) and tells us which once it accepts connections.
 # Choosing a number here and starting the server on it raced: a display just given up by the run before, or taken by
 # a parallel lane, made the server fail while the game still started, found no display and crashed.
+#
+# -noreset: by default the server resets itself when its last client leaves. The game's display check connects and
+# leaves before the window library connects, and on a busy machine the window library then met the server in the
+# middle of its reset, found no display and crashed.
 set -uo pipefail
 
 work="$(mktemp -d)"
@@ -29,7 +33,7 @@ trap 'exit 143' TERM INT
 # start_display: starts the server and waits (up to ten seconds) for the number and a newline it writes once ready.
 start_display() {
     : >"$work/display"
-    Xvfb -displayfd 3 -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+    Xvfb -displayfd 3 -noreset -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
     xvfb_pid=$!
     for _ in $(seq 200); do
         if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then

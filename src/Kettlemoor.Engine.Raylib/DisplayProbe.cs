@@ -6,12 +6,15 @@ namespace Kettlemoor.Engine.Raylib;
 /// Checks that an X display can be reached before raylib tries to open a window: raylib crashes the process
 /// instead of reporting when its window library cannot start, and a clear message is worth more than a crash.
 /// (Wayland desktops are reached through XWayland, which sets DISPLAY.)
+/// The check's connection stays open until the window is: a bare X server (a virtual display) resets itself when
+/// its last client leaves, and a window library connecting during that reset finds no display.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be attempted, otherwise why not.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>Null when a window can be attempted, otherwise why not; <paramref name="held"/> keeps the display's connection until disposed.</summary>
+    public static string? WhyNoDisplay(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -31,14 +34,15 @@ internal static partial class DisplayProbe
                 return $"the X display '{name}' cannot be opened";
             }
 
-            try
-            {
-                return WhyNoOpenGl(display);
-            }
-            finally
+            var why = WhyNoOpenGl(display);
+            if (why != null)
             {
                 _ = XCloseDisplay(display);
+                return why;
             }
+
+            held = new HeldDisplay(display);
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -61,6 +65,20 @@ internal static partial class DisplayProbe
         int errorBase, eventBase;
         var hasGlx = ((delegate* unmanaged<IntPtr, int*, int*, int>)query)(display, &errorBase, &eventBase);
         return hasGlx != 0 ? null : "the X display offers no OpenGL (GLX extension missing)";
+    }
+
+    private sealed class HeldDisplay(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
     }
 
     [LibraryImport("libX11.so.6")]

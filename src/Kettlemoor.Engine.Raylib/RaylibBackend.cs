@@ -36,19 +36,22 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
-        var noDisplay = DisplayProbe.WhyNoDisplay();
-        if (noDisplay != null)
+        var noDisplay = DisplayProbe.WhyNoDisplay(out var heldDisplay);
+        using (heldDisplay)
         {
-            throw new InvalidOperationException($"Could not open a window: {noDisplay}.");
-        }
+            if (noDisplay != null)
+            {
+                throw new InvalidOperationException($"Could not open a window: {noDisplay}.");
+            }
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady())
-        {
-            throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
+            RL.InitWindow(width, height, title);
+            if (!RL.IsWindowReady())
+            {
+                throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
+            }
         }
 
         // Escape is the game's back key, never a way out of the window.
