@@ -2,12 +2,11 @@
 # xvfb.sh COMMAND...: runs COMMAND under its own virtual display, big enough for a 540x960 window, and exits with
 # COMMAND's own status.
 #
-# The display server picks a free display number itself (-displayfd) and tells us which once it accepts connections.
-# Choosing a number here and starting the server on it raced: a display just given up by the run before, or taken by
-# a parallel lane, made the server fail while the game still started, found no display and crashed.
+# The display server picks a free display number itself (-displayfd) and tells us which once it accepts connections,
+# so parallel runs never take one number.
 #
-# -noreset: by default the server resets itself when its last client leaves. The game's display check connects and
-# leaves before the window library connects, and on a busy machine the window library then met the server in the
+# -noreset: by default the server resets itself when its last client leaves. The game's display check used to connect
+# and leave before the window library connected, and on a busy machine the window library then met the server in the
 # middle of its reset, found no display and crashed.
 set -uo pipefail
 
@@ -30,32 +29,21 @@ trap cleanup EXIT
 # A timeout's TERM stops the command and the display with us.
 trap 'exit 143' TERM INT
 
-# start_display: starts the server and waits (up to ten seconds) for the number and a newline it writes once ready.
-start_display() {
-    : >"$work/display"
-    Xvfb -displayfd 3 -noreset -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-    xvfb_pid=$!
-    for _ in $(seq 200); do
-        if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then
-            break
-        fi
-        sleep 0.05
-    done
-    display="$(tr -dc '0-9' <"$work/display")"
-    [[ -n "$display" ]] && kill -0 "$xvfb_pid" 2>/dev/null
-}
+Xvfb -displayfd 3 -noreset -screen 0 1280x1400x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
 
-display=""
-for attempt in 1 2 3; do
-    start_display && break
-    echo "xvfb.sh: the virtual display did not start (attempt $attempt):" >&2
-    cat "$work/xvfb.log" >&2
-    stop "$xvfb_pid"
-    xvfb_pid=""
-    display=""
-    sleep 1
+# The server writes the number and a newline once it is ready; give it ten seconds.
+for _ in $(seq 200); do
+    if (($(wc -l <"$work/display") > 0)) || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+        break
+    fi
+    sleep 0.05
 done
-if [[ -z "$display" ]]; then
+
+display="$(tr -dc '0-9' <"$work/display")"
+if [[ -z "$display" ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+    echo "xvfb.sh: the virtual display did not start:" >&2
+    cat "$work/xvfb.log" >&2
     exit 1
 fi
 
