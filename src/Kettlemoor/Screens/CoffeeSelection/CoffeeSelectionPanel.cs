@@ -17,7 +17,7 @@ public static class CoffeeSelectionPanel
     private const float ButtonsTop = 150f;
     private const float RowStep = 290f;
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<CoffeeSelectionViewUI>(Prefab);
 
     /// <summary>The panel's height for <paramref name="coffees"/> coffees in rows of two, so a short menu leaves no empty rows.</summary>
     public static float PanelHeight(int coffees) => ButtonsTop + (Math.Max(1, (coffees + 1) / 2) * RowStep) + 50f;

@@ -14,7 +14,7 @@ public static class ManagerUpgradePanel
 {
     public static readonly Prefab Prefab = new(Build, nameof(ManagerSafeViewUI));
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<ManagerSafeViewUI>(Prefab);
 
     private static readonly Color Header = Color.FromBytes(120, 84, 52);
 

@@ -15,7 +15,7 @@ public static class CoffeeUpgradePanel
 
     private static readonly Color Gold = Color.FromBytes(236, 178, 46);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<CoffeeUpgradeViewUI>(Prefab);
 
     private static GameObject Build()
     {

@@ -26,7 +26,7 @@ public static class StationUpgradePanel
 
     public static readonly Prefab Prefab = new(Build, nameof(StationUpgradeViewUI));
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<StationUpgradeViewUI>(Prefab);
 
     private static GameObject Build()
     {

@@ -17,7 +17,7 @@ public static class WelcomeBackPanel
 
     private static readonly Color Gold = Color.FromBytes(236, 178, 46);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<WelcomeBackPopupUI>(Prefab);
 
     private static GameObject Build()
     {
