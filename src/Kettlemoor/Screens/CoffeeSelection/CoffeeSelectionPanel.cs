@@ -45,7 +45,7 @@ public static class CoffeeSelectionPanel
         arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(215f, -130f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
         arrow.gameObject.SetActive(false);
 
-        root.AddComponent<CoffeeSelectionViewUI>(v =>
+        var view = root.AddComponent<CoffeeSelectionViewUI>(v =>
         {
             v.CloseButtons.Add(close);
             v.closeButton = close;
@@ -53,6 +53,11 @@ public static class CoffeeSelectionPanel
             v.tutorialArrow = arrow.gameObject;
             v.panel = box;
         });
+        foreach (var button in buttons)
+        {
+            button.OnClick = view.Choose;
+        }
+
         return root;
     }
 

@@ -92,6 +92,13 @@ public static class ManagerUpgradePanel
             v.togglesGroup = toggles[0].transform.parent!.gameObject.AddComponent<CanvasGroup>();
         });
         view.CloseButtons.Add(close);
+        upgrade.onClick.AddListener(view.OnUpgradeClicked);
+        mega.onClick.AddListener(view.OnMegaUpgradeButtonClicked);
+        foreach (var toggle in toggles)
+        {
+            toggle.onValueChanged.AddListener(view.OnUpgradeToggleChange);
+        }
+
         _ = cards;
         return root;
     }

@@ -21,16 +21,10 @@ public sealed class QualitySettingsAdjuster : MonoBehaviour
 
     public Func<BatterySaveLevelController?> battery = () => GameController.Instance?.batteryController;
 
-    private bool wired;
-
     protected override void Awake()
     {
         slider ??= GetComponent<Slider>();
-        if (slider != null && !wired)
-        {
-            wired = true;
-            slider.onValueChanged.AddListener(SetBatterySaveMode);
-        }
+        slider?.onValueChanged.AddListener(SetBatterySaveMode);
     }
 
     protected override void OnDestroy() => slider?.onValueChanged.RemoveListener(SetBatterySaveMode);

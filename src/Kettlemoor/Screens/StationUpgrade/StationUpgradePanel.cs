@@ -121,6 +121,14 @@ public static class StationUpgradePanel
             v.toggles = toggles;
         });
         view.CloseButtons.Add(close);
+        upgrade.onClick.AddListener(view.OnUpgradeButtonClicked);
+        evolve.onClick.AddListener(view.OnEvolveButtonClicked);
+        close.onClick.AddListener(view.Close);
+        foreach (var toggle in toggles)
+        {
+            toggle.onValueChanged.AddListener(view.OnUpgradeToggleChange);
+        }
+
         left.stationView = view;
         right.stationView = view;
         _ = discount;
