@@ -27,6 +27,7 @@ public static class OptionsPanel
         var box = PopupPanels.CreatePanel(nameof(OptionsPopupUI), new Vector2(BoxWidth, 1460f), out var root);
         var view = root.AddComponent<OptionsPopupUI>();
         Slider? battery = null;
+        Text? level = null;
         new Stack
         {
             PopupPanels.Title(ScreenTexts.Of("options_title", "Options")),
@@ -44,23 +45,21 @@ public static class OptionsPanel
                 new Row(height: 150f, padding: new(60, 0, 10, 0), spacing: 10f)
                 {
                     SettingLabel("Battery", ScreenTexts.Of("options_battery", "Picture")),
-                    new Column(width: ControlWidth, padding: new(0, 0, 5, 0), spacing: 5f)
+                    // The slider shows its level's name under it; the adjuster takes both once they are built.
+                    new Column(width: ControlWidth, padding: new(0, 0, 5, 0), spacing: 5f, bind: _ =>
+                        view.batteryAdjuster = battery!.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
+                        {
+                            a.slider = battery;
+                            a.treatAsInverted = true;
+                            a.levelLabel = level;
+                        }))
                     {
                         new SliderField
                         {
                             Name = "BatterySlider", Max = QualitySettingsAdjuster.MaxLevel, WholeNumbers = true, Fill = Palette.Walnut,
                             Height = 80f, FillWidth = true, Bind = s => battery = s,
                         },
-                        new Label
-                        {
-                            Name = "BatteryLevel", FontSize = 36f, Height = 50f, FillWidth = true,
-                            Bind = level => view.batteryAdjuster = battery!.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
-                            {
-                                a.slider = battery;
-                                a.treatAsInverted = true;
-                                a.levelLabel = level;
-                            }),
-                        },
+                        new Label { Name = "BatteryLevel", FontSize = 36f, Height = 50f, FillWidth = true, Bind = t => level = t },
                     },
                 },
                 SettingRow("Language", ScreenTexts.Of("options_language", "Language"), 110f,
