@@ -51,13 +51,16 @@ public static class PopupPanels
         return text;
     }
 
-    /// <summary>A bold label that shrinks its font between <paramref name="minSize"/> and <paramref name="maxSize"/> to fit its rect.</summary>
+    /// <summary>
+    /// A bold label that shrinks its font between <paramref name="minSize"/> and <paramref name="maxSize"/> to fit its
+    /// rect, never under the smallest readable size.
+    /// </summary>
     public static Text FittedText(string name, Transform parent, string text, float maxSize, float minSize, Color colour, bool bold = true)
     {
         var label = UiFactory.CreateText(name, parent, text, maxSize, colour);
         label.bold = bold;
         label.enableAutoSizing = true;
-        label.fontSizeMin = minSize;
+        label.fontSizeMin = Math.Min(maxSize, Math.Max(minSize, UiFactory.SmallestFontSize));
         label.fontSizeMax = maxSize;
         return label;
     }

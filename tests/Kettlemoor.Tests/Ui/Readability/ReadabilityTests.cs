@@ -1,0 +1,97 @@
+using System.Reflection;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Ui;
+using Xunit.Abstractions;
+
+namespace Kettlemoor.Tests.Ui;
+
+/// <summary>Every popup and screen of the game, at 540×960 with its longest texts, passes the readability check.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class ReadabilityTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void EveryPopupClassOfTheGameHasACase()
+    {
+        var popups = typeof(PopupManager).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && IsPopup(t))
+            .Select(t => t.Name)
+            .ToHashSet();
+        var listed = ReadableScreens.Popups.Select(c => c.Popup!.Name).ToHashSet();
+        Assert.True(popups.SetEquals(listed), $"popups without a readability case: {string.Join(", ", popups.Except(listed))}; cases of no popup: {string.Join(", ", listed.Except(popups))}");
+    }
+
+    [Fact]
+    public void EveryPopupIsReadable()
+    {
+        using var game = new ReadableGame();
+        var faults = new List<string>();
+        foreach (var screen in ReadableScreens.Popups)
+        {
+            screen.Open(game);
+            game.Settle();
+            var shown = PopupManager.Instance!.PopupStack.LastOrDefault(p => p.IsBeingShown);
+            Assert.True(shown?.GetType() == screen.Popup, $"{screen.Name} did not come up (on top: {shown?.GetType().Name ?? "nothing"})");
+            faults.AddRange(ReadabilityCheck.Run().Select(f => $"{screen.Name}: {f}"));
+            game.CloseAll();
+        }
+
+        Report(faults);
+    }
+
+    [Fact]
+    public void EveryScreenIsReadable()
+    {
+        using var game = new ReadableGame();
+        var faults = new List<string>();
+        foreach (var screen in ReadableScreens.Screens)
+        {
+            screen.Open(game);
+            game.Settle();
+            faults.AddRange(ReadabilityCheck.Run().Select(f => $"{screen.Name}: {f}"));
+        }
+
+        Report(faults);
+    }
+
+    [Fact]
+    public void TheSplashIsReadableBeforeTheStartUpCoversIt()
+    {
+        using var game = new Kettlemoor.Tests.Model.Flow.GameBoot();
+        game.Start(untilStarted: false);
+        Assert.True(SceneManager.IsLoaded(GameScenes.Splash));
+        Report(ReadabilityCheck.Run().Select(f => $"{GameScenes.Splash}: {f}").ToList());
+    }
+
+    [Fact]
+    public void EverySceneOfTheGameIsRead()
+    {
+        using var game = new Kettlemoor.Tests.Model.Flow.GameBoot();
+        var read = ReadableScreens.Screens.Select(c => c.Name).Concat(ReadableScreens.ScenesReadElsewhere.Keys).ToHashSet();
+        var missing = SceneManager.RegisteredNames.Where(n => !read.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, $"scenes without a readability case: {string.Join(", ", missing)}");
+    }
+
+    private void Report(List<string> faults)
+    {
+        foreach (var f in faults)
+        {
+            output.WriteLine(f);
+        }
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    private static bool IsPopup(Type t)
+    {
+        for (var at = t.BaseType; at != null; at = at.BaseType)
+        {
+            if (at.IsGenericType && at.GetGenericTypeDefinition() == typeof(BasePopupView<>))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,76 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Tests.Model.Flow;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tests.Ui;
+
+/// <summary>
+/// The real game at 540×960 over a save that makes every figure as long as it gets: cash, gold and golden beans
+/// at their widest idle form, every station of the first café open at a high level on its own coffee, a strong manager.
+/// </summary>
+public sealed class ReadableGame : IDisposable
+{
+    /// <summary>The widest idle amount ("999.99aa").</summary>
+    public const double LongestAmount = 999.99e15;
+
+    public const int MostGold = 999_999;
+
+    public ReadableGame()
+    {
+        Game = new GameBoot();
+        Game.WriteLocalSave(App(), ("cafe_1", Cafe()));
+        Game.Start();
+        var flow = Game.Controller.sceneController!;
+        Assert.True(Game.World.StepUntil(() => flow.CafeSceneRoot is { } root && !root.IsSuspended() && !flow.LoadingScreen!.IsShowing(), 600), "the café did not open");
+        CloseAll();
+    }
+
+    public GameBoot Game { get; }
+
+    public HeadlessHost World => Game.World;
+
+    public Cafe ActiveCafe => Game.Controller.ActiveCafe ?? throw new InvalidOperationException("no café");
+
+    /// <summary>Closes every popup and lets their closing animations end.</summary>
+    public void CloseAll()
+    {
+        PopupManager.DismissAll();
+        World.StepSeconds(1.0);
+    }
+
+    /// <summary>Lets a screen's opening animation end.</summary>
+    public void Settle() => World.StepSeconds(1.0);
+
+    public T Popup<T>() where T : class => PopupManager.GetActivePopupOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not shown");
+
+    public void Dispose() => Game.Dispose();
+
+    private static ApplicationPersistedData App()
+    {
+        var app = new ApplicationPersistedData { uuid = "local", gold = MostGold, activeCafeId = "cafe_1", lastAppSessionTimeMarker = GameBoot.Now };
+        app.cafesData.Add(new CafePersistedData("cafe_1", GameBoot.Now, LongestAmount));
+        app.tutorialsCompletedData.opening = true;
+        return app;
+    }
+
+    private static CafePersistentData Cafe()
+    {
+        var cafe = new CafePersistentData();
+        cafe.revenueData.currency = LongestAmount;
+        cafe.revenueData.currencySpentThisRun = LongestAmount;
+        cafe.revenueData.currencySpentLifetime = LongestAmount;
+        cafe.prestigeData.prestigeAmount = LongestAmount;
+        cafe.prestigeData.prestigeAmountLifetime = LongestAmount;
+        for (var i = 1; i <= 8; i++)
+        {
+            cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_" + i, level = 300, assignedCoffeeId = "coffee_" + (i - 1), uncollectedCash = LongestAmount });
+        }
+
+        cafe.cafeManagerData = new CafeManagerData(300, "cafe_1_manager_0");
+        return cafe;
+    }
+}

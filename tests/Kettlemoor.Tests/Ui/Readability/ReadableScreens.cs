@@ -1,0 +1,111 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Screens;
+using Kettlemoor.Services;
+using Kettlemoor.Tutorials;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tests.Ui;
+
+/// <summary>
+/// Every popup and screen of the game, each with how to bring it up over <see cref="ReadableGame"/> filled with
+/// its longest texts. A popup class the game has and this list lacks fails the readability tests until it is
+/// added here.
+/// </summary>
+public static class ReadableScreens
+{
+    /// <summary>A screen: its name, the popup class it shows (none for a screen that is not a popup), and how to open it.</summary>
+    public sealed record Case(string Name, Type? Popup, Action<ReadableGame> Open)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static IReadOnlyList<Case> Popups { get; } = new Case[]
+    {
+        Popup<GenericConfirmViewUI>(g => PopupManager.ShowWithConfiguration<GenericConfirmViewUI, bool>(p => p.Configure(Longest("tutorial_"), Text("yes"), Text("no"), showIllustration: true))),
+        Popup<GenericPopupViewUI>(g => PopupManager.ShowWithConfiguration<GenericPopupViewUI>(p => p.Configure(Longest("tutorial_"), Text("ok"), showIllustration: true))),
+        Popup<OnHoldPopupUI>(g => PopupManager.Show<OnHoldPopupUI>()),
+        Popup<PopupPerformanceTooltipUI>(g => PopupManager.ShowWithConfiguration<PopupPerformanceTooltipUI>(p => p.Prepare())),
+        Popup<TutorialPopup>(g => TutorialPopup.Show(Longest("tutorial_"), () => { })),
+        Popup<StationUpgradeViewUI>(g => StationUpgradeOpener.Show(g.ActiveCafe.cafeStations.StationAtIndex(7)!, null, null)),
+        Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
+        Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
+        Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
+        Popup<CoffeeSelectionViewUI>(g => CoffeeSelectionOpener.Show("coffee_0", _ => { })),
+        Popup<BaristaDetailedCardViewUI>(g =>
+        {
+            PopupManager.Show<PrestigeViewUI>();
+            g.Settle();
+            var prestige = g.Popup<PrestigeViewUI>();
+            prestige.OnBaristaCardClicked(prestige.baristas.Where(b => b.HasBarista).OrderByDescending(b => b.DisplayedBarista.config.rarity).First());
+        }),
+        Popup<TimeMachineViewUI>(g => PopupManager.Show<TimeMachineViewUI>()),
+        Popup<TimeMachineCelebrationViewUI>(g => PopupManager.ShowWithConfiguration<TimeMachineCelebrationViewUI>(p => p.Configure(24))),
+        Popup<WelcomeBackPopupUI>(g => PopupManager.ShowWithConfiguration<WelcomeBackPopupUI>(p =>
+        {
+            p.ResetCashAndSeconds();
+            p.AddCashAndSeconds(ReadableGame.LongestAmount, 99 * 3600 + 59 * 60);
+        })),
+        Popup<GDPRViewUI>(g => PopupManager.Show<GDPRViewUI>()),
+        Popup<PopupCloudDataConflict>(g => PopupManager.ShowWithConfiguration<PopupCloudDataConflict, bool>(_ => { })),
+        Popup<AccountChooserPopup>(g => PopupManager.ShowWithConfiguration<AccountChooserPopup, string?>(p => p.Configure(SignInProvider.Facebook))),
+        Popup<PopupLogin>(g => PopupManager.Show<PopupLogin>()),
+        Popup<PopupPlay>(g => PopupManager.Show<PopupPlay>()),
+        Popup<PopupConnected>(g => PopupManager.Show<PopupConnected>()),
+        Popup<LogoutPopup>(g => PopupManager.Show<LogoutPopup>()),
+        Popup<GrandOpeningPopupViewUI>(g => PopupManager.Show<GrandOpeningPopupViewUI>()),
+        Popup<PrestigeViewUI>(g => PopupManager.Show<PrestigeViewUI>()),
+        Popup<PrestigeCelebrationViewUI>(g => PrestigeCelebrationViewUI.ShowCelebration(ReadableGame.LongestAmount)),
+        Popup<PrestigeConfirmViewUI>(g =>
+        {
+            PopupManager.Show<PrestigeViewUI>();
+            g.Settle();
+            g.Popup<PrestigeViewUI>().OnPrestigeClicked();
+        }),
+        Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
+        Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
+        Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
+    };
+
+    /// <summary>The screens that are not popups, each under the scene that holds it.</summary>
+    public static IReadOnlyList<Case> Screens { get; } = new Case[]
+    {
+        new(CafeCommonScene.Name, null, g => { }),
+        new(MapScene.Name, null, g =>
+        {
+            EngineObject.FindObjectOfType<MapButtonView>()!.OnMapButtonTap();
+            Assert.True(g.World.StepUntil(() => EngineObject.FindObjectOfType<MapRootView>() != null && !g.Game.Controller.sceneController!.LoadingScreen!.IsShowing(), 300), "the map did not open");
+            g.Settle();
+        }),
+        new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
+    };
+
+    /// <summary>Scenes whose screens another case reads, or that show nothing to read, and why.</summary>
+    public static IReadOnlyDictionary<string, string> ScenesReadElsewhere { get; } = new Dictionary<string, string>
+    {
+        [PopupsScene.Name] = "every popup has a case of its own",
+        [EmptyScene.Name] = "draws nothing",
+        [SplashScreenScene.Name] = "read by its own case, before the start-up covers it",
+        ["cafe1"] = "the café under the HUD's case",
+        ["cafe2"] = "built by the first café's builder, in its own colours",
+        ["cafe3"] = "built by the first café's builder, in its own colours",
+        ["cafe4"] = "built by the first café's builder, in its own colours",
+        [Kettlemoor.DevTools.GalleryScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.PopupsDemoScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.StillLifeScene.Name] = "a development scene",
+    };
+
+    private static Case Popup<T>(Action<ReadableGame> open) => new(typeof(T).Name, typeof(T), open);
+
+    private static string Text(string key) => key.Localized() ?? key;
+
+    /// <summary>The longest English text whose key starts so.</summary>
+    public static string Longest(string keyPrefix) =>
+        LocaManagerHelper.Source!()!.translation!.Keys.Where(k => k.StartsWith(keyPrefix, StringComparison.Ordinal)).Select(k => k.Localized() ?? string.Empty).OrderByDescending(t => t.Length).First();
+
+    public static string LongestCoffee() =>
+        CoffeeViewConfig.Shipped.coffeeItemsConfig.OrderByDescending(c => (c.coffeeName.Localized() ?? string.Empty).Length).First().coffeeId;
+}
