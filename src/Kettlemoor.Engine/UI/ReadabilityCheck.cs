@@ -24,7 +24,10 @@ public static class ReadabilityCheck
     private const float Opaque = 0.9f;
 
     /// <summary>Every fault on screen; empty when all is readable.</summary>
-    public static IReadOnlyList<ReadabilityFinding> Run(ReadabilityOptions? options = null)
+    public static IReadOnlyList<ReadabilityFinding> Run(ReadabilityOptions? options = null) => Read(options).Findings;
+
+    /// <summary>The faults on screen with how much was read, so a caller can tell an empty screen from a readable one.</summary>
+    public static ReadabilityReport Read(ReadabilityOptions? options = null)
     {
         options ??= new ReadabilityOptions();
         var commands = new List<UiCommand>();
@@ -33,7 +36,7 @@ public static class ReadabilityCheck
         try
         {
             UiSystem.Capture(commands, sources);
-            return new FrameReader(commands, sources, options, Backdrop(options)).Findings();
+            return new FrameReader(commands, sources, options, Backdrop(options)).Report();
         }
         finally
         {
@@ -184,7 +187,7 @@ public static class ReadabilityCheck
             }
         }
 
-        public List<ReadabilityFinding> Findings()
+        public ReadabilityReport Report()
         {
             var texts = new List<int>();
             for (var i = layerStart; i < commands.Count; i++)
@@ -197,9 +200,10 @@ public static class ReadabilityCheck
             }
 
             CheckSizesAndContrast(texts);
+            CheckFits(texts);
             CheckOverlaps(texts);
-            CheckControls();
-            return findings;
+            var controls = CheckControls();
+            return new ReadabilityReport(findings, texts.Select(i => (object?)sources[i] ?? i).Distinct().Count(), controls);
         }
 
         private void CheckSizesAndContrast(List<int> texts)
@@ -270,6 +274,19 @@ public static class ReadabilityCheck
             return colour;
         }
 
+        private void CheckFits(List<int> texts)
+        {
+            var seen = new HashSet<Text>();
+            foreach (var i in texts)
+            {
+                if (sources[i] is Text text && seen.Add(text) && !text.textInfo.Fits)
+                {
+                    var box = text.rectTransform.ScreenRect;
+                    Add(ReadabilityRule.TextOverflow, i, $"does not fit its {box.Width:0}×{box.Height:0} px box at {commands[i].FontSize:0.#} px");
+                }
+            }
+        }
+
         private void CheckOverlaps(List<int> texts)
         {
             var reported = new HashSet<(object, object)>();
@@ -311,8 +328,10 @@ public static class ReadabilityCheck
             return false;
         }
 
-        private void CheckControls()
+        // Returns how many controls were on top and read.
+        private int CheckControls()
         {
+            var read = 0;
             var firstDraw = new Dictionary<Graphic, int>();
             for (var i = 0; i < sources.Count; i++)
             {
@@ -344,6 +363,7 @@ public static class ReadabilityCheck
                     continue;
                 }
 
+                read++;
                 var name = $"{PathOf(control.transform)} ({control.GetType().Name})";
                 if (rect.X < margin || rect.Y < margin || rect.XMax > window.Width - margin || rect.YMax > window.Height - margin)
                 {
@@ -354,6 +374,8 @@ public static class ReadabilityCheck
                     findings.Add(new ReadabilityFinding(ReadabilityRule.ControlOutsideSafeArea, name, $"at {Format(rect)}, safe area {Format(safe)}"));
                 }
             }
+
+            return read;
         }
 
         private void Add(ReadabilityRule rule, int index, string detail) => findings.Add(new ReadabilityFinding(rule, Describe(index), detail));

@@ -17,4 +17,7 @@ public enum ReadabilityRule
 
     /// <summary>Two texts drawn over each other.</summary>
     OverlappingTexts,
+
+    /// <summary>A text that does not fit its box even at its smallest size: it spills out or breaks inside a word.</summary>
+    TextOverflow,
 }

@@ -96,6 +96,15 @@ public static class UiFactory
     /// </summary>
     public const float SmallestFontSize = 24f;
 
+    /// <summary>Lets a text shrink from its size down to <paramref name="minSize"/> (never under the smallest readable size) to fit its box.</summary>
+    public static Text ShrinkToFit(this Text text, float minSize = SmallestFontSize)
+    {
+        text.fontSizeMax = text.fontSize;
+        text.fontSizeMin = Math.Min(text.fontSizeMax, Math.Max(minSize, SmallestFontSize));
+        text.enableAutoSizing = true;
+        return text;
+    }
+
     /// <summary>A square box (child "Background") with a tick (child "Checkmark") and a label to its right.</summary>
     public static Toggle CreateToggle(string name, Transform parent, string label, bool isOn = false)
     {

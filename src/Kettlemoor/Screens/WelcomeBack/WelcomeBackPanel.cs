@@ -22,7 +22,7 @@ public static class WelcomeBackPanel
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(WelcomeBackPopupUI), new Vector2(900f, 1080f), out var root);
-        var time = UiFactory.CreateText("TimePassed", box.transform, string.Empty, 48f);
+        var time = UiFactory.CreateText("TimePassed", box.transform, string.Empty, 48f).ShrinkToFit(32f);
         time.enableWordWrapping = true;
         time.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(760f, 140f), new Vector2(0.5f, 0.5f));
 

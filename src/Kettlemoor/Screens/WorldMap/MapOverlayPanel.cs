@@ -288,12 +288,9 @@ public static class MapOverlayPanel
 
         var here = UiFactory.CreateImage("Current Cafe", button.transform, HereChip, cornerRadius: 14f);
         here.raycastTarget = false;
-        here.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(160f, 40f));
-        var hereText = UiFactory.CreateText("Label", here.transform, "map_current_cafe".Localized() ?? "map_current_cafe", 26f, Color.White);
+        here.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(210f, 40f));
+        var hereText = UiFactory.CreateText("Label", here.transform, "map_current_cafe".Localized() ?? "map_current_cafe", 26f, Color.White).ShrinkToFit();
         hereText.bold = true;
-        hereText.enableAutoSizing = true;
-        hereText.fontSizeMin = UiFactory.SmallestFontSize;
-        hereText.fontSizeMax = 26f;
         hereText.rectTransform.Stretch(4f);
         here.gameObject.SetActive(false);
 

@@ -42,7 +42,7 @@ public static class PopupPanels
     /// <summary>The wrapped dialog text filling the box between a top and a bottom margin.</summary>
     public static Text DialogText(Transform box, float top, float bottom)
     {
-        var text = UiFactory.CreateText("DialogText", box, string.Empty, 50f);
+        var text = UiFactory.CreateText("DialogText", box, string.Empty, 50f).ShrinkToFit(32f);
         text.enableWordWrapping = true;
         text.rectTransform.anchorMin = Vector2.Zero;
         text.rectTransform.anchorMax = Vector2.One;

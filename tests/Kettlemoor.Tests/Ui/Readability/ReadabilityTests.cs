@@ -32,7 +32,7 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
             game.Settle();
             var shown = PopupManager.Instance!.PopupStack.LastOrDefault(p => p.IsBeingShown);
             Assert.True(shown?.GetType() == screen.Popup, $"{screen.Name} did not come up (on top: {shown?.GetType().Name ?? "nothing"})");
-            faults.AddRange(ReadabilityCheck.Run().Select(f => $"{screen.Name}: {f}"));
+            faults.AddRange(Read(screen.Name));
             game.CloseAll();
         }
 
@@ -48,7 +48,7 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         {
             screen.Open(game);
             game.Settle();
-            faults.AddRange(ReadabilityCheck.Run().Select(f => $"{screen.Name}: {f}"));
+            faults.AddRange(Read(screen.Name));
         }
 
         Report(faults);
@@ -60,7 +60,7 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         using var game = new Kettlemoor.Tests.Model.Flow.GameBoot();
         game.Start(untilStarted: false);
         Assert.True(SceneManager.IsLoaded(GameScenes.Splash));
-        Report(ReadabilityCheck.Run().Select(f => $"{GameScenes.Splash}: {f}").ToList());
+        Report(Read(GameScenes.Splash).ToList());
     }
 
     [Fact]
@@ -70,6 +70,14 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         var read = ReadableScreens.Screens.Select(c => c.Name).Concat(ReadableScreens.ScenesReadElsewhere.Keys).ToHashSet();
         var missing = SceneManager.RegisteredNames.Where(n => !read.Contains(n)).ToList();
         Assert.True(missing.Count == 0, $"scenes without a readability case: {string.Join(", ", missing)}");
+    }
+
+    // The faults on screen, each under the screen's name; a screen with nothing to read fails too.
+    private static IEnumerable<string> Read(string screen)
+    {
+        var report = ReadabilityCheck.Read();
+        Assert.True(report.TextsRead > 0, $"{screen}: no text on top to read");
+        return report.Findings.Select(f => $"{screen}: {f}");
     }
 
     private void Report(List<string> faults)

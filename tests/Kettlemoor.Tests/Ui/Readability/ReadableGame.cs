@@ -22,6 +22,7 @@ public sealed class ReadableGame : IDisposable
     public ReadableGame()
     {
         Game = new GameBoot();
+        Game.World.Backend.MeasureLikeTheDesktopFont();
         Game.WriteLocalSave(App(), ("cafe_1", Cafe()));
         Game.Start();
         var flow = Game.Controller.sceneController!;
