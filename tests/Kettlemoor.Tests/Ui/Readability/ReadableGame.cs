@@ -40,11 +40,16 @@ public sealed class ReadableGame : IDisposable
     public void CloseAll()
     {
         PopupManager.DismissAll();
-        World.StepSeconds(1.0);
+        if (Game.Controller.sceneController!.LoadingScreen is { } loading && loading.IsShowing())
+        {
+            loading.Hide();
+        }
+
+        Settle();
     }
 
-    /// <summary>Lets a screen's opening animation end.</summary>
-    public void Settle() => World.StepSeconds(1.0);
+    /// <summary>Lets a screen's opening or closing animation end (in frames of a twentieth of a second, which is plenty to read a still screen).</summary>
+    public void Settle() => World.StepSeconds(1.0, 0.05f);
 
     public T Popup<T>() where T : class => PopupManager.GetActivePopupOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not shown");
 

@@ -49,6 +49,9 @@ public static class ReadableScreens
             p.AddCashAndSeconds(ReadableGame.LongestAmount, 99 * 3600 + 59 * 60);
         })),
         Popup<GDPRViewUI>(g => PopupManager.Show<GDPRViewUI>()),
+        OverLoading<GDPRViewUI>(p => p.ShowGDPRNotice()),
+        OverLoading<PopupCloudDataConflict>(p => p.ShowCloudDataConflict(_ => { })),
+        OverLoading<ForceUpdatePopupUI>(p => p.ShowForceUpdate()),
         Popup<PopupCloudDataConflict>(g => PopupManager.ShowWithConfiguration<PopupCloudDataConflict, bool>(_ => { })),
         Popup<AccountChooserPopup>(g => PopupManager.ShowWithConfiguration<AccountChooserPopup, string?>(p => p.Configure(SignInProvider.Facebook))),
         Popup<PopupLogin>(g => PopupManager.Show<PopupLogin>()),
@@ -97,6 +100,14 @@ public static class ReadableScreens
         [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
         [Kettlemoor.DevTools.StillLifeScene.Name] = "a development scene",
     };
+
+    // A start-up popup as the start-up shows it: above the first loading screen.
+    private static Case OverLoading<T>(Action<OnlineStartupPopups> show) => new(typeof(T).Name + " at the start", typeof(T), g =>
+    {
+        g.Game.Controller.sceneController!.LoadingScreen!.Show();
+        g.Settle();
+        show(new OnlineStartupPopups());
+    });
 
     private static Case Popup<T>(Action<ReadableGame> open) => new(typeof(T).Name, typeof(T), open);
 
