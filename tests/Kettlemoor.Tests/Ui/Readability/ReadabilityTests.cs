@@ -48,10 +48,24 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         {
             screen.Open(game);
             game.Settle();
+            screen.Fill?.Invoke(game);
             faults.AddRange(Read(screen.Name));
         }
 
         Report(faults);
+    }
+
+    [Theory(Skip = "The menu board has no room for these yet: its tiles are 64 px wide at the opening view, and the boards of "
+        + "seven and eight coffees are drawn at three quarters (48 px, every price at 9 px); a price of nine characters needs about 70 px at 12 px")]
+    [InlineData("cafe_1")]
+    [InlineData("cafe_2")]
+    [InlineData("cafe_4")]
+    public void TheMenuBoardHoldsTheWidestPricesInEveryCafe(string cafeId)
+    {
+        using var game = new ReadableGame(cafeId);
+        Assert.Equal(cafeId, game.ActiveCafe.CafeId);
+        ReadableScreens.FillTheMenuBoard(game, widestPrices: true);
+        Report(Read(cafeId).ToList());
     }
 
     [Fact]

@@ -19,11 +19,21 @@ public sealed class ReadableGame : IDisposable
 
     public const int MostGold = 999_999;
 
-    public ReadableGame()
+    // Each café's menu: its first coffee's number and how many it has.
+    private static readonly Dictionary<string, (int First, int Count)> Menus = new()
+    {
+        ["cafe_1"] = (0, 6),
+        ["cafe_2"] = (6, 7),
+        ["cafe_3"] = (13, 8),
+        ["cafe_4"] = (21, 8),
+    };
+
+    /// <param name="cafeId">The café the game opens in; the later cafés have longer menus, whose boards are denser.</param>
+    public ReadableGame(string cafeId = "cafe_1")
     {
         Game = new GameBoot();
         Game.World.Backend.MeasureLikeTheDesktopFont();
-        Game.WriteLocalSave(App(), ("cafe_1", Cafe()));
+        Game.WriteLocalSave(App(cafeId), (cafeId, Cafe(cafeId)));
         Game.Start();
         var flow = Game.Controller.sceneController!;
         Assert.True(Game.World.StepUntil(() => flow.CafeSceneRoot is { } root && !root.IsSuspended() && !flow.LoadingScreen!.IsShowing(), 600), "the café did not open");
@@ -55,16 +65,22 @@ public sealed class ReadableGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    private static ApplicationPersistedData App()
+    private static ApplicationPersistedData App(string cafeId)
     {
-        var app = new ApplicationPersistedData { uuid = "local", gold = MostGold, activeCafeId = "cafe_1", lastAppSessionTimeMarker = GameBoot.Now };
-        app.cafesData.Add(new CafePersistedData("cafe_1", GameBoot.Now, LongestAmount));
+        var app = new ApplicationPersistedData { uuid = "local", gold = MostGold, activeCafeId = cafeId, lastAppSessionTimeMarker = GameBoot.Now };
+        foreach (var cafe in new[] { "cafe_1", "cafe_2", "cafe_3", "cafe_4" })
+        {
+            app.unlockedCafes.Add(cafe);
+            app.cafesData.Add(new CafePersistedData(cafe, GameBoot.Now, LongestAmount));
+        }
+
         app.tutorialsCompletedData.opening = true;
         return app;
     }
 
-    private static CafePersistentData Cafe()
+    private static CafePersistentData Cafe(string cafeId)
     {
+        var (first, count) = Menus[cafeId];
         var cafe = new CafePersistentData();
         cafe.revenueData.currency = LongestAmount;
         cafe.revenueData.currencySpentThisRun = LongestAmount;
@@ -73,7 +89,7 @@ public sealed class ReadableGame : IDisposable
         cafe.prestigeData.prestigeAmountLifetime = LongestAmount;
         for (var i = 1; i <= 8; i++)
         {
-            cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_" + i, level = 300, assignedCoffeeId = "coffee_" + (i - 1), uncollectedCash = LongestAmount });
+            cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_" + i, level = 300, assignedCoffeeId = "coffee_" + (first + ((i - 1) % count)), uncollectedCash = LongestAmount });
         }
 
         cafe.cafeManagerData = new CafeManagerData(300, "cafe_1_manager_0");

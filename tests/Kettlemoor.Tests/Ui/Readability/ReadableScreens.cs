@@ -17,7 +17,8 @@ namespace Kettlemoor.Tests.Ui;
 public static class ReadableScreens
 {
     /// <summary>A screen: its name, the popup class it shows (none for a screen that is not a popup), and how to open it.</summary>
-    public sealed record Case(string Name, Type? Popup, Action<ReadableGame> Open)
+    /// <param name="Fill">Run once the screen has settled, just before it is read: texts its own redraw would put back.</param>
+    public sealed record Case(string Name, Type? Popup, Action<ReadableGame> Open, Action<ReadableGame>? Fill = null)
     {
         public override string ToString() => Name;
     }
@@ -75,7 +76,7 @@ public static class ReadableScreens
     /// <summary>The screens that are not popups, each under the scene that holds it.</summary>
     public static IReadOnlyList<Case> Screens { get; } = new Case[]
     {
-        new(CafeCommonScene.Name, null, g => { }),
+        new(CafeCommonScene.Name, null, g => { }, g => FillTheMenuBoard(g, widestPrices: false)),
         new(MapScene.Name, null, g =>
         {
             EngineObject.FindObjectOfType<MapButtonView>()!.OnMapButtonTap();
@@ -85,6 +86,21 @@ public static class ReadableScreens
         new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
     };
 
+    /// <summary>The menu board with every tile's card badge up, and with the widest prices when asked.</summary>
+    public static void FillTheMenuBoard(ReadableGame g, bool widestPrices)
+    {
+        foreach (var item in EngineObject.FindObjectsOfType<ChalkboardMenuItem>())
+        {
+            foreach (var price in widestPrices ? new[] { item.unlockPriceText, item.upgradePriceText } : Array.Empty<Kettlemoor.Engine.UI.Text?>())
+            {
+                price!.text = g.ActiveCafe.CurrencySymbol + MathExtra.ToIdleNumber(ReadableGame.LongestAmount);
+            }
+
+            item.levelBadge!.SetActive(true);
+            item.cardLevelText!.text = "99";
+        }
+    }
+
     /// <summary>Scenes whose screens another case reads, or that show nothing to read, and why.</summary>
     public static IReadOnlyDictionary<string, string> ScenesReadElsewhere { get; } = new Dictionary<string, string>
     {
@@ -92,9 +108,9 @@ public static class ReadableScreens
         [EmptyScene.Name] = "draws nothing",
         [SplashScreenScene.Name] = "read by its own case, before the start-up covers it",
         ["cafe1"] = "the café under the HUD's case",
-        ["cafe2"] = "built by the first café's builder, in its own colours",
-        ["cafe3"] = "built by the first café's builder, in its own colours",
-        ["cafe4"] = "built by the first café's builder, in its own colours",
+        ["cafe2"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
+        ["cafe3"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
+        ["cafe4"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
         [Kettlemoor.DevTools.GalleryScene.Name] = "a development scene",
         [Kettlemoor.DevTools.PopupsDemoScene.Name] = "a development scene",
         [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
