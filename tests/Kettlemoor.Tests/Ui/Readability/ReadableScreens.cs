@@ -51,6 +51,12 @@ public static class ReadableScreens
         })),
         Popup<GDPRViewUI>(g => PopupManager.Show<GDPRViewUI>()),
         OverLoading<GDPRViewUI>(p => p.ShowGDPRNotice()),
+        new("GDPRViewUI from the options", typeof(GDPRViewUI), g =>
+        {
+            PopupManager.Show<OptionsPopupUI>();
+            g.Settle();
+            g.Popup<OptionsPopupUI>().privacySettingsButton!.Press();
+        }),
         OverLoading<PopupCloudDataConflict>(p => p.ShowCloudDataConflict(_ => { })),
         OverLoading<ForceUpdatePopupUI>(p => p.ShowForceUpdate()),
         Popup<PopupCloudDataConflict>(g => PopupManager.ShowWithConfiguration<PopupCloudDataConflict, bool>(_ => { })),
