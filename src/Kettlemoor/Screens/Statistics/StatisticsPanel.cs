@@ -79,7 +79,7 @@ public static class StatisticsPanel
         description.fontSizeMin = 20f;
         description.fontSizeMax = 38f;
         description.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(500f, 80f), new Vector2(0f, 0.5f));
-        var value = UiFactory.CreateText("Value", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Right);
+        var value = UiFactory.CreateText("Value", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Right).ShrinkToFit();
         value.bold = true;
         value.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 80f), new Vector2(1f, 0.5f));
 

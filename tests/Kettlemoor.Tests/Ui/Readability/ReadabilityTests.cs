@@ -22,6 +22,17 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void EveryScreenWithABackKeyOfItsOwnHasACase()
+    {
+        var screens = typeof(PopupManager).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(IBackButtonHandler).IsAssignableFrom(t) && !IsPopup(t))
+            .Select(t => t.Name)
+            .ToHashSet();
+        var listed = ReadableScreens.Screens.Where(c => c.Popup != null).Select(c => c.Popup!.Name).ToHashSet();
+        Assert.True(screens.SetEquals(listed), $"screens without a readability case: {string.Join(", ", screens.Except(listed))}");
+    }
+
+    [Fact]
     public void EveryPopupIsReadable()
     {
         using var game = new ReadableGame();
@@ -39,20 +50,18 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         Report(faults);
     }
 
-    [Fact]
-    public void EveryScreenIsReadable()
+    public static TheoryData<string> ScreenNames() => new(ReadableScreens.Screens.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void EveryScreenIsReadable(string name)
     {
         using var game = new ReadableGame();
-        var faults = new List<string>();
-        foreach (var screen in ReadableScreens.Screens)
-        {
-            screen.Open(game);
-            game.Settle();
-            screen.Fill?.Invoke(game);
-            faults.AddRange(Read(screen.Name));
-        }
-
-        Report(faults);
+        var screen = ReadableScreens.Screens.Single(c => c.Name == name);
+        screen.Open(game);
+        game.Settle();
+        screen.Fill?.Invoke(game);
+        Report(Read(screen.Name).ToList());
     }
 
     [Theory(Skip = "The menu board has no room for these yet: its tiles are 64 px wide at the opening view, and the boards of "

@@ -19,6 +19,8 @@ public sealed class ReadableGame : IDisposable
 
     public const int MostGold = 999_999;
 
+    public const ulong LongestCount = 9_999_999_999;
+
     // Each café's menu: its first coffee's number and how many it has.
     private static readonly Dictionary<string, (int First, int Count)> Menus = new()
     {
@@ -93,6 +95,18 @@ public sealed class ReadableGame : IDisposable
         }
 
         cafe.cafeManagerData = new CafeManagerData(300, "cafe_1_manager_0");
+
+        // The statistics at their widest: ten-digit counts (a café that served a cup a second would need three
+        // centuries for more), the dearest cup at the widest amount.
+        var stats = cafe.statisticsData;
+        stats.customersServed = stats.customersUnserved = stats.customersManuallyInvited = stats.customersManuallyServed = LongestCount;
+        stats.mostExpensiveCoffeeServedId = "coffee_" + first;
+        stats.mostExpensiveCoffeeServedPrice = LongestAmount;
+        stats.highestStationLevelReached = 9999;
+        for (var i = 0; i < count; i++)
+        {
+            stats.coffeeAmountServed.Add(new CoffeAmountStatData { coffeeId = "coffee_" + (first + i), coffeeAmount = LongestCount });
+        }
         return cafe;
     }
 }

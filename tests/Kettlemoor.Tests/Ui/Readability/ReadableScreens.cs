@@ -16,7 +16,10 @@ namespace Kettlemoor.Tests.Ui;
 /// </summary>
 public static class ReadableScreens
 {
-    /// <summary>A screen: its name, the popup class it shows (none for a screen that is not a popup), and how to open it.</summary>
+    /// <summary>
+    /// A screen: its name, the popup or screen class it shows (none for a screen of no class of its own, such as the
+    /// HUD), and how to open it.
+    /// </summary>
     /// <param name="Fill">Run once the screen has settled, just before it is read: texts its own redraw would put back.</param>
     public sealed record Case(string Name, Type? Popup, Action<ReadableGame> Open, Action<ReadableGame>? Fill = null)
     {
@@ -83,12 +86,13 @@ public static class ReadableScreens
     public static IReadOnlyList<Case> Screens { get; } = new Case[]
     {
         new(CafeCommonScene.Name, null, g => { }, g => FillTheMenuBoard(g, widestPrices: false)),
-        new(MapScene.Name, null, g =>
+        new(MapScene.Name, typeof(MapRootView), g =>
         {
             EngineObject.FindObjectOfType<MapButtonView>()!.OnMapButtonTap();
             Assert.True(g.World.StepUntil(() => EngineObject.FindObjectOfType<MapRootView>() != null && !g.Game.Controller.sceneController!.LoadingScreen!.IsShowing(), 300), "the map did not open");
             g.Settle();
         }),
+        new(nameof(StatisticsPopupViewUI), typeof(StatisticsPopupViewUI), g => EngineObject.FindObjectOfType<StatisticsPopupViewUI>(includeInactive: true)!.Show()),
         new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
     };
 
