@@ -61,9 +61,16 @@ public sealed class LessonBoot : IDisposable
         f.managerUpgrade = true;
     }
 
-    /// <summary>Runs frames until <paramref name="id"/> runs.</summary>
+    /// <summary>Runs frames until <paramref name="id"/> runs; a first café's grand opening is swiped away on the way.</summary>
     public void WaitFor(string id, int frames = 600)
     {
+        if (World.StepUntil(() => PopupManager.GetActivePopupOfType<Kettlemoor.Screens.GrandOpeningPopupViewUI>() != null || Running == id, 120) && Running != id)
+        {
+            World.StepSeconds(8);
+            World.Tap(new Vector2(270f, 500f));
+            frames += 900;
+        }
+
         Assert.True(World.StepUntil(() => Running == id, frames), $"{id} never started (running: '{Running}', waiting: '{TutorialController.nextTutorialToPlay}')");
     }
 

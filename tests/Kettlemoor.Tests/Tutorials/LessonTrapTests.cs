@@ -137,4 +137,167 @@ public sealed class LessonTrapTests
         Assert.True(rail.interactable && rail.blocksRaycasts && rail.alpha > 0f);
         Assert.True(cash.interactable && cash.alpha > 0f);
     }
+
+    /// <summary>
+    /// A lesson and its goal: the save it is due in, what reaches the goal without the lesson, the flag its end
+    /// sets and the completion event it sends (null when it sends none).
+    /// </summary>
+    public sealed record Goal(string Id, Action<TutorialsCompletedData> Flags, Action<CafePersistentData>? Cafe, Action<LessonBoot> Reach, Func<TutorialsCompletedData, bool> Done, string? Event);
+
+    private static Kettlemoor.Scene.StationController Station(LessonBoot boot, int index) =>
+        boot.Controller.cafeView!.stationsView!.stations[index].stationController!;
+
+    public static readonly Dictionary<string, Goal> Goals = new()
+    {
+        ["hire barista"] = new(
+            TutorialTypes.HIRE_BARISTA_TUTORIAL,
+            _ => { },
+            c => c.stationsData[0].level = 0,
+            b => b.Cafe.cafeStations.AddLevel("station_1", 1),
+            f => f.hireBaristaTutorial,
+            "Hire barista"),
+        ["entrance taps"] = new(
+            TutorialTypes.ENTRANCE_TAP,
+            f => f.hireBaristaTutorial = true,
+            null,
+            b => b.Flags.entranceTap = true,
+            f => f.entranceTap,
+            "Entrance Tap"),
+        ["carpet taps"] = new(
+            TutorialTypes.STATION_CARPET_TAP,
+            f => f.hireBaristaTutorial = f.entranceTap = true,
+            null,
+            b => b.Flags.stationCarpetTap = true,
+            f => f.stationCarpetTap,
+            "Station Tap"),
+        ["hire manager"] = new(
+            TutorialTypes.HIRE_MANAGER,
+            Screens["hire manager"].Flags,
+            Screens["hire manager"].Cafe,
+            b => b.Cafe.cafeManager.Upgrade(1),
+            f => f.managerUpgrade,
+            "Manager Upgrade"),
+        ["station levels"] = new(
+            TutorialTypes.STATION_UPGRADE,
+            UpToLevels,
+            Screens["station levels"].Cafe,
+            b => b.Flags.tutorialStationLevelUpgradeCount = UpgradeStationTutorial.MaxRuns,
+            f => f.stationUpgrade,
+            "Station Upgrade"),
+        ["second station"] = new(
+            TutorialTypes.STATION_UNLOCK,
+            f =>
+            {
+                UpToLevels(f);
+                f.stationUpgrade = true;
+                f.tutorialStationLevelUpgradeCount = UpgradeStationTutorial.MaxRuns;
+            },
+            null,
+            b => b.Cafe.cafeStations.AddLevel("station_2", 1),
+            f => f.stationUnlock,
+            "Station Unlock"),
+        ["renovation"] = new(
+            TutorialTypes.RENOVATE,
+            Screens["renovation"].Flags,
+            Screens["renovation"].Cafe,
+            b => b.Cafe.cafeStations.Evolve("station_1"),
+            f => f.renovate,
+            null),
+        ["second coffee"] = new(
+            TutorialTypes.COFFEE_UNLOCK,
+            UpToCoffees,
+            c => c.stationsData[1].level = 1,
+            b => b.Cafe.coffeeBoard.UnlockCoffee("coffee_1"),
+            f => f.coffeeUnlock,
+            "Coffee Unlock"),
+        ["coffee swap"] = new(
+            TutorialTypes.COFFEE_SWAP,
+            f =>
+            {
+                UpToCoffees(f);
+                f.coffeeUnlock = true;
+            },
+            SecondStationOnSecondCoffee,
+            b => b.Cafe.cafeStations.AssignCoffeeToStation("coffee_1", b.Cafe.cafeStations.StationIdAtIndex(CoffeeSwapTutorial.TargetStation(b.Controller.Distribution))!),
+            f => f.coffeeSwap,
+            "Coffee Change"),
+        ["first research"] = new(
+            TutorialTypes.COFFEE_UPGRADE,
+            Screens["first research"].Flags,
+            Screens["first research"].Cafe,
+            b => b.Cafe.coffeeBoard.StartCoffeeUpgradeResearch("coffee_0"),
+            f => f.coffeeUpgrade,
+            null),
+    };
+
+    public static TheoryData<string> GoalNames => new(Goals.Keys);
+
+    private static int Completions(string name) =>
+        Kettlemoor.Scene.OnlineServices.Receivers.Journal.Count(e => e.Receiver == "cloud_analytics" && e.Event.Name == "completedtutorial" && e.Event.ToString().Contains(name, StringComparison.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(GoalNames))]
+    public void ALessonWhoseGoalIsMetWhileItWaitsRunsItsOwnCompletionAtOnce(string name)
+    {
+        var goal = Goals[name];
+        using var boot = LessonBoot.Start(goal.Flags, goal.Cafe);
+        boot.WaitFor(goal.Id);
+        boot.World.StepSeconds(0.5);
+        var before = goal.Event == null ? 0 : Completions(goal.Event);
+
+        goal.Reach(boot);
+        Assert.True(boot.World.StepUntil(() => boot.Running != goal.Id, 300), $"{goal.Id} kept waiting for a tap after its goal was met");
+        boot.World.StepSeconds(3);
+        Assert.True(goal.Done(boot.Flags), "the lesson's flag was not set");
+        if (goal.Event != null)
+        {
+            Assert.Equal(before + 1, Completions(goal.Event));
+        }
+
+        Assert.False(BackButtonManager.Instance!.IsSuspended);
+        Assert.NotEqual(goal.Id, boot.Running);
+    }
+
+    [Theory]
+    [MemberData(nameof(GoalNames))]
+    public void ALessonWhoseGoalIsMetBeforeItStartsGivesItsTurnUp(string name)
+    {
+        var goal = Goals[name];
+        using var boot = LessonBoot.Start(goal.Flags, goal.Cafe);
+        boot.WaitFor(goal.Id);
+
+        // Due again, but reached by the player in the meantime: queued, it must not start.
+        boot.Controller.TutorialEnd();
+        goal.Reach(boot);
+        TutorialController.nextTutorialToPlay = string.Empty;
+        boot.Controller.SetNextTutorial(goal.Id);
+        boot.Controller.TryStartNextQueuedTutorial();
+        boot.World.Step(3);
+        Assert.NotEqual(goal.Id, boot.Running);
+        Assert.NotEqual(goal.Id, TutorialController.nextTutorialToPlay);
+    }
+
+    [Fact]
+    public void TheSecondStationOpenedByTheTapThatStartsItsLessonEndsTheLessonAtOnce()
+    {
+        // The unlock's own cash change runs the lesson checks before the station has its level: the lesson starts
+        // in the middle of the purchase, and the tap it would wait for has already been made.
+        var goal = Goals["second station"];
+        using var boot = LessonBoot.Start(f =>
+        {
+            goal.Flags(f);
+            f.stationUpgrade = false;
+        });
+        boot.World.StepSeconds(1);
+        Assert.Equal(string.Empty, boot.Running);
+        boot.Flags.stationUpgrade = true;
+        Station(boot, 1).OnUnlockStationClicked();
+        Assert.Equal(goal.Id, boot.Running);
+        Assert.True(boot.Cafe.cafeStations.StationAtIndex(1)!.level > 0);
+
+        Assert.True(boot.World.StepUntil(() => boot.Running != goal.Id, 300), "the lesson waited for the tap that opened the station");
+        Assert.True(boot.Flags.stationUnlock);
+        Assert.Equal(1, Completions("Station Unlock"));
+        Assert.True(boot.Controller.cafeView!.touchControls!.isActive);
+    }
 }
