@@ -46,6 +46,13 @@ public sealed class LessonTrapTests
             new[] { "Safe" },
             "UpgradeButton",
             new[] { "UpgradeButton", "TutorialOkButton", "TutorialOkButton" }),
+        ["manager levels"] = new(
+            TutorialTypes.MANAGER_LEVEL_UPGRADE,
+            LessonBoot.OpeningDone,
+            c => c.stationsData[0].level = 40,
+            new[] { "Safe" },
+            "UpgradeButton",
+            new[] { "UpgradeButton" }),
         ["station levels"] = new(
             TutorialTypes.STATION_UPGRADE,
             UpToLevels,
@@ -176,6 +183,13 @@ public sealed class LessonTrapTests
             Screens["hire manager"].Cafe,
             b => b.Cafe.cafeManager.Upgrade(1),
             f => f.managerUpgrade,
+            "Manager Upgrade"),
+        ["manager levels"] = new(
+            TutorialTypes.MANAGER_LEVEL_UPGRADE,
+            Screens["manager levels"].Flags,
+            Screens["manager levels"].Cafe,
+            b => b.Flags.managerLevelUpgrade = true,
+            f => f.managerLevelUpgrade,
             "Manager Upgrade"),
         ["station levels"] = new(
             TutorialTypes.STATION_UPGRADE,
