@@ -138,6 +138,13 @@ public enum UiCommandKind
 
     /// <summary>The rect covered by a shader (<see cref="UiCommand.Effect"/>) with its named uniforms, over what was drawn before.</summary>
     Effect,
+
+    /// <summary>
+    /// A ribbon through <see cref="UiCommand.Points"/> (screen pixels, oldest first; each point's Z is its life left,
+    /// 0 to 1): at each point <see cref="UiCommand.Thickness"/> × life wide and <see cref="UiCommand.Color"/> at alpha
+    /// × life, so it tapers and fades towards its tail. <see cref="UiCommand.Rect"/> bounds it.
+    /// </summary>
+    Trail,
 }
 
 /// <summary>
@@ -162,7 +169,8 @@ public readonly record struct UiCommand(
     int FillOrigin = 0,
     bool FillClockwise = true,
     float Rotation = 0f,
-    ShaderEffect? Effect = null);
+    ShaderEffect? Effect = null,
+    Vector3[]? Points = null);
 
 /// <summary>Everything one frame draws: 3D passes in order, then the interface on top.</summary>
 public sealed class DrawList
