@@ -59,7 +59,7 @@ public readonly record struct CameraSpec(
 /// shader also reads its parameters (highlight, tint); the colour is then the material's colour, alpha included.
 /// A colour with alpha below 1 is drawn after the opaque meshes.
 /// </summary>
-public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default);
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default, bool ReceiveShadows = true);
 
 /// <summary>
 /// The rim of one outlined mesh: <see cref="Hull"/> is the mesh's <see cref="Source"/> matrix grown by the

@@ -21,6 +21,12 @@ public sealed class MeshRenderer : Component
 
     public PrimitiveMesh mesh { get; set; } = PrimitiveMesh.Box;
 
+    /// <summary>
+    /// Whether shadows cast by other meshes may darken this one. The scene's passes carry the flag to the backend;
+    /// the desktop's lit shader casts no shadows yet, so today it changes nothing on the screen.
+    /// </summary>
+    public bool receiveShadows { get; set; } = true;
+
     /// <summary>An extra transform of the mesh inside the object (a model part's own offset and size).</summary>
     public Matrix4x4 localMeshMatrix { get; set; } = Matrix4x4.Identity;
 
@@ -48,7 +54,7 @@ public sealed class MeshRenderer : Component
     internal MeshDraw ToDraw()
     {
         var m = sharedMaterial;
-        return new MeshDraw(mesh, localMeshMatrix * transform.localToWorldMatrix, m.EffectiveColor, m.Parameters);
+        return new MeshDraw(mesh, localMeshMatrix * transform.localToWorldMatrix, m.EffectiveColor, m.Parameters, receiveShadows);
     }
 
     protected override void OnEnable()
