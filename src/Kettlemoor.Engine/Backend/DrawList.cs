@@ -90,13 +90,17 @@ public sealed class CameraPass
 
     public SceneLighting Lighting { get; set; } = SceneLighting.Default;
 
-    /// <summary>Empties the pass for reuse: no camera, no clear, no target, default lighting.</summary>
+    /// <summary>Whether the light casts shadows in this pass: opaque meshes cast, those that receive are darkened.</summary>
+    public bool Shadows { get; set; }
+
+    /// <summary>Empties the pass for reuse: no camera, no clear, no target, default lighting, no shadows.</summary>
     public void Clear()
     {
         Camera = default;
         ClearColor = null;
         Target = null;
         Lighting = SceneLighting.Default;
+        Shadows = false;
         Meshes.Clear();
         Billboards.Clear();
         Outlines.Clear();
@@ -109,6 +113,7 @@ public sealed class CameraPass
         ClearColor = other.ClearColor;
         Target = other.Target;
         Lighting = other.Lighting;
+        Shadows = other.Shadows;
         Meshes.Clear();
         Meshes.AddRange(other.Meshes);
         Billboards.Clear();

@@ -21,10 +21,7 @@ public sealed class MeshRenderer : Component
 
     public PrimitiveMesh mesh { get; set; } = PrimitiveMesh.Box;
 
-    /// <summary>
-    /// Whether shadows cast by other meshes may darken this one. The scene's passes carry the flag to the backend;
-    /// the desktop's lit shader casts no shadows yet, so today it changes nothing on the screen.
-    /// </summary>
+    /// <summary>Whether the light's shadows (at a quality level that has them) may darken this mesh; it casts them either way.</summary>
     public bool receiveShadows { get; set; } = true;
 
     /// <summary>An extra transform of the mesh inside the object (a model part's own offset and size).</summary>
