@@ -258,7 +258,7 @@ public sealed class GameplayController : MonoBehaviour
             return;
         }
 
-        services.Offers.TryShowCrossPromoPopup();
+        AppService.Instance?.TryShowCrossPromoPopup();
         CheckTutorialAndShowMainUI();
     }
 
@@ -276,7 +276,7 @@ public sealed class GameplayController : MonoBehaviour
     private IEnumerator ShowCrossPromoRoutine()
     {
         yield return new WaitForSeconds(POPUP_DELAY_SECONDS);
-        Services.Offers.TryShowCrossPromoPopup();
+        AppService.Instance?.TryShowCrossPromoPopup();
         if (!Services.Tutorials.IsTutorialInProgress)
         {
             ShowMainUI(true, false);
