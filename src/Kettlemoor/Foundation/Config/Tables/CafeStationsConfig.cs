@@ -41,7 +41,7 @@ public class CafeStationsConfig
     }
 
     /// <summary>
-    /// The first-tier row of a station in any tier. Only its <see cref="Model.StationConfig.DiskStationId"/> matters:
+    /// The first-tier row of a station in any tier. Only its <see cref="StationConfig.DiskStationId"/> matters:
     /// a prestige puts evolved stations back to it. A station the table lacks is a broken table and throws.
     /// </summary>
     public StationConfig GetFirstTierConfig(string cafeId, string stationId)
