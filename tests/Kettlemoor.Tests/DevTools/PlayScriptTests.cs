@@ -1,9 +1,7 @@
 using System.Numerics;
 using Kettlemoor.DevTools;
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Scene;
 using Kettlemoor.Tests.Model.Flow;
 
 namespace Kettlemoor.Tests.DevTools;

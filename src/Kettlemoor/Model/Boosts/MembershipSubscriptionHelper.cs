@@ -1,7 +1,6 @@
 using Kettlemoor.Shop;
 using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Model;
 

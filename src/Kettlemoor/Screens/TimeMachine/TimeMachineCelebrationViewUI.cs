@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Ui;
 

@@ -3,7 +3,6 @@ using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Scene;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Ui;
 

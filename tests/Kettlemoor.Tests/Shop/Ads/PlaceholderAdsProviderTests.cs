@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Shop;
-using Quorvane.Foundation.AdsManager;
 using static Quorvane.Foundation.AdsManager.AdShowResult;
 
 namespace Kettlemoor.Tests.Shop;
