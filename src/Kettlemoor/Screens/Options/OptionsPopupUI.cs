@@ -172,7 +172,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         if (playerIdText != null)
         {
             string id = Hooks.UserId();
-            playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
+            playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(System.Globalization.CultureInfo.CurrentCulture, ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
         }
     }
 
