@@ -19,7 +19,12 @@ public sealed class PlaceholderAdsProviderTests : IDisposable
         provider.Init();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        provider.Dispose();
+        sdk.Dispose();
+        world.Dispose();
+    }
 
     [Theory]
     [InlineData("opened@0.1 closed@0.5 rewarded@0.55", ResultStatus.Completed, 0.6)]
