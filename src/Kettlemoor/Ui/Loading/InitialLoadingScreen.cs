@@ -1,7 +1,7 @@
-using Kettlemoor.Model;
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Ui;

@@ -1,5 +1,5 @@
-using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Tests.Foundation;
 
