@@ -2,7 +2,6 @@ using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Model;
-using Kettlemoor.Scene;
 
 namespace Kettlemoor.Ui;
 
