@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using QuorvaneGames.Kettlemoor;
 using static Kettlemoor.Audio.SoundSynth;

@@ -78,14 +78,14 @@ public static class RecordJson
         where T : class => TryFromJson(text, requireKnownKey: false, out record, out error);
 
     /// <summary>
-    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>; with <paramref name="requireKnownKey"/> an
+    /// As <see cref="TryFromJson{T}(string, out T, out string)"/>; with <paramref name="requireKnownKey"/> an
     /// object that shares no key with the record fails too, since it would read as a blank record.
     /// </summary>
     internal static bool TryFromJson<T>(string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out string? error)
         where T : class => TryFromJson(text, requireKnownKey, out record, out _, out error);
 
     /// <summary>
-    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>, and names the fields whose values were not
+    /// As <see cref="TryFromJson{T}(string, out T, out string)"/>, and names the fields whose values were not
     /// of their field's kind or range (paths such as "CafePersistentData.stationsData[2].level"); the record is
     /// the tolerant read either way. An empty list means the text read cleanly.
     /// </summary>

@@ -302,7 +302,7 @@ public sealed class CafeStations
         var entry = stationsData.FirstOrDefault(s => s.stationId == stationId);
         if (entry == null)
         {
-            Log.Warning(string.Format("[CafeStations] could not find stationsData for {0}", stationId));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeStations] could not find stationsData for {0}", stationId));
             return;
         }
 
@@ -317,7 +317,7 @@ public sealed class CafeStations
     {
         if (stationIndex < 0 || stationIndex >= stationsData.Count)
         {
-            Log.Warning(string.Format("[CafeStations] invalid station index: {0}", stationIndex));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeStations] invalid station index: {0}", stationIndex));
             return;
         }
 

@@ -639,7 +639,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             }
         }
 
-        var exception = new Exception(ErrorReportText(message, stacktrace));
+        var exception = new LoggedErrorException(ErrorReportText(message, stacktrace));
         services.CrashReporter.Report(exception);
         errorsAsExceptions.Enqueue(exception);
     }
@@ -654,7 +654,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             return;
         }
 
-        services.CrashReporter.Report(new Exception(message));
+        services.CrashReporter.Report(new LoggedErrorException(message));
     }
 
     private void LogErrorsAsExceptions()

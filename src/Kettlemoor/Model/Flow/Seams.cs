@@ -1,5 +1,4 @@
 using Kettlemoor.Foundation;
-using Kettlemoor.Services;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Model;

@@ -1,5 +1,5 @@
-using Kettlemoor.Services;
 using Kettlemoor.Engine;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
-using Kettlemoor.DevTools;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;

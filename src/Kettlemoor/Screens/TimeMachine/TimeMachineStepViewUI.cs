@@ -60,7 +60,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
         config = c;
         if (description != null)
         {
-            description.text = string.Format(Text(c.description), c.cashHours);
+            description.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, Text(c.description), c.cashHours);
         }
 
         SetAmount(cashRewardAmount, CashIcon, c.cashHours > 0 ? Hooks.CashFromTime(c.cashHours) : 0);

@@ -352,10 +352,10 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
     /// <summary>The upload request after a local save: skipped while the save conflict is open.</summary>
     public void WriteGameState()
     {
-        Log.Info($"{Tag} - writeTask {writeTask?.Id.ToString() ?? string.Empty}");
+        Log.Info($"{Tag} - writeTask {writeTask?.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty}");
         if (DataPersistencyManager.ConflictState == DataPersistencyManager.DataConflictState.Conflict)
         {
-            Log.Info($"{Tag} - Conflict SKIPPING save {writeTask?.Id.ToString() ?? string.Empty}");
+            Log.Info($"{Tag} - Conflict SKIPPING save {writeTask?.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty}");
             return;
         }
 

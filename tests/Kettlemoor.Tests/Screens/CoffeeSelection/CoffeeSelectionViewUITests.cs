@@ -1,6 +1,4 @@
-using Kettlemoor.Scene;
 using Kettlemoor.Screens;
-using Kettlemoor.Tests.Model;
 using Kettlemoor.Tests.Scene.Cafe;
 using Kettlemoor.Tests.Ui;
 using Kettlemoor.Ui;

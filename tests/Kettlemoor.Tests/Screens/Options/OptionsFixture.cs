@@ -1,6 +1,4 @@
-using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;

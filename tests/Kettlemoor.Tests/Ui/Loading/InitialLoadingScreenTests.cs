@@ -1,7 +1,6 @@
-using Kettlemoor.Model;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Scene;
+using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
 

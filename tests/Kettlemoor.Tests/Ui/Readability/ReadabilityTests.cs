@@ -1,4 +1,3 @@
-using System.Reflection;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;

@@ -1,7 +1,5 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;

@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Ui;
