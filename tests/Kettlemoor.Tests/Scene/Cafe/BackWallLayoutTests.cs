@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Scene;
+using Kettlemoor.Screens;
 using Kettlemoor.Tests.Screens.Hud;
 
 namespace Kettlemoor.Tests.Scene.Cafe;

@@ -1,5 +1,4 @@
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Scene.Cafe;
 
@@ -77,7 +76,9 @@ public sealed class MenuBoardSaveFixtureTests
     {
         var folder = Environment.GetEnvironmentVariable(MenuBoardSaveFixture.FolderVariable);
         var target = string.IsNullOrEmpty(folder) ? Path.Combine(Path.GetTempPath(), "kettlemoor-menuboard-" + Guid.NewGuid().ToString("N")) : folder;
+#pragma warning disable RS0030 // The game started on this folder reads the real clock.
         MenuBoardSaveFixture.Write(target, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
         foreach (var (cafeId, (first, count)) in MenuBoardSaveFixture.Menus)
         {
             var cafe = RecordJson.FromJson<CafePersistentData>(File.ReadAllText(Path.Combine(target, $"cafedata_{cafeId}.json")))!;
