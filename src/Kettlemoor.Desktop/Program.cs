@@ -98,11 +98,22 @@ public static class Program
             backend.SetWindowIcon(icon);
         }
 
-        var scripted = script != null ? new ScriptedBackend(backend) : null;
+        var measuring = options.MeasureFrames != null;
+        var scripted = script != null || measuring ? new ScriptedBackend(backend) : null;
         using var host = new GameHost(scripted ?? (IBackend)backend);
         IconAtlas.Prepare();
         GameScenes.RegisterAll();
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
+        if (measuring)
+        {
+            // The run sleeps between frames itself, so that the time raylib would spend waiting is no frame's cost.
+            backend.PacesFrames = false;
+            var run = new FrameMeasurement(new FrameMeter(new HostPlayTarget(host, scripted!), host), options.MeasureFrames!.Value, options.MeasureViews, options.Screenshot);
+            var measured = run.Run();
+            host.Shutdown();
+            return measured;
+        }
+
         if (scripted != null)
         {
             if (QVAnalytics.Sink is NeutralAnalyticsSink)

@@ -32,6 +32,8 @@ public sealed class RaylibBackend : IBackend
     private IPlatformPointerSource? pointerSource;
     private RenderTexture2D? lowTarget;
     private bool hasFrame;
+    private bool pacesFrames = true;
+    private int targetFrameRate = Application.DefaultTargetFrameRate;
     private bool disposed;
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
@@ -89,8 +91,26 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioBackend Audio { get; }
 
+    /// <summary>
+    /// True (the default): each frame waits for the target frame rate. A caller that paces the frames itself
+    /// (the frame-cost run, which sleeps so that no waiting counts as a frame's CPU) turns it off.
+    /// </summary>
+    public bool PacesFrames
+    {
+        get => pacesFrames;
+        set
+        {
+            pacesFrames = value;
+            SetTargetFrameRate(targetFrameRate);
+        }
+    }
+
     /// <summary>Zero or less asks for the platform's default (60), never for an unlimited loop that burns the CPU.</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : Application.DefaultTargetFrameRate);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFrameRate = framesPerSecond;
+        RL.SetTargetFPS(!pacesFrames ? 0 : framesPerSecond > 0 ? framesPerSecond : Application.DefaultTargetFrameRate);
+    }
 
     public void PollInput(List<InputEvent> into)
     {
