@@ -31,6 +31,10 @@ public sealed class RaylibBackend : IBackend
     private readonly PointerStreamMerger pointer;
     private IPlatformPointerSource? pointerSource;
     private RenderTexture2D? lowTarget;
+    private readonly string memoPath;
+    private readonly string? renderer;
+    private readonly bool multisampled;
+    private string appliedQuality;
     private bool hasFrame;
     private bool pacesFrames = true;
     private int targetFrameRate = Application.DefaultTargetFrameRate;
@@ -38,6 +42,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
+        RendererMemo memo;
         var noDisplay = DisplayProbe.WhyNoDisplay(out var heldDisplay);
         using (heldDisplay)
         {
@@ -47,12 +52,29 @@ public sealed class RaylibBackend : IBackend
             }
 
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
+
+            // Multisampling is chosen before the window exists, so from what the last start found; it is a
+            // wish, not a demand: without a multisampled surface the window opens without it.
+            memoPath = RendererMemo.PathIn(Application.PersistentDataPath);
+            memo = RendererMemo.Read(memoPath);
+            multisampled = Multisampling.Wanted(memo.Renderer, memo.Quality);
+            RL.SetConfigFlags(multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady())
             {
                 throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
+            }
+        }
+
+        renderer = NativeGl.RendererName();
+        appliedQuality = QualitySettings.Current.Name;
+        Log.Info($"[Raylib] OpenGL renderer: {renderer ?? "unknown"}; the window is drawn {(multisampled ? "with 4× multisampling" : "without multisampling")}.");
+        if (renderer != null && renderer != memo.Renderer)
+        {
+            new RendererMemo(renderer, appliedQuality).Write(memoPath);
+            if (Multisampling.Wanted(renderer, appliedQuality) != multisampled)
+            {
+                Log.Info($"[Raylib] This renderer {(multisampled ? "draws without" : "gets")} multisampling from the next start.");
             }
         }
 
@@ -185,6 +207,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList frame)
     {
+        FollowQuality();
         Remember(frame);
         RL.BeginDrawing();
         Render(frame);
@@ -194,6 +217,33 @@ public sealed class RaylibBackend : IBackend
         {
             // Nobody sees a minimised window: a few frames a second keep it answering without spending the CPU.
             RL.WaitTime(0.1);
+        }
+    }
+
+    /// <summary>
+    /// A new quality level turns multisampling on or off at once where the window has samples (rasterising them
+    /// alike), and is remembered for the next start, where a window without samples can get them.
+    /// </summary>
+    private void FollowQuality()
+    {
+        var quality = QualitySettings.Current.Name;
+        if (quality == appliedQuality)
+        {
+            return;
+        }
+
+        appliedQuality = quality;
+        var wanted = Multisampling.Wanted(renderer, quality);
+        if (multisampled)
+        {
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.SetMultisample(wanted);
+        }
+
+        Log.Info($"[Raylib] Quality {quality}: {(wanted ? "4× multisampling" : "no multisampling")}{(wanted && !multisampled ? " from the next start" : string.Empty)}.");
+        if (renderer != null)
+        {
+            new RendererMemo(renderer, quality).Write(memoPath);
         }
     }
 
