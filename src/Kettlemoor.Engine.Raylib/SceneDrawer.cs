@@ -28,8 +28,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int CullFaceBack = 1;
 
     private readonly List<(float Depth, int Index, Layer Kind)> layered = new();
+    private readonly List<int> culledFront = new();
+    private readonly List<int> culledBack = new();
     private RlMaterial material;
     private MaterialParameters? parametersSet;
+
+    // The pass's matrices and scale, and the GL state the mesh draws leave behind: the lit shader stays bound
+    // and the face culling stays as it is until a draw needs another, so a run of meshes costs one draw call
+    // each and nothing more.
+    private Matrix4x4 viewProjection;
+    private Vector3 eye;
+    private Vector3 forward;
+    private float pixelsPerUnit;
+    private bool perspective;
+    private float nearClip;
+    private Cull cull;
+    private bool litBound;
+    private bool batchPending;
 
     public SceneDrawer(TextureCache textures)
     {
@@ -69,14 +84,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(camera, (float)w / h)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(camera)));
+        var projection = CameraMath.Projection(camera, (float)w / h);
+        var viewMatrix = CameraMath.View(camera);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewMatrix));
+        viewProjection = viewMatrix * projection;
         Rlgl.EnableDepthTest();
 
-        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn.
+        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn
+        // unless a closed shape's far side is culled.
         Rlgl.DisableBackfaceCulling();
+        cull = Cull.None;
+        litBound = false;
+        batchPending = false;
         var rotation = camera.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(camera.Rotation) : Quaternion.Identity;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        eye = camera.Position;
+        perspective = !camera.Orthographic;
+        nearClip = camera.NearClip > 0 ? camera.NearClip : 0.01f;
+        pixelsPerUnit = camera.Orthographic
+            ? h / (2f * (camera.OrthographicSize > 0 ? camera.OrthographicSize : 5f))
+            : h / (2f * MathF.Tan(Math.Clamp(camera.FieldOfViewDegrees > 0 ? camera.FieldOfViewDegrees : 60f, 1f, 179f) * MathF.PI / 360f));
         if (hasLitShader)
         {
             SetView(camera, forward);
@@ -86,6 +114,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var view = new ViewVolume(camera, (float)w / h);
         layered.Clear();
+        culledFront.Clear();
+        culledBack.Clear();
+
+        // Opaque meshes in any order (the depth buffer sorts them), grouped by the side culled: the shapes
+        // that show both sides first, then the closed ones.
         for (var i = 0; i < pass.Meshes.Count; i++)
         {
             var draw = pass.Meshes[i];
@@ -98,13 +131,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, Layer.Mesh));
             }
+            else if (!draw.Mesh.IsClosed())
+            {
+                DrawMesh(draw, Cull.None);
+            }
             else
             {
-                DrawMesh(draw, cullHidden: draw.Mesh.IsClosed());
+                (HiddenSide(draw.World) == Cull.Front ? culledFront : culledBack).Add(i);
             }
         }
 
-        DrawOutlines(pass, view, camera.Position, forward);
+        foreach (var i in culledFront)
+        {
+            DrawMesh(pass.Meshes[i], Cull.Front);
+        }
+
+        foreach (var i in culledBack)
+        {
+            DrawMesh(pass.Meshes[i], Cull.Back);
+        }
+
+        DrawOutlines(pass, view);
         for (var i = 0; i < pass.Billboards.Count; i++)
         {
             layered.Add((Vector3.Dot(pass.Billboards[i].Position - camera.Position, forward), i, Layer.Billboard));
@@ -112,8 +159,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         if (layered.Count > 0)
         {
-            layered.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-            Rlgl.DrawRenderBatchActive();
+            layered.Sort(FarFirst);
+            FlushBatch();
             Rlgl.DisableDepthMask();
             var right = Vector3.Transform(Vector3.UnitX, rotation);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -128,16 +175,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
                         DrawHull(pass.Outlines[index]);
                         break;
                     default:
-                        DrawMesh(pass.Meshes[index], cullHidden: false);
+                        DrawMesh(pass.Meshes[index], Cull.None);
                         break;
                 }
             }
 
-            Rlgl.DrawRenderBatchActive();
+            FlushBatch();
             Rlgl.EnableDepthMask();
         }
 
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
+        EndMeshes();
+
+        // Back to raylib's own setting, which the interface drawn after the passes relies on.
+        Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -219,43 +270,127 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
     }
 
-    private void DrawMesh(in MeshDraw draw, bool cullHidden)
+    private void DrawMesh(in MeshDraw draw, Cull side)
     {
         if (draw.Color.A <= 0f)
         {
             return;
         }
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(draw.Color);
         if (hasLitShader)
         {
             SetMaterial(draw.Parameters);
         }
 
-        // The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of
-        // its samples; it is skipped. The camera's mirror turn shows inward faces wound anticlockwise, so those
-        // are the ones GL calls front faces; a mirrored mesh turns its winding once more.
-        if (cullHidden)
+        DrawLit(draw.Mesh, draw.World, draw.Color, side);
+    }
+
+    /// <summary>
+    /// The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of its
+    /// samples; it is culled. The camera's mirror turn shows inward faces wound anticlockwise, so those are the
+    /// ones GL calls front faces; a mirrored mesh turns its winding once more.
+    /// </summary>
+    private static Cull HiddenSide(in Matrix4x4 world) => world.GetDeterminant() < 0f ? Cull.Back : Cull.Front;
+
+    /// <summary>
+    /// One mesh with the lit shader, as raylib's own mesh draw would, but without binding and unbinding the shader
+    /// and textures around every draw: the shader samples no texture. Round shapes are divided as finely as their
+    /// size on the screen needs.
+    /// </summary>
+    private void DrawLit(PrimitiveMesh kind, in Matrix4x4 world, Color color, Cull side)
+    {
+        if (!hasLitShader)
         {
-            DrawCulled(draw.Mesh, draw.World, draw.World.GetDeterminant() < 0f ? CullFaceBack : CullFaceFront);
+            FlushBatch();
+            SetCull(side);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+            RL.DrawMesh(meshes[kind], material, Matrix4x4.Transpose(world));
+            return;
+        }
+
+        FlushBatch();
+        SetCull(side);
+        if (!litBound)
+        {
+            Rlgl.EnableShader(litShader.Id);
+            litBound = true;
+        }
+
+        var mesh = meshes[kind, PixelRadius(kind, world)];
+        var diffuse = new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f));
+        Rlgl.SetUniform(locations.Diffuse, &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(locations.Model, Matrix4x4.Transpose(world));
+        Rlgl.SetUniformMatrix(locations.Normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(locations.Mvp, Matrix4x4.Transpose(world * viewProjection));
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            // No vertex arrays (never on GL 3.3): raylib's own draw binds the buffers one by one.
+            RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+            litBound = false;
+            return;
+        }
+
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>How many pixels round a mesh shows: its widest radius across its axis at the pass's scale.</summary>
+    private float PixelRadius(PrimitiveMesh kind, in Matrix4x4 world)
+    {
+        var across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        var radius = across * 0.5f * kind.Extent().X * pixelsPerUnit;
+        if (perspective)
+        {
+            radius /= MathF.Max(Vector3.Dot(world.Translation - eye, forward), nearClip);
+        }
+
+        return radius;
+    }
+
+    private void SetCull(Cull side)
+    {
+        if (side == cull)
+        {
+            return;
+        }
+
+        if (side == Cull.None)
+        {
+            Rlgl.DisableBackfaceCulling();
         }
         else
         {
-            RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
+            if (cull == Cull.None)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            Rlgl.SetCullFace(side == Cull.Front ? CullFaceFront : CullFaceBack);
         }
+
+        cull = side;
     }
 
-    private void DrawCulled(PrimitiveMesh mesh, in Matrix4x4 world, int cullFace)
+    /// <summary>Draws what raylib's batch holds (billboards) before a mesh that must come after it; its draw unbinds the shader.</summary>
+    private void FlushBatch()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(cullFace);
-        RL.DrawMesh(meshes[mesh], material, Matrix4x4.Transpose(world));
+        if (!batchPending)
+        {
+            return;
+        }
 
-        // Back to raylib's own setting, which the interface drawn after the passes relies on.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFaceBack);
-        Rlgl.DisableBackfaceCulling();
+        batchPending = false;
+        litBound = false;
+    }
+
+    private void EndMeshes()
+    {
+        if (litBound)
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            litBound = false;
+        }
     }
 
     /// <summary>
@@ -263,7 +398,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// see-through rims join the see-through meshes. A see-through mesh that is rimmed writes its depth first:
     /// seen through it, the rim's far side would otherwise darken the whole mesh.
     /// </summary>
-    private void DrawOutlines(CameraPass pass, in ViewVolume view, Vector3 eye, Vector3 forward)
+    private void DrawOutlines(CameraPass pass, in ViewVolume view)
     {
         if (pass.Outlines.Count == 0)
         {
@@ -280,17 +415,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
             if (!depthOnly)
             {
-                Rlgl.DrawRenderBatchActive();
+                FlushBatch();
                 Rlgl.ColorMask(false, false, false, false);
                 depthOnly = true;
             }
 
-            RL.DrawMesh(meshes[outline.Mesh], material, Matrix4x4.Transpose(outline.Source));
+            if (hasLitShader)
+            {
+                SetMaterial(default);
+            }
+
+            DrawLit(outline.Mesh, outline.Source, Color.White, Cull.None);
         }
 
         if (depthOnly)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.ColorMask(true, true, true, true);
         }
 
@@ -316,13 +455,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The grown mesh in the outline's flat colour (no light, fully tinted), its near side culled.</summary>
     private void DrawHull(in OutlineDraw outline)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.Color);
         if (hasLitShader)
         {
             SetMaterial(new MaterialParameters(0f, outline.Color, 1f, 0f));
         }
 
-        DrawCulled(outline.Mesh, outline.Hull, outline.Hull.GetDeterminant() < 0f ? CullFaceFront : CullFaceBack);
+        DrawLit(outline.Mesh, outline.Hull, outline.Color, outline.Hull.GetDeterminant() < 0f ? Cull.Front : Cull.Back);
     }
 
     private void DrawBillboard(in BillboardDraw draw, Vector3 right, Vector3 up)
@@ -350,6 +488,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var c = RaylibConvert.ToRaylib(draw.Color);
         var p = draw.Position;
+
+        // Billboards go through raylib's batch, which draws with its own shader; the faces of a quad may wind
+        // either way.
+        EndMeshes();
+        SetCull(Cull.None);
+        batchPending = true;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(QuadsMode);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -365,6 +509,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static int FarFirst((float Depth, int Index, Layer Kind) a, (float Depth, int Index, Layer Kind) b) => b.Depth.CompareTo(a.Depth);
+
+    private enum Cull
+    {
+        None,
+        Front,
+        Back,
     }
 
     private enum Layer

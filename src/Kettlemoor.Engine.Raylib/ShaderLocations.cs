@@ -19,7 +19,19 @@ internal readonly struct ShaderLocations
         Highlight = RL.GetShaderLocation(shader, "highlight");
         TintColor = RL.GetShaderLocation(shader, "tintColor");
         TintStrength = RL.GetShaderLocation(shader, "tintStrength");
+        Diffuse = RL.GetShaderLocation(shader, "colDiffuse");
+        Mvp = RL.GetShaderLocation(shader, "mvp");
+        Model = RL.GetShaderLocation(shader, "matModel");
+        Normal = RL.GetShaderLocation(shader, "matNormal");
     }
+
+    public int Diffuse { get; }
+
+    public int Mvp { get; }
+
+    public int Model { get; }
+
+    public int Normal { get; }
 
     public int ViewPosition { get; }
 

@@ -114,7 +114,7 @@ public sealed class FrameMeasurement
             meter.RunFrame();
         }
 
-        var report = meter.End(view, Stopwatch.GetElapsedTime(wall).TotalSeconds);
+        var report = meter.End($"{view} (quality {QualitySettings.Current.Name}, {Application.TargetFrameRate} FPS wanted)", Stopwatch.GetElapsedTime(wall).TotalSeconds);
         Reports.Add(report);
         Print(report.ToString());
         if (screenshot != null)
