@@ -77,6 +77,9 @@ public static class Program
             }
         }
 
+        // Painted once into the data folder's cache, and read back by later starts of this build.
+        IconAtlas.UseCache(Path.Combine(Application.PersistentDataPath, "cache", "icons.bin"), Application.Version);
+
         Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
 
