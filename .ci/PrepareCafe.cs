@@ -46,7 +46,7 @@ var settings = Path.Combine(args[0], "settings.json");
 if (open == 8 && File.Exists(settings) && System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(settings)) is System.Text.Json.Nodes.JsonObject prefs)
 {
     prefs["pp_battery"] = 0;
-    File.WriteAllText(settings, prefs.ToJsonString());
+    File.WriteAllText(settings, prefs.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
 }
 
 Console.WriteLine($"prepared {file}");

@@ -83,7 +83,7 @@ public sealed class FrameMeasurement
     private string? ReachCafe(double seconds)
     {
         var end = meter.Now + seconds;
-        while (meter.CafeFirstFrameAt == null)
+        while (meter.CafeWholeAt == null)
         {
             if (meter.HasQuit || meter.Now > end)
             {

@@ -34,8 +34,11 @@ public sealed class FrameMeter : IPlayTarget
     /// <summary>Seconds from the process's start to the first frame shown; null until then.</summary>
     public double? FirstFrameAt { get; private set; }
 
-    /// <summary>Seconds from the process's start to the first frame that showed the café, uncovered; null until then.</summary>
+    /// <summary>Seconds from the process's start to the first frame that showed the café (its reveal begun); null until then.</summary>
     public double? CafeFirstFrameAt { get; private set; }
+
+    /// <summary>Seconds from the process's start to the first frame that showed the café whole, its reveal done; null until then.</summary>
+    public double? CafeWholeAt { get; private set; }
 
     /// <summary>Frames run since the start.</summary>
     public int FramesRun { get; private set; }
@@ -98,7 +101,7 @@ public sealed class FrameMeter : IPlayTarget
 
     /// <summary>The start-up as one line: first frame and the café's first frame, from the process's start.</summary>
     public string StartupLine() =>
-        string.Create(CultureInfo.InvariantCulture, $"[Measure] start-up: first frame {Seconds(FirstFrameAt)}, café's first frame {Seconds(CafeFirstFrameAt)} from the process's start");
+        string.Create(CultureInfo.InvariantCulture, $"[Measure] start-up: first frame {Seconds(FirstFrameAt)}, café's first frame {Seconds(CafeFirstFrameAt)}, café whole (its reveal done) {Seconds(CafeWholeAt)}, from the process's start");
 
     private static string Seconds(double? value) => value is { } v ? v.ToString("0.000 s", CultureInfo.InvariantCulture) : "not reached";
 
@@ -109,9 +112,22 @@ public sealed class FrameMeter : IPlayTarget
             FirstFrameAt = CpuClock.SecondsSinceProcessStart();
         }
 
-        if (CafeFirstFrameAt == null && ShowsCafe(host.LastFrame) && EngineObject.FindObjectOfType<CafeSceneRoot>() != null)
+        if (CafeWholeAt != null || EngineObject.FindObjectOfType<CafeSceneRoot>() == null)
+        {
+            return;
+        }
+
+        // The first café opens through the loading screen's transition, drawn from the café camera's picture.
+        var revealing = EngineObject.FindObjectOfType<CamTransition>() is { isActiveAndEnabled: true } transition && transition.Scale < CamTransition.StartScale;
+        var whole = ShowsCafe(host.LastFrame);
+        if (CafeFirstFrameAt == null && (revealing || whole))
         {
             CafeFirstFrameAt = CpuClock.SecondsSinceProcessStart();
+        }
+
+        if (whole)
+        {
+            CafeWholeAt = CpuClock.SecondsSinceProcessStart();
         }
     }
 
