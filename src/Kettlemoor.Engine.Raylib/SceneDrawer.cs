@@ -528,9 +528,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Whether a mesh can reach the picture of an orthographic camera: a primitive fits in a sphere of radius
-    /// √3/2 round its centre, scaled with it. A mesh wholly outside costs a software renderer its vertices all
-    /// the same, so it is left out; with a perspective camera every mesh is drawn.
+    /// Whether a mesh can reach the camera's picture: a primitive fits in a sphere of radius √3/2 round its centre,
+    /// scaled with it, and a sphere wholly outside the view's box (orthographic) or pyramid (perspective) is left
+    /// out, since a software renderer pays for the vertices of a mesh that shows nothing all the same.
     /// </summary>
     private readonly struct ViewVolume
     {
@@ -541,31 +541,45 @@ internal sealed unsafe class SceneDrawer : IDisposable
         private readonly float halfHeight;
         private readonly float near;
         private readonly float far;
-        private readonly bool active;
+        private readonly bool orthographic;
+
+        // Perspective: the half extents a unit of depth away, and how far a sphere's edge reaches past a side plane.
+        private readonly float slopeX;
+        private readonly float slopeY;
+        private readonly float reachX;
+        private readonly float reachY;
 
         public ViewVolume(in CameraSpec camera, float aspect)
         {
             view = CameraMath.View(camera);
+            var shape = aspect > 0 && float.IsFinite(aspect) ? aspect : 1f;
             halfHeight = camera.OrthographicSize > 0 ? camera.OrthographicSize : 5f;
-            halfWidth = halfHeight * (aspect > 0 && float.IsFinite(aspect) ? aspect : 1f);
+            halfWidth = halfHeight * shape;
             near = camera.NearClip > 0 ? camera.NearClip : 0.01f;
             far = camera.FarClip > near ? camera.FarClip : near + 1000f;
-            active = camera.Orthographic;
+            orthographic = camera.Orthographic;
+            slopeY = MathF.Tan(Math.Clamp(camera.FieldOfViewDegrees > 0 ? camera.FieldOfViewDegrees : 60f, 1f, 179f) * MathF.PI / 360f);
+            slopeX = slopeY * shape;
+            reachX = MathF.Sqrt(1f + slopeX * slopeX);
+            reachY = MathF.Sqrt(1f + slopeY * slopeY);
         }
 
         public bool MayShow(in Matrix4x4 world)
         {
-            if (!active)
-            {
-                return true;
-            }
-
             var scale = MathF.Max(
                 new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
             var r = UnitRadius * MathF.Sqrt(scale);
             var eye = Vector3.Transform(world.Translation, view);
-            return MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r && -eye.Z >= near - r && -eye.Z <= far + r;
+            var depth = -eye.Z;
+            if (depth < near - r || depth > far + r)
+            {
+                return false;
+            }
+
+            return orthographic
+                ? MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r
+                : MathF.Abs(eye.X) <= depth * slopeX + r * reachX && MathF.Abs(eye.Y) <= depth * slopeY + r * reachY;
         }
     }
 }
