@@ -49,7 +49,9 @@ internal sealed unsafe class ShapeAtlas : IDisposable
             texture = RL.LoadTextureFromImage(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
 
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Corners are drawn at the size they were painted (to the nearest pixel), so the nearest texel is the
+        // right one; and one fetch a pixel, not four, is a saving a software renderer makes on every panel.
+        RL.SetTextureFilter(texture, TextureFilter.Point);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
@@ -98,8 +100,8 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     public void Dispose() => RL.UnloadTexture(texture);
 
     // Coverage of each pixel by the quarter disc round (radius, radius), less the inner disc for a rim; the
-    // padding on the right and bottom repeats the last column and row, which meet the straight parts, so that
-    // blending between texels never shows a seam.
+    // padding on the right and bottom repeats the last column and row, which meet the straight parts, so that a
+    // texel read just past the cell never shows a seam.
     private void Paint(int left, int top, int radius, int rim)
     {
         var inner = rim > 0 ? radius - rim : -1f;
