@@ -72,9 +72,17 @@ public sealed class RaylibBackend : IBackend
         if (renderer != null && renderer != memo.Renderer)
         {
             new RendererMemo(renderer, appliedQuality).Write(memoPath);
-            if (Multisampling.Wanted(renderer, appliedQuality) != multisampled)
+            var wanted = Multisampling.Wanted(renderer, appliedQuality);
+            if (wanted != multisampled)
             {
-                Log.Info($"[Raylib] This renderer {(multisampled ? "draws without" : "gets")} multisampling from the next start.");
+                // A window with samples that this renderer should not fill (the machine changed since the last
+                // start) rasterises them alike from now on; one without gets them at the next start.
+                if (multisampled)
+                {
+                    NativeGl.SetMultisample(false);
+                }
+
+                Log.Info($"[Raylib] This renderer {(multisampled ? "draws without multisampling" : "gets multisampling from the next start")}.");
             }
         }
 
