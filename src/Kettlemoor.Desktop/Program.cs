@@ -77,6 +77,9 @@ public static class Program
             }
         }
 
+        // Painted once into the data folder's cache, and read back by later starts of this build.
+        IconAtlas.UseCache(Path.Combine(Application.PersistentDataPath, "cache", "icons.bin"), Application.Version);
+
         Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
 
@@ -98,7 +101,8 @@ public static class Program
             backend.SetWindowIcon(icon);
         }
 
-        var scripted = script != null ? new ScriptedBackend(backend) : null;
+        var measuring = options.MeasureFrames != null;
+        var scripted = script != null || measuring ? new ScriptedBackend(backend) : null;
         using var host = new GameHost(scripted ?? (IBackend)backend);
 
         // The network is read off the frame loop; its state reaches the game at the next frame's pump.
@@ -107,6 +111,16 @@ public static class Program
         IconAtlas.Prepare();
         GameScenes.RegisterAll();
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
+        if (measuring)
+        {
+            // The run sleeps between frames itself, so that the time raylib would spend waiting is no frame's cost.
+            backend.PacesFrames = false;
+            var run = new FrameMeasurement(new FrameMeter(new HostPlayTarget(host, scripted!), host), options.MeasureFrames!.Value, options.MeasureViews, options.Screenshot);
+            var measured = run.Run();
+            host.Shutdown();
+            return measured;
+        }
+
         if (scripted != null)
         {
             if (QVAnalytics.Sink is NeutralAnalyticsSink)
