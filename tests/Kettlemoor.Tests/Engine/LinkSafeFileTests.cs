@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Engine;
@@ -81,6 +82,21 @@ public sealed class LinkSafeFileTests : IDisposable
         receivers.Cloud.Record("gameresumed");
 
         Assert.Contains("gameresumed", File.ReadAllText(receivers.Cloud.FilePath), StringComparison.Ordinal);
+        Assert.Equal("the player's own file\n", File.ReadAllText(OutsideFile));
+    }
+
+    [Fact]
+    public void ASavesTemporaryFilePlantedAsALinkIsReplacedNotWrittenThrough()
+    {
+        var store = new SaveFileStore(PhysicalSaveFileSystem.Instance, () => Data);
+        File.CreateSymbolicLink(store.MainPath("appData") + SaveFileStore.TemporarySuffix, OutsideFile);
+        File.CreateSymbolicLink(store.BackupPath("appData") + SaveFileStore.TemporarySuffix, OutsideFile);
+
+        Assert.True(store.Persist("appData", "{\"gold\":1}", _ => true));
+
+        Assert.Equal("{\"gold\":1}", File.ReadAllText(store.MainPath("appData")));
+        Assert.False(LinkSafeFile.IsLink(store.MainPath("appData")));
+        Assert.False(LinkSafeFile.IsLink(store.BackupPath("appData")));
         Assert.Equal("the player's own file\n", File.ReadAllText(OutsideFile));
     }
 }
