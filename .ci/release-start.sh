@@ -17,31 +17,9 @@ if [[ "${RELEASE_START_DISPLAY:-}" != 1 ]]; then
 fi
 
 game="$1" data="$2" shot="$3"
-log="$(mktemp)"
+source "$(dirname "$0")/game-window.sh"
 # Twenty seconds at 60 frames a second: the notice and the choice take a few, the café holds the rest.
-"$game" --data-dir "$data" --frames 1200 --screenshot "$shot" >"$log" 2>&1 &
-pid=$!
-finish() {
-    kill "$pid" 2>/dev/null || true
-    wait "$pid" 2>/dev/null || true
-    rm -f "$log"
-}
-trap finish EXIT
-
-fail() {
-    echo "release-start: $*" >&2
-    grep -v '^ALSA lib' "$log" >&2 || true
-    exit 1
-}
-
-window=""
-for _ in $(seq 150); do
-    kill -0 "$pid" 2>/dev/null || fail "the game exited before its window opened"
-    window="$(xdotool search --pid "$pid" 2>/dev/null | head -1 || true)"
-    [[ -n "$window" ]] && break
-    sleep 0.2
-done
-[[ -n "$window" ]] || fail "the game's window did not open"
+start_game release-start "$(mktemp -d)" "$game" --data-dir "$data" --frames 1200 --screenshot "$shot"
 
 # click_until X Y PATTERN WHAT: clicks the window at (X, Y) once a second until the log has a line matching PATTERN.
 # The points are inside the buttons at 540x960 and outside every button of the next popup, so a click that lands
