@@ -31,9 +31,9 @@ public static class Program
             return 2;
         }
 
-        if (options.PlayRefusal(Application.IsDevelopmentBuild) is { } refusal)
+        if (options.PlayRefusal(Application.IsDevelopmentBuild) is { } playRefusal)
         {
-            Console.Error.WriteLine(refusal);
+            Console.Error.WriteLine(playRefusal);
             return 2;
         }
 
@@ -63,6 +63,14 @@ public static class Program
                 Log.Error($"[Desktop] The data folder '{options.DataDir}' can't be used: {e.Message}");
                 return 2;
             }
+        }
+
+        // One game per data folder, held until the process ends, before anything in the folder is read or written.
+        using var dataLock = DataFolderLock.TryTake(Application.PersistentDataPath, out var refusal);
+        if (dataLock == null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 1;
         }
 
         if (options.TutorialsDone)

@@ -98,12 +98,12 @@ public sealed class CafeStations
             }
             else if (entry != null && i < firstTier.Count)
             {
-                Log.Warning($"[CafeStations] Unknown station {entry.stationId} of {cafeId}; reset to {firstTier[i].DiskStationId}.");
+                Log.Warning($"[CafeStations] Unknown station {Log.Quote(entry.stationId)} of {cafeId}; reset to {firstTier[i].DiskStationId}.");
                 entry.stationId = firstTier[i].DiskStationId;
             }
             else
             {
-                Log.Warning($"[CafeStations] Dropping saved station {entry?.stationId} of {cafeId}: not in the station table.");
+                Log.Warning($"[CafeStations] Dropping saved station {Log.Quote(entry?.stationId)} of {cafeId}: not in the station table.");
                 stationsData.RemoveAt(i);
             }
         }

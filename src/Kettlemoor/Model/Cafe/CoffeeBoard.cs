@@ -71,7 +71,7 @@ public sealed class CoffeeBoard
             var id = coffeeBoardData[i]?.coffeeId;
             if (id == null || !coffeesConfig.coffees.Any(c => c?.id == id))
             {
-                Log.Warning($"[CoffeeBoard] Dropping saved coffee {id} of {cafeId}: not in the coffee table.");
+                Log.Warning($"[CoffeeBoard] Dropping saved coffee {Log.Quote(id)} of {cafeId}: not in the coffee table.");
                 coffeeBoardData.RemoveAt(i);
             }
         }

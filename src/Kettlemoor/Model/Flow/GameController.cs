@@ -258,7 +258,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         var row = CafeCorpConfig?.GetConfigForCafeId(cafeId);
         if (row == null || CafeCorp == null || AppData == null || cafeInitializer == null)
         {
-            Log.Error($"[GameController] Cannot make '{cafeId}' the active café: it is no café of the café table.");
+            Log.Error($"[GameController] Cannot make '{Log.Quote(cafeId)}' the active café: it is no café of the café table.");
             return;
         }
 
@@ -499,7 +499,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         if (!DataPersistencyManager.TryParse(document.AppDataJson, out ApplicationPersistedData? cloudRecord, out var error))
         {
-            Log.Error($"[GameController] The chosen cloud save cannot be read ({error}); the device's save is kept.");
+            Log.Error($"[GameController] The chosen cloud save cannot be read ({Log.Quote(error)}); the device's save is kept.");
             return false;
         }
 
@@ -539,7 +539,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         if (CafeCorpConfig?.GetConfigForCafeId(record.activeCafeId) == null)
         {
             // Saved as it is, an id without a café would fail every later start.
-            Log.Error($"[GameController] The saved active café '{record.activeCafeId}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
+            Log.Error($"[GameController] The saved active café '{Log.Quote(record.activeCafeId)}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
             record.activeCafeId = CafeCorp.FIRST_CAFE_ID;
         }
 

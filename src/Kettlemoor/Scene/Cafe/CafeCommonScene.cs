@@ -31,12 +31,7 @@ public static class CafeCommonScene
 
         CafeUpgradeScreens.Install();
 
-        // Development builds also reach the upgrade popups by key.
-        if (Application.IsDevelopmentBuild)
-        {
-            new GameObject("UpgradeScreensDevKeys").AddComponent<DevTools.UpgradeScreensDevKeys>();
-        }
-
+        UpgradeScreensDevKeys.AddToScene();
         PrestigeCheats.AddToScene();
     }
 }

@@ -161,13 +161,13 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         bool signedIn = current != null;
         if (!signedIn && user != null)
         {
-            Log.Info($"Signed out {user.UserId}");
+            Log.Info($"Signed out {Log.Quote(user.UserId)}");
         }
 
         user = current;
         if (signedIn)
         {
-            Log.Info($"{Tag} Signed In USER: {user!.UserId}");
+            Log.Info($"{Tag} Signed In USER: {Log.Quote(user!.UserId)}");
         }
     }
 
@@ -317,7 +317,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
                     catch (Exception e)
                     {
                         Hooks.RecordException(e);
-                        Log.Info($"__ Error reading from cloud: {e}");
+                        Log.Info($"__ Error reading from cloud: {e.GetType().Name}: {Log.Quote(e.Message)}");
                     }
 
                     await WaitRealtime(i * i);
@@ -448,7 +448,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Hooks.RecordException(e);
-            Log.Info($"[FirebaseService] - Data not found: {e.Message}");
+            Log.Info($"[FirebaseService] - Data not found: {Log.Quote(e.Message)}");
             return string.Empty;
         }
     }
@@ -462,7 +462,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         catch (Exception e)
         {
             Hooks.RecordException(e);
-            Log.Info($"[FirebaseService] - Data not found: {e.Message}");
+            Log.Info($"[FirebaseService] - Data not found: {Log.Quote(e.Message)}");
             return false;
         }
     }
