@@ -68,6 +68,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private bool litBound;
     private bool batchPending;
 
+    /// <summary>False on a renderer whose depth map would cost more than the frame it darkens (<see cref="ShadowMaps"/>).</summary>
+    public bool ShadowMapsAllowed { get; init; } = true;
+
     public SceneDrawer(TextureCache textures)
     {
         this.textures = textures;
@@ -239,7 +242,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void PrepareShadows(CameraPass pass, int surfaceWidth, int surfaceHeight)
     {
         shadowsReady = false;
-        if (!pass.Shadows || pass.Target != null || !hasLitShader || pass.Lighting.Intensity <= 0f || !EnsureShadowMap())
+        if (!ShadowMapsAllowed || !pass.Shadows || pass.Target != null || !hasLitShader || pass.Lighting.Intensity <= 0f || !EnsureShadowMap())
         {
             return;
         }

@@ -27,6 +27,18 @@ public sealed class MultisamplingTests
         Assert.Equal(wanted, Multisampling.Wanted(renderer, quality));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", false)]
+    [InlineData("zink Vulkan 1.3(llvmpipe (LLVM 15.0.6, 256 bits))", false)]
+    [InlineData("Microsoft Basic Render Driver", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", true)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", true)]
+    [InlineData(null, true)]
+    public void ASoftwareRendererDrawsNoShadowMap(string? renderer, bool allowed)
+    {
+        Assert.Equal(allowed, ShadowMaps.Allowed(renderer));
+    }
+
     [Fact]
     public void TheMemoKeepsTheRendererAndQualityAndAnythingElseReadsAsUnknown()
     {
