@@ -1,6 +1,7 @@
 using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Screens;
 

@@ -399,7 +399,7 @@ public sealed class TutorialController : MonoBehaviour
     protected override void Awake()
     {
         Current = this;
-        CafeSeams.RegisterTutorials(sceneState);
+        Registry.Register<ICafeTutorialState>(sceneState);
     }
 
     protected override void Start()
@@ -412,7 +412,7 @@ public sealed class TutorialController : MonoBehaviour
         checkTutorialsCall?.Kill();
         checkTutorialsCall = null;
         Detach();
-        CafeSeams.UnregisterTutorials(sceneState);
+        Registry.Unregister<ICafeTutorialState>(sceneState);
         if (ReferenceEquals(Current, this))
         {
             Current = null;

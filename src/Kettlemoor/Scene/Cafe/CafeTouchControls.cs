@@ -58,7 +58,7 @@ public sealed class CafeTouchControls : MonoBehaviour
     public CameraController? cameraController;
 
     /// <summary>Whether cheats are on (the development toggle answers only then).</summary>
-    public Func<bool> cheatsEnabled = () => GameController.Instance?.services.Cheats.IsCheatingEnabled ?? false;
+    public Func<bool> cheatsEnabled = () => Registry.Find<ICheatService>()?.IsCheatingEnabled ?? false;
 
     static CafeTouchControls() => StaticReset.Register(() => instance = null);
 
@@ -90,7 +90,7 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     private CameraController? Camera => cameraController != null ? cameraController : CameraController.Instance;
 
-    private static bool TutorialRunning => CafeSeams.Tutorials.IsTutorialInProgress;
+    private static bool TutorialRunning => CafeServices.Tutorials.IsTutorialInProgress;
 
     /// <summary>A tap reached the floor's collider.</summary>
     public void FloorTapped()

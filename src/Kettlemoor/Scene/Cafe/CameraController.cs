@@ -104,13 +104,13 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
         originalRotationSpeed = rotationSpeed;
         zoomMax = DeviceHelper.IsTablet ? zoomMaxTablet : zoomMaxPhone;
         AdjustPositionsForCamSize();
-        StationCloseUp.Register(this);
+        Registry.Register<IStationCloseUp>(this);
         Log.Info(FormattableString.Invariant($"[Camera] The café view: x {cameraPosition.X:0.00}, y {cameraPosition.Y:0.00}, size {cameraSize:0.00}."));
     }
 
     protected override void OnDestroy()
     {
-        StationCloseUp.Unregister(this);
+        Registry.Unregister<IStationCloseUp>(this);
         if (ReferenceEquals(instance, this))
         {
             instance = null;

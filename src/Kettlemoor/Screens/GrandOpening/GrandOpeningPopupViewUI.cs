@@ -48,7 +48,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
 
-    public Func<ITutorials?> tutorials = () => GameController.Instance?.services.Tutorials;
+    public Func<ITutorials?> tutorials = () => Registry.Find<ITutorials>();
 
     public Func<ApplicationPersistedData?> appData = () => GameController.Instance?.AppData;
 

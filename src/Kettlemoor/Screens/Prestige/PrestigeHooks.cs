@@ -42,7 +42,7 @@ public sealed class PrestigeHooks
 
     public Func<IPrestigeFlow?> Flow { get; init; } = () => GameController.Instance is { } controller ? new GameControllerFlow(controller) : null;
 
-    public Func<IShopAccess> Shop { get; init; } = () => GameController.Instance?.services.Shop ?? new NeutralSessionOffers();
+    public Func<IShopAccess> Shop { get; init; } = () => Registry.Find<IShopAccess>() ?? new NeutralSessionOffers();
 
     public IGoldConfirmation GoldConfirmation { get; init; } = new HudGoldConfirmation();
 

@@ -19,7 +19,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
     public const float DisabledTextAlpha = 0.65f;
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
-    public Func<bool> tutorialInProgress = () => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false;
+    public Func<bool> tutorialInProgress = () => Registry.Find<ITutorials>()?.IsTutorialInProgress ?? false;
     public CoffeeViewConfig coffeeViewConfig = CoffeeViewConfig.Shipped;
 
     public Cafe? cafe;

@@ -2,6 +2,7 @@ using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
 

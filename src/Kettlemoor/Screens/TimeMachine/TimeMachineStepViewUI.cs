@@ -5,6 +5,7 @@ using Kettlemoor.Foundation;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 using Quorvane.Foundation.AdsManager;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
 

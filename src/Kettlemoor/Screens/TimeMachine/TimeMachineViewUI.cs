@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Ui;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
 

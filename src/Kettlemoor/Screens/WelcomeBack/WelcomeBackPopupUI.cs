@@ -52,7 +52,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
     public Func<SessionManager?> sessions = () => GameController.Instance?.SessionManager;
 
-    public Func<IShopAccess> shop = () => GameController.Instance?.services.Shop ?? new NeutralSessionOffers();
+    public Func<IShopAccess> shop = () => Registry.Find<IShopAccess>() ?? new NeutralSessionOffers();
 
     public double offlineCash;
     public long secondsAFK;

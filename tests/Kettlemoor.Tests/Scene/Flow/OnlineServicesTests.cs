@@ -58,7 +58,7 @@ public sealed class OnlineServicesTests : IDisposable
     {
         var receivers = new AnalyticsReceivers(() => fx.Root, socialInitialised: true);
         var previous = QVAnalytics.Sink;
-        QVAnalytics.Sink = new ReceiversSink(new AnalyticsEvents(receivers));
+        Registry.Register<IAnalyticsSink>(new ReceiversSink(new AnalyticsEvents(receivers)));
         try
         {
             QVAnalytics.Sessions.LogAppSessionStart();
@@ -68,7 +68,7 @@ public sealed class OnlineServicesTests : IDisposable
         }
         finally
         {
-            QVAnalytics.Sink = previous;
+            Registry.Register(previous);
         }
 
         Assert.Equal(

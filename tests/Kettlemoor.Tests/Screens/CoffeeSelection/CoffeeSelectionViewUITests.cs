@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Model;
@@ -63,7 +64,7 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
     public void DismissalByAnotherPopupGivesTheVipButtonsBackAndLeavesTheCloseUp()
     {
         var closeUp = new RecordedCloseUp { zoomedIn = true };
-        StationCloseUp.Register(closeUp);
+        Registry.Register<IStationCloseUp>(closeUp);
 
         PopupManager.DismissAll();
         board.World.Step(2);

@@ -1,3 +1,4 @@
+using Kettlemoor.Foundation;
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;

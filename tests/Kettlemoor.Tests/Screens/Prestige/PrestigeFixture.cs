@@ -17,7 +17,7 @@ internal sealed class PrestigeFixture : IDisposable
     {
         WallClock.SetUnixSeconds(EconomyFixture.Now);
         var loca = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => loca);
+        Registry.Register(loca);
         Kettlemoor.Art.CatalogueArt.Register();
         App = new ApplicationPersistedData { gold = gold };
         Corp = EconomyFixture.Corp(App);

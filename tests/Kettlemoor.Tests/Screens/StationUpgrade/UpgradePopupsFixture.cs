@@ -16,14 +16,14 @@ internal sealed class UpgradePopupsFixture : IDisposable
     public UpgradePopupsFixture(FakeCollectables? cards = null, CorpPerksListConfig? perks = null)
     {
         var loca = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => loca);
+        Registry.Register(loca);
         Cards = cards ?? new FakeCollectables();
         Corp = EconomyFixture.Corp(collectables: Cards, perks: perks);
         Cafe = EconomyFixture.Cafe(Corp);
-        InterfaceSounds.Register(Sounds);
+        Registry.Register<IInterfaceSounds>(Sounds);
         UpgradeScreenLinks.Analytics = Analytics;
         UpgradeScreenLinks.Register(Vip);
-        StationCloseUp.Register(CloseUp);
+        Registry.Register<IStationCloseUp>(CloseUp);
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
         PopupsScene.Register();

@@ -15,8 +15,8 @@ public sealed class InitialLoadingScreenTests : IDisposable
 
     public InitialLoadingScreenTests()
     {
-        StartupGates.RegisterConsent(gates);
-        StartupGates.RegisterCloud(gates);
+        Registry.Register<IPrivacyConsent>(gates);
+        Registry.Register<ICloudGameState>(gates);
         Application.Version = "2.3.4";
     }
 
@@ -62,7 +62,8 @@ public sealed class InitialLoadingScreenTests : IDisposable
         Application.SetPersistentDataPath(folder);
         try
         {
-            StartupGates.Restore();
+            Registry.Unregister<IPrivacyConsent>(gates);
+            Registry.Unregister<ICloudGameState>(gates);
             ConsentDecidesTheWait();
         }
         finally

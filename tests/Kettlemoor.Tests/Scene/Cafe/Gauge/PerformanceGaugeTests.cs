@@ -136,7 +136,7 @@ public sealed class PerformanceGaugeTests : IDisposable
     public void TheAlertShowsWhileTheManagerKeepsTheNeedleFromGoldAndOpensTheSafesManagerScreen()
     {
         var screens = new ManagerScreens();
-        CafeSeams.RegisterScreens(screens);
+        Registry.Register<ICafeScreens>(screens);
         var safe = new GameObject("Safe").AddComponent<ManagerSafeView>(v => v.cafe = board.Cafe);
         board.Gauge.managerSafeView = safe;
         var alert = board.Gauge.alertButton!;

@@ -4,7 +4,9 @@ using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
 
-namespace Kettlemoor.Tests.Screens.TimeMachine;
+using Kettlemoor.Tests.Model.Flow;
+
+namespace Kettlemoor.Tests.Model.TimeMachine;
 
 [Collection(WorldCollection.Name)]
 public sealed class TimeMachineControllerTests
@@ -133,6 +135,7 @@ public sealed class TimeMachineControllerTests
         Assert.Equal(5, ladder.steps.Count);
         Assert.Equal(5, ladder.steps.Select(s => s.stepId).Distinct().Count());
         Assert.All(ladder.steps, s => Assert.True(s.cashHours > 0));
-        Assert.IsType<TimeMachineController>(new GameFlowServices().TimeMachine);
+        using var game = new GameBoot().LeaveToTheGame<ITimeMachine>().Start();
+        Assert.IsType<TimeMachineController>(Registry.Get<ITimeMachine>());
     }
 }

@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Services;
 
@@ -31,7 +32,7 @@ public interface IStartupPopups
 /// </summary>
 public sealed class NeutralStartupPopups : IStartupPopups
 {
-    public void ShowGDPRNotice() => Seams.Attach(new SeamProviders { Consent = new ConsentForThisRun() });
+    public void ShowGDPRNotice() => Registry.Register<IPrivacyConsent>(new ConsentForThisRun());
 
     public void ShowPlayPopup(ICloudGameState cloud) => cloud.canReadGameState = true;
 

@@ -1,0 +1,58 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Screens;
+using Kettlemoor.Services;
+using Kettlemoor.Shop;
+using Kettlemoor.Tutorials;
+
+namespace Kettlemoor.Scene;
+
+/// <summary>
+/// Every app-wide service of the game, registered in the world in one list while the app root is built, before
+/// any of its components wakes; they leave with the app root (an application reset builds a new one). A service a
+/// test registered first stays in place of the game's. The neutral
+/// stand-ins are here too, each on its own line, until the part of the game they stand for replaces them.
+/// Services of a scene (the café's controllers, the HUD) register themselves when their scene builds them.
+/// </summary>
+public static class AppServices
+{
+    /// <summary>Registers the list; the services leave with <paramref name="root"/>.</summary>
+    public static void Register(GameObject root, OnlineServices.RootServices online, BoostController boosts, PerformanceGaugeController gauge, LocalNotificationService notifications)
+    {
+        void Keep<T>(T service)
+            where T : class => Registry.RegisterFirst(service, root);
+
+        Keep<IBoostController>(boosts);
+        Keep<IPerformanceGauge>(gauge);
+        Keep<INotifications>(notifications);
+        Keep<ITimeMachine>(new TimeMachineController());
+        Keep<ITutorials>(new CafeTutorials());
+        Keep<IStartupPopups>(new OnlineStartupPopups());
+        Keep<ICafeTracking>(new CafeTrackingController());
+        Keep<ICrashReporter>(new ReceiverCrashReporter());
+        // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
+        Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
+        if (online.Cloud != null)
+        {
+            Keep<ICloudGameState>(online.Cloud);
+        }
+
+        if (online.App != null)
+        {
+            Keep<IPrivacyConsent>(online.App);
+        }
+
+        // Stand-ins.
+        Keep<IStampCard>(new NeutralAppRecordController());
+        Keep<ICheatService>(new NeutralDeviceServices());
+        var offers = new NeutralSessionOffers();
+        Keep<IShopAccess>(offers);
+        Keep<ISessionOffers>(offers);
+    }
+
+    private sealed class ReceiverCrashReporter : ICrashReporter
+    {
+        public void Report(Exception exception) => OnlineServices.Receivers.RecordException(exception);
+    }
+}
