@@ -58,7 +58,8 @@ public sealed class CafeTouchControls : MonoBehaviour
     public CameraController? cameraController;
 
     /// <summary>Whether cheats are on (the development toggle answers only then).</summary>
-    public Func<bool> cheatsEnabled = () => Registry.Find<ICheatService>()?.IsCheatingEnabled ?? false;
+    /// <summary>The development cheats, found in the world at first use unless a test set its own.</summary>
+    public ICheatService? cheats;
 
     static CafeTouchControls() => StaticReset.Register(() => instance = null);
 
@@ -374,7 +375,7 @@ public sealed class CafeTouchControls : MonoBehaviour
     /// <summary>The developers' switch that hides every canvas for a clean look at the café, and shows them again.</summary>
     private void DetectToggleUI()
     {
-        if (!cheatsEnabled())
+        if ((cheats ??= Registry.Find<ICheatService>())?.IsCheatingEnabled != true)
         {
             return;
         }

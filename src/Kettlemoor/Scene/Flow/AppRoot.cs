@@ -52,7 +52,7 @@ public static class AppRoot
         });
         Child(root, nameof(FPSTracker)).AddComponent<FPSTracker>(t => t.batteryController = battery);
         AdService.Ensure().EnsureManager();
-        AppServices.Register(root, online, boosts, gauge, notifications);
+        AppServices.Register(root, online, new AppServices.AppRootParts(battery, boosts, gauge, notifications));
         return root;
     }
 }

@@ -18,14 +18,18 @@ namespace Kettlemoor.Scene;
 public static class AppServices
 {
     /// <summary>Registers the list; the services leave with <paramref name="root"/>.</summary>
-    public static void Register(GameObject root, OnlineServices.RootServices online, BoostController boosts, PerformanceGaugeController gauge, LocalNotificationService notifications)
+    public static void Register(GameObject root, OnlineServices.RootServices online, AppRootParts parts)
     {
         void Keep<T>(T service)
             where T : class => Registry.RegisterFirst(service, root);
 
-        Keep<IBoostController>(boosts);
-        Keep<IPerformanceGauge>(gauge);
-        Keep<INotifications>(notifications);
+        // The parts on the app root, by their own type for the views and by what the game controller asks of them.
+        Keep(parts.Battery);
+        Keep(parts.Boosts);
+        Keep<IBoostController>(parts.Boosts);
+        Keep(parts.Gauge);
+        Keep<IPerformanceGauge>(parts.Gauge);
+        Keep<INotifications>(parts.Notifications);
         Keep<ITimeMachine>(new TimeMachineController());
         Keep<ITutorials>(new CafeTutorials());
         Keep<IStartupPopups>(new OnlineStartupPopups());
@@ -50,6 +54,9 @@ public static class AppServices
         Keep<IShopAccess>(offers);
         Keep<ISessionOffers>(offers);
     }
+
+    /// <summary>The app root's components that are services.</summary>
+    public sealed record AppRootParts(BatterySaveLevelController Battery, BoostController Boosts, PerformanceGaugeController Gauge, LocalNotificationService Notifications);
 
     private sealed class ReceiverCrashReporter : ICrashReporter
     {

@@ -44,11 +44,13 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
     public CafeScriptableConfig cafeScriptableConfig = CafeScriptableConfig.Shipped;
 
     /// <summary>The light the popup dims; the café scene's light unless a test gives one.</summary>
-    public Func<Light?> sceneLight = () => Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
+    /// <summary>The café scene's light; the scene's at each use (the popup outlives café loads) unless a test set one.</summary>
+    public Light? sceneLight;
 
     public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
 
-    public Func<ITutorials?> tutorials = () => Registry.Find<ITutorials>();
+    /// <summary>The tutorials, found in the world at first use unless a test set its own.</summary>
+    public ITutorials? tutorials;
 
     public Func<ApplicationPersistedData?> appData = () => GameController.Instance?.AppData;
 
@@ -105,7 +107,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     protected override void BeforeShow()
     {
-        var light = sceneLight();
+        var light = sceneLight ?? Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
         if (light != null)
         {
             lightIntensityOriginal = light.intensity;
@@ -166,7 +168,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
         var elapsed = 0f;
         var badgeShown = false;
         var particlesPlayed = false;
-        var light = sceneLight();
+        var light = sceneLight ?? Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
         var darkenStart = lightOnDelay - lightOnTime;
         while (elapsed < lightOnDelay + lightOnTime)
         {
@@ -218,7 +220,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
         var firstCafe = activeCafeId() == FIRST_CAFE_ID;
         if (firstCafe)
         {
-            tutorials()?.CheckEntranceTapTutorial();
+            (tutorials ??= Registry.Find<ITutorials>())?.CheckEntranceTapTutorial();
         }
         else
         {
@@ -236,7 +238,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
                 ButtonManager.Instance?.EnableAll();
             }
 
-            tutorials()?.OnWelcomeBackHidden();
+            (tutorials ??= Registry.Find<ITutorials>())?.OnWelcomeBackHidden();
         }
     }
 

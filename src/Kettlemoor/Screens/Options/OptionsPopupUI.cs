@@ -83,7 +83,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         rateUsButton?.onClick.AddListener(ShowRateUs);
         redditButton?.onClick.AddListener(ShowReddit);
         SetListToSavedLanguage();
-        var battery = Hooks.Battery();
+        var battery = Hooks.Battery;
         if (batteryAdjuster != null && battery != null)
         {
             batteryAdjuster.Setup(battery.BatterySaveLevel);
@@ -134,7 +134,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         resetOnChange = false;
         var listed = ListedLanguages(Hooks.ShippedLanguages());
         dropdown.SetOptions(listed);
-        dropdown.SetValueWithoutNotify(PositionOf(Hooks.Localization()?.SavedPreferredLanguage(), listed));
+        dropdown.SetValueWithoutNotify(PositionOf(Hooks.Localization?.SavedPreferredLanguage(), listed));
         resetOnChange = true;
     }
 
@@ -146,7 +146,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         }
 
         string language = dropdown.options[index];
-        var localization = Hooks.Localization();
+        var localization = Hooks.Localization;
         localization?.SetSavedPreferredLanguage(language);
         Hooks.TrackChangeLanguage(language);
         if (resetOnChange)
@@ -159,7 +159,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
 
     public void RefreshSignInState()
     {
-        bool loggedIn = Hooks.IsLoggedIn();
+        bool loggedIn = Hooks.Cloud.IsLoggedIn();
         if (loginButton != null)
         {
             loginButton.interactable = loggedIn;
@@ -172,7 +172,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
 
         if (playerIdText != null)
         {
-            string id = Hooks.UserId();
+            string id = Hooks.Cloud.GetUserId();
             playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
         }
     }
@@ -193,7 +193,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
     private void OnLoginButton()
     {
         // The label says what a tap does; only a signed-in player can act here.
-        if (Hooks.IsLoggedIn())
+        if (Hooks.Cloud.IsLoggedIn())
         {
             PopupManager.Show<LogoutPopup>();
         }

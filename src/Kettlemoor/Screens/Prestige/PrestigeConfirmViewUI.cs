@@ -66,7 +66,7 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
         }
 
         shopOpen = true;
-        PrestigeHooks.Current.Shop().OpenGoldShop(() =>
+        PrestigeHooks.Current.Shop.OpenGoldShop(() =>
         {
             shopOpen = false;
             if (IsBeingShown && HasGold())

@@ -134,7 +134,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
         }
 
         SetVideoInteractable(false);
-        var ads = Hooks.Ads();
+        var ads = Hooks.Ads;
         if (ads == null || !ads.IsRewardedAvailable(AppConstants.ADS.PLACEMENT_TIME_MACHINE))
         {
             // The button's own poll gives it back once a video is there.
@@ -171,7 +171,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
             return;
         }
 
-        Hooks.Controller()?.AddStepWatched(config.stepId);
+        Hooks.Controller?.AddStepWatched(config.stepId);
         SetAsCollected();
         GetComponentInParent<TimeMachineViewUI>(includeInactive: true)?.ForceDismiss();
     }

@@ -24,7 +24,7 @@ public sealed class TimeMachineViewUI : BasePopupView<NoAction>
     {
         var hooks = TimeMachineScreenHooks.Current;
         config = hooks.Config();
-        var watched = hooks.Controller()?.GetStepsWatchedCount() ?? 0;
+        var watched = hooks.Controller?.GetStepsWatchedCount() ?? 0;
         for (var i = 0; i < config.steps.Count; i++)
         {
             var step = config.steps[i];

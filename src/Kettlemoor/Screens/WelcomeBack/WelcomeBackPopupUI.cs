@@ -52,7 +52,8 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
     public Func<SessionManager?> sessions = () => GameController.Instance?.SessionManager;
 
-    public Func<IShopAccess> shop = () => Registry.Find<IShopAccess>() ?? new NeutralSessionOffers();
+    /// <summary>The gold shop, found in the world at first use unless a test set its own.</summary>
+    public IShopAccess? shop;
 
     public double offlineCash;
     public long secondsAFK;
@@ -118,7 +119,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         if ((gold()?.GetHardCurrencyAmount() ?? 0) < GOLD_COST)
         {
             SetInteractable(goldButton, false);
-            shop().OpenGoldShop(() => SetInteractable(goldButton, true));
+            (shop ??= Registry.Find<IShopAccess>() ?? new NeutralSessionOffers()).OpenGoldShop(() => SetInteractable(goldButton, true));
             return;
         }
 

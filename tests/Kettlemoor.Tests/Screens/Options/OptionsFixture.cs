@@ -40,16 +40,17 @@ public sealed class OptionsFixture : IDisposable
         Popup = PopupManager.GetPopups<OptionsPopupUI>().Single();
         Popup.Hooks = new OptionsHooks
         {
-            Localization = () => Localization,
+            Localization = Localization,
             SoftReset = () => Resets++,
             TrackChangeLanguage = Tracked.Add,
-            IsLoggedIn = () => LoggedIn,
-            UserId = () => UserId,
+            Cloud = cloud,
             ShowPrivacyNotice = () => PrivacyNotices++,
-            Battery = () => Battery,
+            Battery = Battery,
         };
-        Popup.batteryAdjuster!.battery = () => Battery;
+        Popup.batteryAdjuster!.battery = Battery;
     }
+
+    private readonly SignInCloud cloud = new();
 
     public HeadlessHost World { get; }
 
@@ -67,9 +68,17 @@ public sealed class OptionsFixture : IDisposable
 
     public int PrivacyNotices { get; private set; }
 
-    public bool LoggedIn { get; set; }
+    public bool LoggedIn
+    {
+        get => cloud.LoggedIn;
+        set => cloud.LoggedIn = value;
+    }
 
-    public string UserId { get; set; } = string.Empty;
+    public string UserId
+    {
+        get => cloud.UserId;
+        set => cloud.UserId = value;
+    }
 
     public void Open()
     {
@@ -88,4 +97,32 @@ public sealed class OptionsFixture : IDisposable
         World.Dispose();
         loca.Dispose();
     }
+}
+
+/// <summary>A cloud whose sign-in and id the test sets.</summary>
+internal sealed class SignInCloud : ICloudGameState
+{
+    public bool LoggedIn { get; set; }
+
+    public string UserId { get; set; } = string.Empty;
+
+    public bool canReadGameState { get; set; }
+
+    public bool isSyncingToCloud => false;
+
+    public CloudGameDocument? firebaseUserState => null;
+
+    public bool IsReady() => true;
+
+    public bool IsLoggedIn() => LoggedIn;
+
+    public void TriggerReadGameState()
+    {
+    }
+
+    public void WriteGameState()
+    {
+    }
+
+    public string GetUserId() => UserId;
 }

@@ -25,7 +25,7 @@ public sealed class SettingsAdjusterTests : IDisposable
     private Slider Slider<T>() where T : VolumeAdjuster, new()
     {
         var slider = UiFactory.CreateSlider(typeof(T).Name, canvas.transform);
-        slider.gameObject.AddComponent<T>(a => a.audio = () => fx.Manager);
+        slider.gameObject.AddComponent<T>(a => a.audio = fx.Manager);
         return slider;
     }
 
@@ -55,7 +55,7 @@ public sealed class SettingsAdjusterTests : IDisposable
     {
         PlayerPrefs.SetFloat(AudioManager.MasterKey, stored);
         var toggle = UiFactory.CreateToggle("Sound", canvas.transform, "Sound");
-        toggle.gameObject.AddComponent<MasterVolumeToggle>(t => t.audio = () => fx.Manager);
+        toggle.gameObject.AddComponent<MasterVolumeToggle>(t => t.audio = fx.Manager);
         Assert.Equal(on, toggle.isOn);
 
         toggle.Press();
@@ -71,7 +71,7 @@ public sealed class SettingsAdjusterTests : IDisposable
         var adjuster = slider.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
         {
             a.treatAsInverted = true;
-            a.battery = () => battery;
+            a.battery = battery;
         });
 
         adjuster.Setup(0);
@@ -97,7 +97,7 @@ public sealed class SettingsAdjusterTests : IDisposable
         plant.AddComponent<QualitySettingsListener>(l =>
         {
             l.maxBatterySaveLevel = 1;
-            l.battery = () => battery;
+            l.battery = battery;
         });
         var shown = new List<bool>();
         foreach (var level in new[] { 2, 0, 1, 2 })

@@ -23,15 +23,14 @@ internal sealed class PrestigeFixture : IDisposable
         Corp = EconomyFixture.Corp(App);
         Cafe = EconomyFixture.Cafe(Corp, hooks: EconomyFixture.Hooks(Simulation));
         Flow = new RecordingFlow(this);
-        PrestigeHooks.Current = new PrestigeHooks
+        World.Register<IShopAccess>(Shop).Register(new PrestigeHooks
         {
             ActiveCafe = () => Cafe,
             Gold = () => Corp.GoldService,
             Flow = () => Flow,
-            Shop = () => Shop,
             GoldConfirmation = Confirmation,
             ShowMainUI = shown => Hud.Add(shown),
-        };
+        });
         Doobers = DooberPanel.Build(null, new GameObject("BeanCounter").AddComponent<DooberResourceView>());
         PrestigePanels.Register();
         PopupsScene.Register();

@@ -31,7 +31,7 @@ internal sealed class UpgradePopupsFixture : IDisposable
         World.Step();
         Station = PopupManager.GetPopups<StationUpgradeViewUI>().Single();
         Station.activeCafe = () => Cafe;
-        Station.tutorialInProgress = () => TutorialRuns;
+        Station.tutorials = Tutorials;
         Manager = PopupManager.GetPopups<ManagerSafeViewUI>().Single();
         Manager.activeCafe = () => Cafe;
         Manager.GetComponent<ManagerCardBonusUI>()!.activeCafe = () => Cafe;
@@ -60,7 +60,13 @@ internal sealed class UpgradePopupsFixture : IDisposable
 
     public RecordingStationViews Views { get; } = new();
 
-    public bool TutorialRuns { get; set; }
+    public SwitchedTutorials Tutorials { get; } = new();
+
+    public bool TutorialRuns
+    {
+        get => Tutorials.IsTutorialInProgress;
+        set => Tutorials.IsTutorialInProgress = value;
+    }
 
     public Station StationAt(int index) => Cafe.cafeStations.StationAtIndex(index)!;
 
@@ -185,4 +191,26 @@ public sealed class RecordingStationViews : IStationViews
     }
 
     public void ZoomToStation(string stationId) => Zoomed.Add(stationId);
+}
+
+/// <summary>Tutorials that run while the test says so and do nothing else.</summary>
+public sealed class SwitchedTutorials : ITutorials
+{
+    public bool IsTutorialInProgress { get; set; }
+
+    public void Reset()
+    {
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void OnWelcomeBackHidden()
+    {
+    }
+
+    public void CheckEntranceTapTutorial()
+    {
+    }
 }

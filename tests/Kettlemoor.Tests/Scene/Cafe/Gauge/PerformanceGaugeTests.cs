@@ -21,7 +21,7 @@ public sealed class PerformanceGaugeTests : IDisposable
     {
         var gauge = new GameObject("Gauge").AddComponent<PerformanceGaugeController>();
         gauge.Setup(board.Cafe);
-        board.Gauge.gaugeController = () => gauge;
+        board.Gauge.gaugeController = gauge;
         return gauge;
     }
 
