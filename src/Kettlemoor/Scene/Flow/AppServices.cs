@@ -50,6 +50,7 @@ public static class AppServices
         // Stand-ins.
         Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
+        Keep<IMembershipStatus>(new BasicMembership());
         var offers = new NeutralSessionOffers();
         Keep<IShopAccess>(offers);
         Keep<ISessionOffers>(offers);

@@ -28,7 +28,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
     public const string GOLD_PURPOSE = "welcome_back_x3";
     public const string AD_REWARD_ID = "doublecash";
 
-    public static int GOLD_COST = 25;
+    public const int GOLD_COST = 25;
 
     public Button? closeButton;
     public Button? goldButton;

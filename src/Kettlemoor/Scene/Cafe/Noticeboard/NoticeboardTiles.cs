@@ -24,7 +24,7 @@ public sealed class NoticeboardAdCampaignViewUI : MonoBehaviour
     public Text? subscriptionBoostIncomeLabel;
 
     public Func<MembershipSubscriptionType> membership = () => MembershipSubscriptionHelper.currentMembershipSubType;
-    public Func<MembershipSubscriptionType, double> revenueMultiplier = tier => (MembershipSubscriptionHelper.Configs ?? new MembershipSubscriptionsConfigs()).GetRevenueMultiplier(tier);
+    public Func<MembershipSubscriptionType, double> revenueMultiplier = MembershipSubscriptionHelper.GetRevenueMultiplierFor;
 
     public void ShowBoostAdButton(long timeLeft)
     {
