@@ -51,7 +51,6 @@ public sealed class TutorialController : MonoBehaviour
     {
         IsTutorialInProgress = false;
         nextTutorialToPlay = string.Empty;
-        Current = null;
     });
 
     public static bool IsTutorialInProgress { get; private set; }
@@ -60,7 +59,7 @@ public sealed class TutorialController : MonoBehaviour
     public static string nextTutorialToPlay = string.Empty;
 
     /// <summary>The controller of the loaded café scene.</summary>
-    public static TutorialController? Current { get; private set; }
+    public static TutorialController? Current => Registry.Find<TutorialController>();
 
     public byte[] Distribution => distribution;
 
@@ -398,7 +397,7 @@ public sealed class TutorialController : MonoBehaviour
 
     protected override void Awake()
     {
-        Current = this;
+        Registry.Register(this);
         Registry.Register<ICafeTutorialState>(sceneState);
     }
 
@@ -413,10 +412,7 @@ public sealed class TutorialController : MonoBehaviour
         checkTutorialsCall = null;
         Detach();
         Registry.Unregister<ICafeTutorialState>(sceneState);
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
+        Registry.Unregister(this);
     }
 
     private void Queue(string tutorialId)

@@ -17,11 +17,10 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 
     private Coroutine? tickRoutine;
 
-    static MonoTimerService() => StaticReset.Register(() => Instance = null);
 
     public event Action? OnTick;
 
-    public static MonoTimerService? Instance { get; private set; }
+    public static MonoTimerService? Instance => Registry.Find<MonoTimerService>();
 
     public bool IsActiveAndTicking => tickRoutine is { IsRunning: true } && gameObject.activeInHierarchy;
 
@@ -48,11 +47,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
             return;
         }
 
-        if (Instance == null)
-        {
-            Instance = this;
-        }
-        else if (Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
         }
@@ -67,7 +62,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
         if (Instance == this)
         {
             OnTick = null;
-            Instance = null;
+            Registry.Unregister(this);
         }
     }
 

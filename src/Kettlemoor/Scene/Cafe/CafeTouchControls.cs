@@ -26,7 +26,6 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     private const int MaxFingerSamples = 4;
 
-    private static CafeTouchControls? instance;
 
     /// <summary>Pan and zoom are taken while true (off during a close-up and while a tutorial runs).</summary>
     public bool isActive = true;
@@ -61,9 +60,8 @@ public sealed class CafeTouchControls : MonoBehaviour
     /// <summary>The development cheats, found in the world at first use unless a test set its own.</summary>
     public ICheatService? cheats;
 
-    static CafeTouchControls() => StaticReset.Register(() => instance = null);
 
-    public static CafeTouchControls? Instance => instance != null ? instance : null;
+    public static CafeTouchControls? Instance => Registry.Find<CafeTouchControls>();
 
     public bool IsActive
     {
@@ -116,20 +114,18 @@ public sealed class CafeTouchControls : MonoBehaviour
     protected override void Awake()
     {
         // The controls live on the café's root, so a second copy removes itself rather than its whole scene.
-        if (Instance != null && !ReferenceEquals(instance, this))
+        if (!Registry.RegisterFirst(this))
         {
             Log.Warning("[CafeTouch] A second set of café touch controls removed itself.");
             Destroy(this);
             return;
         }
-
-        instance = this;
     }
 
     protected override void OnEnable()
     {
         // A second copy is on its way out; it must not take a frame's gestures too.
-        if (!ReferenceEquals(instance, this))
+        if (!ReferenceEquals(Instance, this))
         {
             return;
         }
@@ -152,10 +148,7 @@ public sealed class CafeTouchControls : MonoBehaviour
     {
         isMovingTween?.Kill();
         isMovingTween = null;
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     protected override void Update()

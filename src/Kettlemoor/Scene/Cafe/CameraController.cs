@@ -18,7 +18,6 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     /// <summary>The widest zoom on a phone (and in every desktop window).</summary>
     public const float PhoneZoomMax = 7f;
 
-    private static CameraController? instance;
 
     public float zoomMin = 4f;
     public float zoomMaxPhone = PhoneZoomMax;
@@ -74,10 +73,9 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     public float moveYMinSizeAdjusted;
     public float moveYMaxSizeAdjusted;
 
-    static CameraController() => StaticReset.Register(() => instance = null);
 
     /// <summary>The café camera of the loaded scene.</summary>
-    public static CameraController? Instance => instance != null ? instance : null;
+    public static CameraController? Instance => Registry.Find<CameraController>();
 
     /// <summary>Raised when a station close-up is left (tutorials wait for it).</summary>
     public event Action? OnExitStationView;
@@ -87,12 +85,12 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Log.Error(SecondInstanceError);
         }
 
-        instance = this;
+        Registry.Register(this);
         cafeCam = GetComponent<Camera>();
         mainCamera ??= cafeCam;
         var t = transform;
@@ -111,10 +109,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     protected override void OnDestroy()
     {
         Registry.Unregister<IStationCloseUp>(this);
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     protected override void Update()

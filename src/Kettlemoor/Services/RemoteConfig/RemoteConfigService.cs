@@ -24,9 +24,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     private IRemoteConfigBackend? backend;
 
-    static RemoteConfigService() => StaticReset.Register(() => Instance = null);
-
-    public static RemoteConfigService? Instance { get; private set; }
+    public static RemoteConfigService? Instance => Registry.Find<RemoteConfigService>();
 
     /// <summary>The offers end date as the start-up fetch left it; null until that fetch has been activated.</summary>
     public string? GoldenWeekEndDateAsString { get; set; }
@@ -96,13 +94,12 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -127,10 +124,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private static string DefaultText(string key) =>
