@@ -78,7 +78,7 @@ public sealed class PopupChainTests : IDisposable
         game.World.StepSeconds(1);
 
         // The neutral read-out counts what reaches it.
-        HudLink.Unregister(HudLink.MainInterface);
+        Registry.Unregister(HudLink.MainInterface);
         var readOut = HudLink.Neutral;
         var before = readOut.CashPerSecondUpdates;
 

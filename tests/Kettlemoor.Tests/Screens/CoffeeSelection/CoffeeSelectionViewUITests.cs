@@ -20,7 +20,7 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
 
     public CoffeeSelectionViewUITests()
     {
-        HudScreens.Register(hud);
+        Registry.Register<IHudScreens>(hud);
         popup = board.Popup<CoffeeSelectionViewUI>();
         popup.activeCafe = () => board.Cafe;
         CoffeeSelectionOpener.Show("coffee_0", id =>

@@ -21,8 +21,8 @@ internal sealed class UpgradePopupsFixture : IDisposable
         Corp = EconomyFixture.Corp(collectables: Cards, perks: perks);
         Cafe = EconomyFixture.Cafe(Corp);
         Registry.Register<IInterfaceSounds>(Sounds);
-        UpgradeScreenLinks.Analytics = Analytics;
-        UpgradeScreenLinks.Register(Vip);
+        Registry.Register<IUpgradeAnalytics>(Analytics);
+        Registry.Register<IVipButtons>(Vip);
         Registry.Register<IStationCloseUp>(CloseUp);
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();

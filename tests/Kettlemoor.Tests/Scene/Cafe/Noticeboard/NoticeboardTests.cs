@@ -12,7 +12,7 @@ public sealed class NoticeboardTests : IDisposable
     private BackWallFixture board = new();
     private readonly RecordingOffers offers = new();
 
-    public NoticeboardTests() => NoticeboardOffers.Register(offers);
+    public NoticeboardTests() => Registry.Register<INoticeboardOffers>(offers);
 
     public void Dispose() => board.Dispose();
 
