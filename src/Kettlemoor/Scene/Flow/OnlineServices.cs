@@ -12,18 +12,22 @@ namespace Kettlemoor.Scene;
 /// </summary>
 public static class OnlineServices
 {
-    static OnlineServices() => StaticReset.Register(() =>
+    /// <summary>The world's analytics events (those of the app root, else made at first use).</summary>
+    public static AnalyticsEvents Events
     {
-        receivers = null;
-        events = null;
-    });
+        get
+        {
+            if (!Registry.TryGet<AnalyticsEvents>(out var events))
+            {
+                events = new AnalyticsEvents(new AnalyticsReceivers());
+                Registry.Register(events);
+            }
 
-    private static AnalyticsReceivers? receivers;
-    private static AnalyticsEvents? events;
+            return events;
+        }
+    }
 
-    public static AnalyticsReceivers Receivers => receivers ??= new AnalyticsReceivers();
-
-    public static AnalyticsEvents Events => events ??= new AnalyticsEvents(Receivers);
+    public static AnalyticsReceivers Receivers => Events.Receivers;
 
     /// <summary>At launch, before the first scene: the popups' panels.</summary>
     public static void Install()
@@ -44,8 +48,10 @@ public static class OnlineServices
     /// </summary>
     public static RootServices AddTo(GameObject root)
     {
-        receivers = new AnalyticsReceivers();
-        events = new AnalyticsEvents(receivers);
+        // Each app root has receivers of its own, which leave with it.
+        var receivers = new AnalyticsReceivers();
+        var events = new AnalyticsEvents(receivers);
+        Registry.Register(events, root);
         events.TrackGameStarted(string.Empty);
         receivers.EnableCrashCollection();
         root.AddComponent<AnalyticsLifecycle>();
