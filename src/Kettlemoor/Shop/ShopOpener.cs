@@ -35,7 +35,7 @@ public static class ShopOpener
     private static readonly IShopOpener Neutral = new NeutralShopOpener();
 
     /// <summary>The world's <see cref="IShopOpener"/>, else the neutral one.</summary>
-    public static IShopOpener Instance => Registry.Find<IShopOpener>() ?? Neutral;
+    private static IShopOpener Instance => Registry.Find<IShopOpener>() ?? Neutral;
 
     public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Instance.Open(target, leftButtonId, onClosed);
 }

@@ -12,7 +12,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 {
     public const float TICK_INTERVAL = 1.0f;
 
-    /// <summary>Set before the component wakes: this one is the app-wide <see cref="Instance"/>.</summary>
+    /// <summary>Set before the component wakes: this one is the app-wide timer, the world's <see cref="MonoTimerService"/>.</summary>
     public bool _isSingleton;
 
     private Coroutine? tickRoutine;
@@ -20,7 +20,6 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 
     public event Action? OnTick;
 
-    public static MonoTimerService? Instance => Registry.Find<MonoTimerService>();
 
     public bool IsActiveAndTicking => tickRoutine is { IsRunning: true } && gameObject.activeInHierarchy;
 
@@ -59,7 +58,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (ReferenceEquals(Registry.Find<MonoTimerService>(), this))
         {
             OnTick = null;
             Registry.Unregister(this);

@@ -85,7 +85,7 @@ public class AutoSaveController : MonoBehaviour
         while (!IsDestroyed)
         {
             yield return new WaitForSeconds(SAVE_INTERVAL);
-            var controller = ActiveGameController.Instance;
+            var controller = Registry.Find<IGameController>();
             if (controller == null)
             {
                 continue;

@@ -11,7 +11,7 @@ public sealed record TimeMachineHooks
 
     public Func<TimeMachineConfig> LoadConfig { get; init; } = TimeMachineConfig.GetConfig;
 
-    public Action Persist { get; init; } = () => ActiveGameController.Instance?.PersistData();
+    public Action Persist { get; init; } = () => Registry.Find<IGameController>()?.PersistData();
 
     public Func<string, string> Localize { get; init; } = key => key.Localized() ?? key;
 

@@ -87,7 +87,7 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     public event Action? OnFloorTapped;
 
-    private CameraController? Camera => cameraController != null ? cameraController : CameraController.Instance;
+    private CameraController? Camera => cameraController != null ? cameraController : Registry.Find<CameraController>();
 
     private static bool TutorialRunning => CafeServices.Tutorials.IsTutorialInProgress;
 

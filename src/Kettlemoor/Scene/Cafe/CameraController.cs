@@ -75,7 +75,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
 
 
     /// <summary>The café camera of the loaded scene.</summary>
-    public static CameraController? Instance => Registry.Find<CameraController>();
+    private static CameraController? Instance => Registry.Find<CameraController>();
 
     /// <summary>Raised when a station close-up is left (tutorials wait for it).</summary>
     public event Action? OnExitStationView;

@@ -241,7 +241,7 @@ public sealed class GameplayController : MonoBehaviour
     {
         var last = PlayerPrefs.GetInt(SPECIAL_OFFER_SEEN_KEY, 0);
         var now = (int)WallClock.UnixSeconds;
-        var cooldown = RemoteConfigService.Instance?.GetIntValue(OFFERS_COOLDOWN_KEY, DEFAULT_OFFERS_COOLDOWN_SECONDS) ?? DEFAULT_OFFERS_COOLDOWN_SECONDS;
+        var cooldown = Registry.Find<RemoteConfigService>()?.GetIntValue(OFFERS_COOLDOWN_KEY, DEFAULT_OFFERS_COOLDOWN_SECONDS) ?? DEFAULT_OFFERS_COOLDOWN_SECONDS;
         if (ConfigService.IsGoldenWeekActive() && (long)now - last > cooldown && Offers?.TryShowSpecialOffer(ShowOtherPopups) == true)
         {
             PlayerPrefs.SetInt(SPECIAL_OFFER_SEEN_KEY, now);

@@ -24,7 +24,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     private IRemoteConfigBackend? backend;
 
-    public static RemoteConfigService? Instance => Registry.Find<RemoteConfigService>();
+    private static RemoteConfigService? Instance => Registry.Find<RemoteConfigService>();
 
     /// <summary>The offers end date as the start-up fetch left it; null until that fetch has been activated.</summary>
     public string? GoldenWeekEndDateAsString { get; set; }

@@ -27,9 +27,6 @@ public sealed class PopupManager : MonoBehaviour
     // While DismissAll runs: the popups whose dismissal has run, so that none is closed twice.
     private HashSet<IPopup>? closedDuringDismissAll;
 
-    /// <summary>The world's manager (see <see cref="GetInstance"/>).</summary>
-    public static PopupManager? Instance => GetInstance();
-
     /// <summary>The camera the popup canvas belongs to: the registered scene camera, or the manager's own.</summary>
     public Camera? CanvasCamera { get; private set; }
 

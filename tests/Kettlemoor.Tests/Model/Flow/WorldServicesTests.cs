@@ -17,7 +17,7 @@ public sealed class WorldServicesTests : IDisposable
     [Fact]
     public void TheGamesNamesReadTheWorldsServicesAndFallBackToNoneWithoutThem()
     {
-        Assert.Null(ActiveGameController.Instance);
+        Assert.Null(Registry.Find<IGameController>());
         Assert.Null(LocaManagerHelper.Manager);
         Assert.IsType<NoCloudService>(StartupGates.Cloud);
         Assert.IsType<StoredPrivacyConsent>(StartupGates.Consent);
@@ -27,7 +27,7 @@ public sealed class WorldServicesTests : IDisposable
         var loca = new LocalizationManager();
         var cloud = new ScriptedCloud { firebaseUserState = new CloudGameDocument("first") };
         world.Register<IGameController>(controller).Register(loca).Register<ICloudGameState>(cloud);
-        Assert.Same(controller, ActiveGameController.Instance);
+        Assert.Same(controller, Registry.Find<IGameController>());
         Assert.Same(loca, LocaManagerHelper.Manager);
         Assert.Same(cloud, StartupGates.Cloud);
         Assert.Equal("first", DataPersistencyManager.CloudAppDataJson());

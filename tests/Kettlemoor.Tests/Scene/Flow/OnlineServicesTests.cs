@@ -38,13 +38,13 @@ public sealed class OnlineServicesTests : IDisposable
 
         Shown<GDPRViewUI>().Confirm();
         var play = Shown<PopupPlay>();
-        Assert.True(PopupManager.Instance!.popupCanvas!.sortingOrder > LoadingScreenViews.SortingOrder);
+        Assert.True(PopupManager.GetInstance()!.popupCanvas!.sortingOrder > LoadingScreenViews.SortingOrder);
         play.Play();
         Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the start-up did not reach the café");
         var service = FirebaseService.instance!;
         Assert.True(fx.Run(() => service.firebaseUserState != null, 120));
 
-        Assert.Equal(PopupsScene.SortingOrder, PopupManager.Instance!.popupCanvas!.sortingOrder);
+        Assert.Equal(PopupsScene.SortingOrder, PopupManager.GetInstance()!.popupCanvas!.sortingOrder);
         Assert.Equal(File.ReadAllText(Path.Combine(Application.PersistentDataPath, "appData.json")), service.firebaseUserState!.AppDataJson);
         var events = OnlineServices.Receivers.Journal.Select(j => j.Receiver + "/" + j.Event.Name).ToList();
         Assert.Contains("cloud_analytics/gamestarted", events);
