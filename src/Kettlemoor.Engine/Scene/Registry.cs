@@ -83,6 +83,19 @@ public static class Registry
         return false;
     }
 
+    /// <summary>The registered <typeparamref name="T"/>, else a new one from <paramref name="make"/>, registered for the rest of the world.</summary>
+    public static T GetOrAdd<T>(Func<T> make)
+        where T : class
+    {
+        if (!TryGet<T>(out var service))
+        {
+            service = make();
+            Register(service);
+        }
+
+        return service;
+    }
+
     /// <summary>The registered <typeparamref name="T"/>, or null: for the one-line getters the game's names keep.</summary>
     public static T? Find<T>()
         where T : class => TryGet<T>(out var service) ? service : null;

@@ -13,19 +13,7 @@ namespace Kettlemoor.Scene;
 public static class OnlineServices
 {
     /// <summary>The world's analytics events (those of the app root, else made at first use).</summary>
-    public static AnalyticsEvents Events
-    {
-        get
-        {
-            if (!Registry.TryGet<AnalyticsEvents>(out var events))
-            {
-                events = new AnalyticsEvents(new AnalyticsReceivers());
-                Registry.Register(events);
-            }
-
-            return events;
-        }
-    }
+    public static AnalyticsEvents Events => Registry.GetOrAdd(() => new AnalyticsEvents(new AnalyticsReceivers()));
 
     public static AnalyticsReceivers Receivers => Events.Receivers;
 

@@ -28,19 +28,7 @@ public interface IMainInterface
 /// </summary>
 public static class HudLink
 {
-    public static NeutralHud Neutral
-    {
-        get
-        {
-            if (!Registry.TryGet<NeutralHud>(out var neutral))
-            {
-                neutral = new NeutralHud();
-                Registry.Register(neutral);
-            }
-
-            return neutral;
-        }
-    }
+    public static NeutralHud Neutral => Registry.GetOrAdd(() => new NeutralHud());
 
     public static IMainInterface MainInterface => Registry.Find<IMainInterface>() ?? Neutral;
 
