@@ -21,9 +21,6 @@ public static class MembershipSubscriptionHelper
 
     public static double GetRevenueMultiplierFor(string boostType) => Current.GetRevenueMultiplierFor(boostType);
 
-    /// <summary>The revenue multiplier of a tier.</summary>
-    public static double GetRevenueMultiplierFor(MembershipSubscriptionType tier) => Current.GetRevenueMultiplierFor(BoostTypeOf(tier) ?? string.Empty);
-
     public static double GetCurrentPrestigeBonusPercent() => Current.GetCurrentPrestigeBonusPercent();
 
     /// <summary>Drops any saved membership boost and, for a paying tier, adds that tier's boost starting now.</summary>
@@ -40,7 +37,8 @@ public static class MembershipSubscriptionHelper
         }
     }
 
-    internal static string? BoostTypeOf(MembershipSubscriptionType tier) => tier switch
+    /// <summary>The boost type of a paying tier; null for Basic.</summary>
+    public static string? BoostTypeOf(MembershipSubscriptionType tier) => tier switch
     {
         MembershipSubscriptionType.Gold => SubscriptionRevenueBoost.GOLD_TYPE,
         MembershipSubscriptionType.Platinum => SubscriptionRevenueBoost.PLATINUM_TYPE,

@@ -75,8 +75,7 @@ public sealed class NoticeboardTests : IDisposable
     [Fact]
     public void AGoldMemberSeesTheLastingBoostAndTheTileTakesNoTaps()
     {
-        Ad.membership = () => MembershipSubscriptionType.Gold;
-        Ad.revenueMultiplier = _ => 1.5;
+        Ad.membership = new FakeMembership { Tier = MembershipSubscriptionType.Gold, Multiplier = 1.5 };
         board.AdController.Refresh(null);
         Assert.True(Ad.subscriptionBoost!.activeSelf);
         Assert.False(Ad.advertisingBoost!.activeSelf);
