@@ -135,7 +135,9 @@ public sealed class TimeMachineControllerTests
         Assert.Equal(5, ladder.steps.Count);
         Assert.Equal(5, ladder.steps.Select(s => s.stepId).Distinct().Count());
         Assert.All(ladder.steps, s => Assert.True(s.cashHours > 0));
-        using var game = new GameBoot().LeaveToTheGame<ITimeMachine>().Start();
+        // The app root's list registers it; the start-up need not run to its end.
+        using var game = new GameBoot().LeaveToTheGame<ITimeMachine>().Start(untilStarted: false);
+        Assert.True(game.World.StepUntil(() => Registry.TryGet<ITimeMachine>(out _)));
         Assert.IsType<TimeMachineController>(Registry.Get<ITimeMachine>());
     }
 }
