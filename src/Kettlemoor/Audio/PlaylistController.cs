@@ -11,7 +11,6 @@ public sealed class PlaylistController : MonoBehaviour
 {
     public const string ObjectName = "PlaylistController";
 
-
     private readonly Dictionary<string, IReadOnlyList<string>> playlists = new(StringComparer.Ordinal);
     private AudioSource? source;
     private AudioMixer? mixer;

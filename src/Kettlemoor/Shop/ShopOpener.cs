@@ -35,9 +35,9 @@ public static class ShopOpener
     private static readonly IShopOpener Neutral = new NeutralShopOpener();
 
     /// <summary>The world's <see cref="IShopOpener"/>, else the neutral one.</summary>
-    private static IShopOpener Instance => Registry.Find<IShopOpener>() ?? Neutral;
+    private static IShopOpener Opener => Registry.Find<IShopOpener>() ?? Neutral;
 
-    public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Instance.Open(target, leftButtonId, onClosed);
+    public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Opener.Open(target, leftButtonId, onClosed);
 }
 
 /// <summary>A game without its shop: a message that it is not open yet, and a log line naming the section asked for.</summary>

@@ -17,9 +17,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 
     private Coroutine? tickRoutine;
 
-
     public event Action? OnTick;
-
 
     public bool IsActiveAndTicking => tickRoutine is { IsRunning: true } && gameObject.activeInHierarchy;
 

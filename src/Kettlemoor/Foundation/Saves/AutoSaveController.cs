@@ -13,7 +13,6 @@ public class AutoSaveController : MonoBehaviour
 {
     public const float SAVE_INTERVAL = 25.0f;
 
-
     private Coroutine? saveRoutine;
     private bool started;
 

@@ -26,7 +26,6 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     private const int MaxFingerSamples = 4;
 
-
     /// <summary>Pan and zoom are taken while true (off during a close-up and while a tutorial runs).</summary>
     public bool isActive = true;
 
@@ -59,7 +58,6 @@ public sealed class CafeTouchControls : MonoBehaviour
     /// <summary>Whether cheats are on (the development toggle answers only then).</summary>
     /// <summary>The development cheats, found in the world at first use unless a test set its own.</summary>
     public ICheatService? cheats;
-
 
     public static CafeTouchControls? Instance => Registry.Find<CafeTouchControls>();
 

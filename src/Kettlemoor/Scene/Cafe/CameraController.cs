@@ -18,7 +18,6 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     /// <summary>The widest zoom on a phone (and in every desktop window).</summary>
     public const float PhoneZoomMax = 7f;
 
-
     public float zoomMin = 4f;
     public float zoomMaxPhone = PhoneZoomMax;
     public float zoomMaxTablet = 13f;
@@ -73,10 +72,6 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     public float moveYMinSizeAdjusted;
     public float moveYMaxSizeAdjusted;
 
-
-    /// <summary>The café camera of the loaded scene.</summary>
-    private static CameraController? Instance => Registry.Find<CameraController>();
-
     /// <summary>Raised when a station close-up is left (tutorials wait for it).</summary>
     public event Action? OnExitStationView;
 
@@ -85,7 +80,7 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
+        if (Registry.Find<CameraController>() is { } other && !ReferenceEquals(other, this))
         {
             Log.Error(SecondInstanceError);
         }

@@ -10,7 +10,6 @@ namespace Kettlemoor.Scene;
 /// </summary>
 public sealed class CustomerPaymentPool : MonoBehaviour
 {
-
     private readonly Stack<CustomerPaymentView> _pooledAndAvailable = new();
     private int _pooledObjectCount;
     private Transform _transform = null!;

@@ -67,7 +67,6 @@ public static class OnlineServices
 
         return new RootServices(cloud, app);
     }
-
 }
 
 /// <summary>The game's generic analytics events, routed to their receivers; the session events by their table.</summary>

@@ -24,7 +24,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     private IRemoteConfigBackend? backend;
 
-    private static RemoteConfigService? Instance => Registry.Find<RemoteConfigService>();
+    private static RemoteConfigService? Registered => Registry.Find<RemoteConfigService>();
 
     /// <summary>The offers end date as the start-up fetch left it; null until that fetch has been activated.</summary>
     public string? GoldenWeekEndDateAsString { get; set; }
@@ -59,7 +59,7 @@ public sealed class RemoteConfigService : MonoBehaviour
     /// A key's value as text from the running service, or — before the service exists — its built-in default
     /// (empty for a key without one). Readers elsewhere in the game go through this.
     /// </summary>
-    public static string ValueOf(string key) => Instance != null ? Instance.GetStringValue(key) : DefaultText(key);
+    public static string ValueOf(string key) => Registered is { } remote ? remote.GetStringValue(key) : DefaultText(key);
 
     /// <summary>The active value of a key as text: the default when nothing was fetched; empty for a key without value.</summary>
     public string GetStringValue(string key) => Backend.GetValue(key) ?? DefaultText(key);
@@ -105,7 +105,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void Start()
     {
-        if (Instance != this)
+        if (Registered != this)
         {
             return;
         }
@@ -115,7 +115,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus && Instance == this)
+        if (!pauseStatus && Registered == this)
         {
             // FetchConfigs catches every failure itself, so nothing can escape into the frame loop.
             _ = FetchConfigs();

@@ -15,7 +15,6 @@ public sealed class PopupManager : MonoBehaviour
 {
     public const string SceneName = "popups";
 
-
     /// <summary>The manager's own camera, the popup canvas's camera while no café or map camera is registered.</summary>
     public Camera? popupCamera;
 
