@@ -17,6 +17,12 @@ public sealed class PlayRunner
     /// <summary>The frames a quit may take to save and shut down before it counts as failed.</summary>
     public const int QuitFrames = 600;
 
+    /// <summary>
+    /// How long a tap by name waits for its control to take input: on a loaded machine a popup's opening animation
+    /// can still hold its buttons when the script's fixed wait is over.
+    /// </summary>
+    public const double TapGraceSeconds = 3;
+
     /// <summary>The portrait frame that script coordinates are written in.</summary>
     public const float ScriptWidth = 540f;
     public const float ScriptHeight = 960f;
@@ -95,11 +101,11 @@ public sealed class PlayRunner
 
                 return null;
             case PlayStepKind.Until:
-                return WaitFor(step.Name, step.Seconds) == null ? $"no visible control '{step.Name}' within {step.Seconds:0.###} s" : null;
+                return WaitFor(step.Name, step.Seconds, interactable: false) == null ? $"no visible control '{step.Name}' within {step.Seconds:0.###} s" : null;
             case PlayStepKind.TapName:
             case PlayStepKind.Hold:
             {
-                if (PlayControls.Find(step.Name, interactable: true) is not { } point)
+                if (WaitFor(step.Name, TapGraceSeconds, interactable: true) is not { } point)
                 {
                     return $"no visible, interactable control '{step.Name}'";
                 }
@@ -174,12 +180,12 @@ public sealed class PlayRunner
         }
     }
 
-    private Vector2? WaitFor(string name, double seconds)
+    private Vector2? WaitFor(string name, double seconds, bool interactable)
     {
         var end = target.Now + seconds;
         while (true)
         {
-            if (PlayControls.Find(name, interactable: false) is { } point)
+            if (PlayControls.Find(name, interactable) is { } point)
             {
                 return point;
             }

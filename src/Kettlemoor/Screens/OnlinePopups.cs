@@ -9,16 +9,16 @@ public static class OnlinePopups
 {
     public static void RegisterPanels()
     {
-        PopupsScene.AddPanel(GDPRPanel.Prefab);
-        PopupsScene.AddPanel(PopupPlayPanel.Prefab);
-        PopupsScene.AddPanel(PopupLoginPanel.Prefab);
-        PopupsScene.AddPanel(AccountChooserPanel.Prefab);
-        PopupsScene.AddPanel(LogoutPanel.Prefab);
-        PopupsScene.AddPanel(PopupConnectedPanel.Prefab);
-        PopupsScene.AddPanel(PopupCloudDataConflictPanel.Prefab);
-        PopupsScene.AddPanel(ForceUpdatePanel.Prefab);
-        PopupsScene.AddPanel(RateUsPanel.Prefab);
-        PopupsScene.AddPanel(CrossPromoPanel.Prefab);
+        PopupsScene.Add<GDPRViewUI>(GDPRPanel.Prefab);
+        PopupsScene.Add<PopupPlay>(PopupPlayPanel.Prefab);
+        PopupsScene.Add<PopupLogin>(PopupLoginPanel.Prefab);
+        PopupsScene.Add<AccountChooserPopup>(AccountChooserPanel.Prefab);
+        PopupsScene.Add<LogoutPopup>(LogoutPanel.Prefab);
+        PopupsScene.Add<PopupConnected>(PopupConnectedPanel.Prefab);
+        PopupsScene.Add<PopupCloudDataConflict>(PopupCloudDataConflictPanel.Prefab);
+        PopupsScene.Add<ForceUpdatePopupUI>(ForceUpdatePanel.Prefab);
+        PopupsScene.Add<RateUsViewUI>(RateUsPanel.Prefab);
+        PopupsScene.Add<CrossPromoViewUI>(CrossPromoPanel.Prefab);
     }
 
     /// <summary>Development builds answer provider logins with the account chooser popup.</summary>

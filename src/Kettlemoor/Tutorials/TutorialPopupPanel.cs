@@ -15,7 +15,7 @@ public static class TutorialPopupPanel
 
     public static readonly Vector2 BubbleSize = new(1020f, 430f);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<TutorialPopup>(Prefab);
 
     private static GameObject Build()
     {

@@ -113,4 +113,35 @@ public sealed class PlayRunnerTests : IDisposable
         Assert.Equal(1, presses);
         Assert.Equal(new[] { "cafe.png" }, target.Screenshots);
     }
+
+    [Fact]
+    public void ATapWaitsBrieflyForAControlThatIsStillOpeningToTakeInput()
+    {
+        var canvas = UiFactory.CreateCanvas("Test Canvas", 500);
+        var button = UiFactory.CreateButton("Go Button", canvas.transform, "Go");
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 120f));
+        button.interactable = false;
+        var presses = 0;
+        button.onClick.AddListener(() => presses++);
+        var target = new HeadlessPlayTarget(game.World);
+        button.gameObject.AddComponent<EnableAfter>(e => e.Button = button);
+
+        Assert.Equal(PlayRunner.Done, new PlayRunner(target).Run("tap Go\nquit"));
+        Assert.Equal(1, presses);
+    }
+
+    private sealed class EnableAfter : MonoBehaviour
+    {
+        public Button? Button;
+        private float waited;
+
+        protected override void Update()
+        {
+            waited += Time.unscaledDeltaTime;
+            if (waited > 1f && Button != null)
+            {
+                Button.interactable = true;
+            }
+        }
+    }
 }

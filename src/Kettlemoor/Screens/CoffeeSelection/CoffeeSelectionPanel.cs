@@ -17,7 +17,7 @@ public static class CoffeeSelectionPanel
     private const float ButtonsTop = 150f;
     private const float RowStep = 290f;
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<CoffeeSelectionViewUI>(Prefab);
 
     /// <summary>The panel's height for <paramref name="coffees"/> coffees in rows of two, so a short menu leaves no empty rows.</summary>
     public static float PanelHeight(int coffees) => ButtonsTop + (Math.Max(1, (coffees + 1) / 2) * RowStep) + 50f;
@@ -45,7 +45,7 @@ public static class CoffeeSelectionPanel
         arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(215f, -130f), new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
         arrow.gameObject.SetActive(false);
 
-        root.AddComponent<CoffeeSelectionViewUI>(v =>
+        var view = root.AddComponent<CoffeeSelectionViewUI>(v =>
         {
             v.CloseButtons.Add(close);
             v.closeButton = close;
@@ -53,6 +53,11 @@ public static class CoffeeSelectionPanel
             v.tutorialArrow = arrow.gameObject;
             v.panel = box;
         });
+        foreach (var button in buttons)
+        {
+            button.OnClick = view.Choose;
+        }
+
         return root;
     }
 

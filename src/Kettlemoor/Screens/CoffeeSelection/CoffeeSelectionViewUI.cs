@@ -20,15 +20,12 @@ public sealed class CoffeeSelectionViewUI : BasePopupView<NoAction>
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
 
-    private bool wired;
-
     public Action<string>? OnCoffeeSelected { get; set; }
 
     public override bool AllowBackButton => true;
 
     public void Configure(string selectedCoffeeId)
     {
-        WireButtons();
         this.selectedCoffeeId = selectedCoffeeId ?? string.Empty;
         HudScreens.Current.HideVIP();
         Draw();
@@ -37,27 +34,11 @@ public sealed class CoffeeSelectionViewUI : BasePopupView<NoAction>
     public CoffeeSelectionButtonUI? GetSelectionButton(int index) =>
         index >= 0 && index < selectionButtons.Count ? selectionButtons[index] : null;
 
-    protected override void Awake() => WireButtons();
-
     protected override void AfterShow()
     {
         OnCoffeeSelected = null;
         HudScreens.Current.ShowVIP();
         StationCloseUp.ExitIfActive();
-    }
-
-    private void WireButtons()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        foreach (var button in selectionButtons)
-        {
-            button.OnClick = Choose;
-        }
     }
 
     private void Draw()
@@ -76,7 +57,8 @@ public sealed class CoffeeSelectionViewUI : BasePopupView<NoAction>
         }
     }
 
-    private void Choose(CoffeeSelectionButtonUI button)
+    /// <summary>A selection button's click (the panel installs it as every button's handler when it builds the popup).</summary>
+    internal void Choose(CoffeeSelectionButtonUI button)
     {
         selectedCoffeeId = button.CoffeeId;
         Draw();

@@ -18,7 +18,7 @@ public static class GrandOpeningPanel
     private static readonly Color Banner = Color.FromBytes(88, 52, 30);
     private static readonly Color Gilt = Color.FromBytes(240, 196, 90);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<GrandOpeningPopupViewUI>(Prefab);
 
     private static GameObject Build()
     {

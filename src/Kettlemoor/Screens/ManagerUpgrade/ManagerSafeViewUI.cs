@@ -71,7 +71,6 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
     private Color originalGoalColor;
     private bool originalValuesStored;
     private readonly CafeCashWatch cashWatch;
-    private bool wired;
 
     public bool IsGolden { get; private set; }
 
@@ -79,11 +78,18 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
 
     public override bool AllowBackButton => true;
 
-    protected override void Awake() => Wire();
+    /// <summary>The panel is kept between showings, and so is the amount the player chose: its tab is lit once.</summary>
+    protected override void Awake()
+    {
+        var index = UpgradeAmount.ToggleIndex(selectedToggleAmountPerClicks);
+        if (index < toggles.Count)
+        {
+            toggles[index].SetIsOnWithoutNotify(true);
+        }
+    }
 
     protected override void OnEnable()
     {
-        Wire();
         Setup(refresh: false);
         if (managerViewTitle != null)
         {
@@ -103,21 +109,7 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
         ApplyLook(golden: false);
     }
 
-    protected override void OnDestroy()
-    {
-        cashWatch.Watch(null);
-        if (!wired)
-        {
-            return;
-        }
-
-        upgradeButton?.onClick.RemoveListener(OnUpgradeClicked);
-        megaUpgradeButton?.onClick.RemoveListener(OnMegaUpgradeButtonClicked);
-        foreach (var toggle in toggles)
-        {
-            toggle.onValueChanged.RemoveListener(OnUpgradeToggleChange);
-        }
-    }
+    protected override void OnDestroy() => cashWatch.Watch(null);
 
     public void InjectUpgradeParticles(ParticleSystem? particles) => upgradeParticles = particles;
 
@@ -342,28 +334,6 @@ public sealed class ManagerSafeViewUI : BasePopupView<NoAction>
     {
         RefreshUpgradeAmountPerClick();
         CheckGoldenLook();
-    }
-
-    private void Wire()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        upgradeButton?.onClick.AddListener(OnUpgradeClicked);
-        megaUpgradeButton?.onClick.AddListener(OnMegaUpgradeButtonClicked);
-        foreach (var toggle in toggles)
-        {
-            toggle.onValueChanged.AddListener(OnUpgradeToggleChange);
-        }
-
-        var index = UpgradeAmount.ToggleIndex(selectedToggleAmountPerClicks);
-        if (index < toggles.Count)
-        {
-            toggles[index].SetIsOnWithoutNotify(true);
-        }
     }
 }
 

@@ -14,7 +14,7 @@ public static class ManagerUpgradePanel
 {
     public static readonly Prefab Prefab = new(Build, nameof(ManagerSafeViewUI));
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<ManagerSafeViewUI>(Prefab);
 
     private static readonly Color Header = Color.FromBytes(120, 84, 52);
 
@@ -92,6 +92,13 @@ public static class ManagerUpgradePanel
             v.togglesGroup = toggles[0].transform.parent!.gameObject.AddComponent<CanvasGroup>();
         });
         view.CloseButtons.Add(close);
+        upgrade.onClick.AddListener(view.OnUpgradeClicked);
+        mega.onClick.AddListener(view.OnMegaUpgradeButtonClicked);
+        foreach (var toggle in toggles)
+        {
+            toggle.onValueChanged.AddListener(view.OnUpgradeToggleChange);
+        }
+
         _ = cards;
         return root;
     }

@@ -23,17 +23,11 @@ public sealed class QualitySettingsAdjuster : MonoBehaviour
     /// <summary>The app root's battery-save level, found when this wakes unless a test set its own.</summary>
     public BatterySaveLevelController? battery;
 
-    private bool wired;
-
     protected override void Awake()
     {
         battery ??= Registry.Find<BatterySaveLevelController>();
         slider ??= GetComponent<Slider>();
-        if (slider != null && !wired)
-        {
-            wired = true;
-            slider.onValueChanged.AddListener(SetBatterySaveMode);
-        }
+        slider?.onValueChanged.AddListener(SetBatterySaveMode);
     }
 
     protected override void OnDestroy() => slider?.onValueChanged.RemoveListener(SetBatterySaveMode);

@@ -8,7 +8,8 @@ namespace Kettlemoor.Screens;
 /// <summary>
 /// The options' panel: the three volume sliders and the sound switch, the battery-save slider with its level,
 /// the language list, the account button with the player id, and the buttons for rating, the forum, the privacy
-/// notice and (development builds) the restore of purchases.
+/// notice and (development builds) the restore of purchases. The language list, the account button and the
+/// restore are bound here; the popup binds the others when it starts and while it is enabled.
 /// </summary>
 public static class OptionsPanel
 {
@@ -16,92 +17,119 @@ public static class OptionsPanel
 
     private const float BoxWidth = 980f;
     private const float LabelWidth = 330f;
-    private const float ControlLeft = 400f;
     private const float ControlWidth = 520f;
+    private const float HalfWidth = (BoxWidth / 2f) - 75f;
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<OptionsPopupUI>(Prefab);
 
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(OptionsPopupUI), new Vector2(BoxWidth, 1460f), out var root);
-        var title = UiFactory.CreateText("Title", box.transform, ScreenTexts.Of("options_title", "Options"), 64f);
-        title.bold = true;
-        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 100f), new Vector2(0.5f, 1f));
         var view = root.AddComponent<OptionsPopupUI>();
-        view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
-
-        float y = -170f;
-        VolumeRow<MusicVolumeAdjuster>(box, "Music", ScreenTexts.Of("options_music", "Music"), y);
-        VolumeRow<SFXVolumeAdjuster>(box, "Effects", ScreenTexts.Of("options_effects", "Effects"), y -= 110f);
-        VolumeRow<AmbienceVolumeAdjuster>(box, "Ambience", ScreenTexts.Of("options_ambience", "Ambience"), y -= 110f);
-
-        var sound = UiFactory.CreateToggle("SoundToggle", box.transform, ScreenTexts.Of("options_sound", "Sound on"));
-        sound.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(ControlLeft, y -= 110f), new Vector2(ControlWidth, 90f), new Vector2(0f, 0.5f));
-        Label(box, "SoundLabel", ScreenTexts.Of("options_sound_label", "Sound"), y);
-        sound.gameObject.AddComponent<MasterVolumeToggle>(t => t.toggle = sound);
-
-        var battery = UiFactory.CreateSlider("BatterySlider", box.transform, 0f, QualitySettingsAdjuster.MaxLevel, 0f, Palette.Walnut);
-        battery.wholeNumbers = true;
-        battery.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(ControlLeft, y -= 120f), new Vector2(ControlWidth, 80f), new Vector2(0f, 0.5f));
-        Label(box, "BatteryLabel", ScreenTexts.Of("options_battery", "Picture"), y);
-        var level = UiFactory.CreateText("BatteryLevel", box.transform, string.Empty, 36f);
-        level.rectTransform.Place(new Vector2(0f, 1f), new Vector2(ControlLeft, y - 70f), new Vector2(ControlWidth, 50f), new Vector2(0f, 0.5f));
-        view.batteryAdjuster = battery.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
+        Slider? battery = null;
+        Text? level = null;
+        new Stack
         {
-            a.slider = battery;
-            a.treatAsInverted = true;
-            a.levelLabel = level;
-        });
+            PopupPanels.Title(ScreenTexts.Of("options_title", "Options")),
+            new Column(padding: new(0, 0, 125, 0), spacing: 20f)
+            {
+                VolumeRow<MusicVolumeAdjuster>("Music", ScreenTexts.Of("options_music", "Music")),
+                VolumeRow<SFXVolumeAdjuster>("Effects", ScreenTexts.Of("options_effects", "Effects")),
+                VolumeRow<AmbienceVolumeAdjuster>("Ambience", ScreenTexts.Of("options_ambience", "Ambience")),
+                SettingRow("Sound", ScreenTexts.Of("options_sound_label", "Sound"), 90f,
+                    new ToggleField(ScreenTexts.Of("options_sound", "Sound on"))
+                    {
+                        Name = "SoundToggle", Width = ControlWidth, Height = 90f,
+                        Bind = t => t.gameObject.AddComponent<MasterVolumeToggle>(m => m.toggle = t),
+                    }),
+                new Row(height: 150f, padding: new(60, 0, 10, 0), spacing: 10f)
+                {
+                    SettingLabel("Battery", ScreenTexts.Of("options_battery", "Picture")),
+                    // The slider shows its level's name under it; the adjuster takes both once they are built.
+                    new Column(width: ControlWidth, padding: new(0, 0, 5, 0), spacing: 5f, bind: _ =>
+                        view.batteryAdjuster = battery!.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
+                        {
+                            a.slider = battery;
+                            a.treatAsInverted = true;
+                            a.levelLabel = level;
+                        }))
+                    {
+                        new SliderField
+                        {
+                            Name = "BatterySlider", Max = QualitySettingsAdjuster.MaxLevel, WholeNumbers = true, Fill = Palette.Walnut,
+                            Height = 80f, FillWidth = true, Bind = s => battery = s,
+                        },
+                        new Label { Name = "BatteryLevel", FontSize = 36f, Height = 50f, FillWidth = true, Bind = t => level = t },
+                    },
+                },
+                SettingRow("Language", ScreenTexts.Of("options_language", "Language"), 110f,
+                    new DropdownField
+                    {
+                        Name = "LanguageDropdown", Width = ControlWidth, Height = 96f, OnChange = view.OnLanguageValueChanged,
+                        Bind = d =>
+                        {
+                            d.listParent = root.GetComponent<RectTransform>();
+                            view.dropdown = d;
+                        },
+                    }),
+                new Column(height: 180f, padding: new(0, 0, 10, 0), spacing: 10f, childAlign: TextAnchor.UpperCenter)
+                {
+                    new TextButton
+                    {
+                        Name = "LoginButton", Color = Palette.Walnut, Width = 640f, Height = 110f, OnClick = view.OnLoginButton,
+                        Bind = b =>
+                        {
+                            view.loginButton = b;
+                            view.loginButtonLabel = b.GetComponentInChildren<Text>(includeInactive: true);
+                        },
+                    },
+                    new Label { Name = "PlayerId", FontSize = 32f, Width = 900f, Height = 50f, Bind = t => view.playerIdText = t },
+                },
+                ButtonRow(130f,
+                    HalfButton("RateUsButton", ScreenTexts.Of("options_rate_us", "Rate us"), b => view.rateUsButton = b),
+                    HalfButton("ForumButton", ScreenTexts.Of("options_forum", "Forum"), b => view.redditButton = b)),
+                ButtonRow(110f,
+                    HalfButton("PrivacyButton", ScreenTexts.Of("options_privacy", "Privacy"), b => view.privacySettingsButton = b, Palette.Walnut),
 
-        var language = UiFactory.CreateDropdown("LanguageDropdown", box.transform, Array.Empty<string>());
-        language.listParent = root.GetComponent<RectTransform>();
-        language.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(ControlLeft, y -= 170f), new Vector2(ControlWidth, 96f), new Vector2(0f, 0.5f));
-        Label(box, "LanguageLabel", ScreenTexts.Of("options_language", "Language"), y);
-        view.dropdown = language;
-
-        var login = UiFactory.CreateButton("LoginButton", box.transform, string.Empty, Palette.Walnut);
-        login.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, y -= 140f), new Vector2(640f, 110f), new Vector2(0.5f, 0.5f));
-        view.loginButton = login;
-        view.loginButtonLabel = login.GetComponentInChildren<Text>(includeInactive: true);
-        var playerId = UiFactory.CreateText("PlayerId", box.transform, string.Empty, 32f);
-        playerId.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y -= 90f), new Vector2(900f, 50f), new Vector2(0.5f, 0.5f));
-        view.playerIdText = playerId;
-
-        view.rateUsButton = HalfButton(box, "RateUsButton", ScreenTexts.Of("options_rate_us", "Rate us"), left: true, y -= 110f);
-        view.redditButton = HalfButton(box, "ForumButton", ScreenTexts.Of("options_forum", "Forum"), left: false, y);
-        view.privacySettingsButton = HalfButton(box, "PrivacyButton", ScreenTexts.Of("options_privacy", "Privacy"), left: true, y -= 140f, Palette.Walnut);
-
-        // The restore panel is its own object, so hiding it leaves the privacy button where it is.
-        var restore = UiFactory.CreateRect("RestoreSubscriptionsPanel", box.transform);
-        restore.Stretch();
-        view.restorePurchasesButton = HalfButton(restore, "RestorePurchasesButton", ScreenTexts.Of("options_restore", "Restore purchases"), left: false, y, Palette.Walnut);
-        view.restoreSubscriptionsPanel = restore.gameObject;
+                    // The restore sits in a panel of its own, so hiding it leaves the privacy button where it is.
+                    new Stack("RestoreSubscriptionsPanel", HalfWidth, 110f, bind: r => view.restoreSubscriptionsPanel = r.gameObject)
+                    {
+                        HalfButton("RestorePurchasesButton", ScreenTexts.Of("options_restore", "Restore purchases"), b => view.restorePurchasesButton = b, Palette.Walnut, view.OnRestorePurchaseButtonClick),
+                    }),
+            },
+        }.Build(box.transform);
+        view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
     }
 
-    private static void VolumeRow<T>(RectTransform box, string name, string label, float y)
-        where T : VolumeAdjuster, new()
-    {
-        var slider = UiFactory.CreateSlider(name + "Slider", box.transform, 0f, 1f, 0f);
-        slider.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(ControlLeft, y), new Vector2(ControlWidth, 80f), new Vector2(0f, 0.5f));
-        slider.gameObject.AddComponent<T>(a => a.slider = slider);
-        Label(box, name + "Label", label, y);
-    }
+    private static Row VolumeRow<T>(string name, string label)
+        where T : VolumeAdjuster, new() =>
+        SettingRow(name, label, 90f, new SliderField
+        {
+            Name = name + "Slider", Width = ControlWidth, Height = 80f,
+            Bind = s => s.gameObject.AddComponent<T>(a => a.slider = s),
+        });
 
-    private static void Label(RectTransform box, string name, string text, float y)
+    /// <summary>A setting's row: its label on the left, its control to the right, both centred on the row.</summary>
+    private static Row SettingRow(string name, string label, float height, UiNode control) => new(10f, new(60, 0, 0, 0), TextAnchor.MiddleLeft, height: height)
     {
-        var label = UiFactory.CreateText(name, box.transform, text, 44f, alignment: HorizontalAlignment.Left);
-        label.enableAutoSizing = true;
-        label.fontSizeMin = 20f;
-        label.fontSizeMax = 44f;
-        label.rectTransform.Place(new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(LabelWidth, 90f), new Vector2(0f, 0.5f));
-    }
+        SettingLabel(name, label),
+        control,
+    };
 
-    private static Button HalfButton(RectTransform parent, string name, string label, bool left, float y, Color? color = null)
+    private static Label SettingLabel(string name, string text) => new(text)
     {
-        var button = UiFactory.CreateButton(name, parent.transform, label, color, 40f);
-        float x = left ? 60f : (BoxWidth / 2f) + 15f;
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(x, y), new Vector2((BoxWidth / 2f) - 75f, 110f), new Vector2(0f, 0.5f));
-        return button;
-    }
+        Name = name + "Label", FontSize = 44f, MinFontSize = 20f, TextAlign = HorizontalAlignment.Left, Width = LabelWidth, Height = 90f,
+    };
+
+    private static Row ButtonRow(float height, UiNode left, UiNode right) => new(30f, new(60, 0, 0, 0), TextAnchor.MiddleLeft, height: height)
+    {
+        left,
+        right,
+    };
+
+    private static TextButton HalfButton(string name, string label, Action<Button> bind, Color? color = null, Action? onClick = null) => new(label)
+    {
+        Name = name, Color = color, FontSize = 40f, Width = HalfWidth, Height = 110f, OnClick = onClick, Bind = bind,
+    };
 }

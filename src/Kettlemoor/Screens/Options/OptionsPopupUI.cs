@@ -1,3 +1,4 @@
+using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
@@ -37,10 +38,6 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
     public Button? restorePurchasesButton;
     public QualitySettingsAdjuster? batteryAdjuster;
 
-    private bool wired;
-    private bool started;
-    private bool enabledNow;
-
     public OptionsHooks Hooks { get; set; } = new();
 
     public override bool AllowBackButton => true;
@@ -56,30 +53,21 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         return index < 0 ? 0 : index;
     }
 
-    protected override void Awake()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        dropdown?.onValueChanged.AddListener(OnLanguageValueChanged);
-        loginButton?.onClick.AddListener(OnLoginButton);
-        restorePurchasesButton?.onClick.AddListener(OnRestorePurchaseButtonClick);
-    }
-
+    /// <summary>The privacy button is bound when the popup first starts, and reads the player id then.</summary>
     protected override void Start()
     {
-        started = true;
         privacySettingsButton?.onClick.AddListener(ShowPrivacyNotice);
         restoreSubscriptionsPanel?.SetActive(Hooks.ShowsRestorePurchases());
         RefreshSignInState();
     }
 
+    /// <summary>
+    /// While enabled: the rating and forum buttons are bound, the list shows the saved language, the battery
+    /// slider its level, and the sign-in state is refreshed at the end of every frame (it can change under the
+    /// popup, a logout from its own confirmation). The routine ends with the popup's deactivation.
+    /// </summary>
     protected override void OnEnable()
     {
-        enabledNow = true;
         rateUsButton?.onClick.AddListener(ShowRateUs);
         redditButton?.onClick.AddListener(ShowReddit);
         SetListToSavedLanguage();
@@ -89,35 +77,14 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
             batteryAdjuster.Setup(battery.BatterySaveLevel);
         }
 
-        if (started)
-        {
-            RefreshSignInState();
-        }
+        StartCoroutine(RefreshSignInStateEveryFrame());
     }
 
     protected override void OnDisable()
     {
-        enabledNow = false;
         rateUsButton?.onClick.RemoveListener(ShowRateUs);
         redditButton?.onClick.RemoveListener(ShowReddit);
         dropdown?.Hide();
-    }
-
-    protected override void OnDestroy()
-    {
-        dropdown?.onValueChanged.RemoveListener(OnLanguageValueChanged);
-        loginButton?.onClick.RemoveListener(OnLoginButton);
-        restorePurchasesButton?.onClick.RemoveListener(OnRestorePurchaseButtonClick);
-        privacySettingsButton?.onClick.RemoveListener(ShowPrivacyNotice);
-    }
-
-    // The sign-in state can change under the popup (a logout from its own confirmation), so it is read every frame.
-    protected override void LateUpdate()
-    {
-        if (enabledNow)
-        {
-            RefreshSignInState();
-        }
     }
 
     /// <summary>
@@ -190,9 +157,9 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
 
     public void ShowReddit() => Application.OpenURL(Hooks.ForumUrl());
 
-    private void OnLoginButton()
+    /// <summary>The account button: the label says what a tap does, and only a signed-in player can act here.</summary>
+    public void OnLoginButton()
     {
-        // The label says what a tap does; only a signed-in player can act here.
         if (Hooks.Cloud.IsLoggedIn())
         {
             PopupManager.Show<LogoutPopup>();
@@ -200,4 +167,13 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
     }
 
     private void ShowPrivacyNotice() => Hooks.ShowPrivacyNotice();
+
+    private IEnumerator RefreshSignInStateEveryFrame()
+    {
+        while (true)
+        {
+            yield return new WaitForEndOfFrame();
+            RefreshSignInState();
+        }
+    }
 }

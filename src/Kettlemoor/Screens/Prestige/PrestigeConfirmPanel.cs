@@ -57,7 +57,7 @@ public static class PrestigeConfirmPanel
         caption.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(360f, 56f), new Vector2(0.5f, 1f));
         var quit = PopupPanels.CreateCloseButton(box.transform, "PrestigeConfirmCloseButton");
 
-        root.AddComponent<PrestigeConfirmViewUI>(v =>
+        var view = root.AddComponent<PrestigeConfirmViewUI>(v =>
         {
             v.confirmButton = confirm;
             v.confirmWithoutResetButton = keep;
@@ -66,6 +66,9 @@ public static class PrestigeConfirmPanel
             v.prestigeWithoutResetButtonLabel = price;
             v.cardColorImage = card;
         });
+        confirm.onClick.AddListener(view.OnConfirmed);
+        keep.onClick.AddListener(view.OnConfirmWithoutReset);
+        quit.onClick.AddListener(view.OnCancelled);
         return root;
     }
 }

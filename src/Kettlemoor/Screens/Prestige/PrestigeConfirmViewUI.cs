@@ -30,7 +30,6 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
     public Image? cardColorImage;
 
     private int _goldForPrestigeWithoutReset;
-    private bool wired;
     private bool shopOpen;
 
     public override bool AllowBackButton => true;
@@ -74,26 +73,6 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
                 Dismiss(Action.ConfirmPrestigeWithoutReset);
             }
         });
-    }
-
-    protected override void Awake()
-    {
-        confirmButton?.onClick.AddListener(OnConfirmed);
-        confirmWithoutResetButton?.onClick.AddListener(OnConfirmWithoutReset);
-        quitButton?.onClick.AddListener(OnCancelled);
-        wired = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!wired)
-        {
-            return;
-        }
-
-        confirmButton?.onClick.RemoveListener(OnConfirmed);
-        confirmWithoutResetButton?.onClick.RemoveListener(OnConfirmWithoutReset);
-        quitButton?.onClick.RemoveListener(OnCancelled);
     }
 
     protected override void BeforeShow()

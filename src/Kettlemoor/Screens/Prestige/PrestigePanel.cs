@@ -114,7 +114,7 @@ public static class PrestigePanel
         timer.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(40f, 14f), new Vector2(700f, 70f), new Vector2(0.5f, 0f));
         watch.gameObject.SetActive(false);
 
-        root.AddComponent<PrestigeViewUI>(v =>
+        var view = root.AddComponent<PrestigeViewUI>(v =>
         {
             v.prestigePointsLabel = points;
             v.prestigeBonusLabel = bonus;
@@ -133,6 +133,8 @@ public static class PrestigePanel
             v.progressBarBackground = barBackground.rectTransform;
             v.progressBarFill = barFill.rectTransform;
         });
+        prestige.onClick.AddListener(view.OnPrestigeClicked);
+        watch.onClick.AddListener(view.OnWatchToPrestige);
         return root;
     }
 }

@@ -7,9 +7,9 @@ public static class PrestigePanels
 {
     public static void Register()
     {
-        PopupsScene.AddPanel(PrestigePanel.Prefab);
-        PopupsScene.AddPanel(PrestigeConfirmPanel.Prefab);
-        PopupsScene.AddPanel(BaristaDetailPanel.Prefab);
-        PopupsScene.AddPanel(PrestigeCelebrationPanel.Prefab);
+        PopupsScene.Add<PrestigeViewUI>(PrestigePanel.Prefab);
+        PopupsScene.Add<PrestigeConfirmViewUI>(PrestigeConfirmPanel.Prefab);
+        PopupsScene.Add<BaristaDetailedCardViewUI>(BaristaDetailPanel.Prefab);
+        PopupsScene.Add<PrestigeCelebrationViewUI>(PrestigeCelebrationPanel.Prefab);
     }
 }

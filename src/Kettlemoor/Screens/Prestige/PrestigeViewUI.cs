@@ -40,7 +40,6 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
     private Action<BaristaCardViewUI>? _tutorialBaristaSelectedButtonOverride;
     private Coroutine? timerRoutine;
     private Coroutine? withoutResetRoutine;
-    private bool wired;
 
     public override bool AllowBackButton => true;
 
@@ -240,24 +239,6 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
     }
 
     public bool IsPrestigeWithoutResetRunning => withoutResetRoutine != null;
-
-    protected override void Awake()
-    {
-        prestigeButton?.onClick.AddListener(OnPrestigeClicked);
-        watchButton?.onClick.AddListener(OnWatchToPrestige);
-        wired = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!wired)
-        {
-            return;
-        }
-
-        prestigeButton?.onClick.RemoveListener(OnPrestigeClicked);
-        watchButton?.onClick.RemoveListener(OnWatchToPrestige);
-    }
 
     protected override void BeforeShow()
     {

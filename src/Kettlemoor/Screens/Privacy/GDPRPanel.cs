@@ -20,6 +20,8 @@ public static class GDPRPanel
         view.description = body;
         view.links = body.gameObject.AddComponent<TextLinks>();
         view.confirmButton = SignInPanels.WideButton(box.transform, "ConfirmButton", ScreenTexts.Of("gdpr_accept", "Accept"), 80f);
+        view.confirmButton.onClick.AddListener(view.Confirm);
+        view.links.onLinkClicked.AddListener(GDPRViewUI.OpenLink);
         return root;
     }
 }

@@ -16,8 +16,6 @@ public sealed class GDPRViewUI : BasePopupView<NoAction>
     public Text? description;
     public TextLinks? links;
 
-    private bool wired;
-
     /// <summary>Where consent is stored; the running app service unless a test gives another.</summary>
     public AppService? Service { get; set; }
 
@@ -41,27 +39,13 @@ public sealed class GDPRViewUI : BasePopupView<NoAction>
         }
     }
 
-    protected override void OnEnable()
+    /// <summary>The notice's text is written when the panel first comes up.</summary>
+    protected override void Awake()
     {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
         if (description != null)
         {
             description.text = NoticeText(AppService.TermsUrl(), AppService.PrivacyUrl());
         }
-
-        confirmButton?.onClick.AddListener(Confirm);
-        links?.onLinkClicked.AddListener(OpenLink);
-    }
-
-    protected override void OnDestroy()
-    {
-        confirmButton?.onClick.RemoveListener(Confirm);
-        links?.onLinkClicked.RemoveListener(OpenLink);
     }
 
     public void Confirm()
@@ -80,7 +64,7 @@ public sealed class GDPRViewUI : BasePopupView<NoAction>
         Dismiss(default);
     }
 
-    private static void OpenLink(string address)
+    public static void OpenLink(string address)
     {
         Log.Info($"[Privacy] Opening {address}");
         Application.OpenURL(address);

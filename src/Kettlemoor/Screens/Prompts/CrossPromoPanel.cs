@@ -17,6 +17,11 @@ public static class CrossPromoPanel
         var view = root.AddComponent<CrossPromoViewUI>();
         view.promoButton = SignInPanels.WideButton(box.transform, "PromoButton", ScreenTexts.Of("cross_promo_button", "Take a look"), 70f);
         view.closeButton = PopupPanels.CreateCloseButton(box.transform);
+        view.promoButton.onClick.AddListener(view.Download);
+
+        // The close button reports the refusal, then closes like every close button.
+        view.closeButton.onClick.AddListener(view.TrackClosed);
+        view.CloseButtons.Add(view.closeButton);
         return root;
     }
 }

@@ -12,26 +12,6 @@ public sealed class CrossPromoViewUI : BasePopupView<NoAction>
     public Button? closeButton;
     public bool openedViaIcon;
 
-    private bool wired;
-
-    protected override void OnEnable()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        promoButton?.onClick.AddListener(Download);
-        closeButton?.onClick.AddListener(TrackClosed);
-    }
-
-    protected override void OnDestroy()
-    {
-        promoButton?.onClick.RemoveListener(Download);
-        closeButton?.onClick.RemoveListener(TrackClosed);
-    }
-
     public static void Show(bool viaIcon) => PopupManager.ShowWithConfiguration<CrossPromoViewUI>(p => p.openedViaIcon = viaIcon);
 
     public void Download()

@@ -16,6 +16,7 @@ public static class ForceUpdatePanel
         SignInPanels.Body(box.transform, ScreenTexts.Of("force_update_body", "A new version of Kettlemoor is out. Please update to go on brewing."), 90f, 240f);
         var view = root.AddComponent<ForceUpdatePopupUI>();
         view.updateButton = SignInPanels.WideButton(box.transform, "UpdateButton", ScreenTexts.Of("update", "Update"), 70f);
+        view.updateButton.onClick.AddListener(view.UpdateApplication);
         return root;
     }
 }

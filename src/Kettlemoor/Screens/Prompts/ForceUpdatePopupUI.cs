@@ -9,21 +9,7 @@ public sealed class ForceUpdatePopupUI : BasePopupView<NoAction>
 {
     public Button? updateButton;
 
-    private bool wired;
-
     public override bool AllowBackButton => false;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!wired)
-        {
-            wired = true;
-            updateButton?.onClick.AddListener(UpdateApplication);
-        }
-    }
-
-    protected override void OnDestroy() => updateButton?.onClick.RemoveListener(UpdateApplication);
 
     public void UpdateApplication() => AppService.OpenStoreUrl();
 }

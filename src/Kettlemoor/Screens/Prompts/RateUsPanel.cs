@@ -24,6 +24,9 @@ public static class RateUsPanel
         SignInPanels.Body(feedback.transform, ScreenTexts.Of("rate_us_feedback_body", "Tell us what would make your cafés better."), 110f, 260f);
         view.buttonFeedback = SignInPanels.WideButton(feedback.transform, "FeedbackButton", ScreenTexts.Of("rate_us_feedback", "Send feedback"), 70f);
         view.feedbackView = feedback.gameObject;
+        view.buttonYes.onClick.AddListener(view.RateYes);
+        view.buttonNo.onClick.AddListener(view.RateNo);
+        view.buttonFeedback.onClick.AddListener(view.GiveFeedback);
         feedback.gameObject.SetActive(false);
         return root;
     }

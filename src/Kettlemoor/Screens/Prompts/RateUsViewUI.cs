@@ -23,33 +23,12 @@ public sealed class RateUsViewUI : BasePopupView<NoAction>
     public GameObject? feedbackView;
 
     private InteractionLock? interactionLock;
-    private bool wired;
 
     public override bool AllowBackButton => true;
 
     public float _secondsLeftTillInteractable => Lock.SecondsLeft;
 
     private InteractionLock Lock => interactionLock ??= new InteractionLock(SetInteractable);
-
-    protected override void OnEnable()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        buttonYes?.onClick.AddListener(RateYes);
-        buttonNo?.onClick.AddListener(RateNo);
-        buttonFeedback?.onClick.AddListener(GiveFeedback);
-    }
-
-    protected override void OnDestroy()
-    {
-        buttonYes?.onClick.RemoveListener(RateYes);
-        buttonNo?.onClick.RemoveListener(RateNo);
-        buttonFeedback?.onClick.RemoveListener(GiveFeedback);
-    }
 
     protected override void BeforeShow() => DelayInteractivityFor(LockSeconds);
 

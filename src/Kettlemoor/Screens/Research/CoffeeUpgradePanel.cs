@@ -15,7 +15,7 @@ public static class CoffeeUpgradePanel
 
     private static readonly Color Gold = Color.FromBytes(236, 178, 46);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<CoffeeUpgradeViewUI>(Prefab);
 
     private static GameObject Build()
     {
@@ -96,7 +96,7 @@ public static class CoffeeUpgradePanel
         arrow.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(205f, 280f), new Vector2(80f, 80f), new Vector2(0.5f, 0f));
         arrow.gameObject.SetActive(false);
 
-        root.AddComponent<CoffeeUpgradeViewUI>(v =>
+        var view = root.AddComponent<CoffeeUpgradeViewUI>(v =>
         {
             v.CloseButtons.Add(close);
             v.closeButton = close;
@@ -124,6 +124,10 @@ public static class CoffeeUpgradePanel
             v.cardImage = card;
             v.tutorialArrow = arrow.gameObject;
         });
+        research.onClick.AddListener(view.OnReseachButtonClicked);
+        goldButton.onClick.AddListener(view.OnSpeedupButtonGoldTapped);
+        videoAds.buttonPressedAction += view.OnVideoButtonPressed;
+        videoAds.videoAvailabilityChanged += view.VideoAvailabilityChanged;
         return root;
     }
 

@@ -71,7 +71,6 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
     private Coroutine? finishWithGoldRoutine;
     private int starCheckCount;
     private int starPrevCount;
-    private bool wired;
     private bool videoAvailable;
     private Cafe? subscribedCafe;
     private IHardCurrencyService? subscribedGold;
@@ -252,18 +251,6 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
 
     protected override void OnEnable()
     {
-        if (!wired)
-        {
-            wired = true;
-            upgradeButton?.onClick.AddListener(OnReseachButtonClicked);
-            speedUpButtonGold?.onClick.AddListener(OnSpeedupButtonGoldTapped);
-            if (videoAdsButton != null)
-            {
-                videoAdsButton.buttonPressedAction += OnVideoButtonPressed;
-                videoAdsButton.videoAvailabilityChanged += VideoAvailabilityChanged;
-            }
-        }
-
         videoAdsButton?.SetAdPlacement(PLACEMENT);
         subscribedCafe = activeCafe();
         if (subscribedCafe != null)
@@ -297,16 +284,6 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
         StopRoutines();
     }
 
-    protected override void OnDestroy()
-    {
-        upgradeButton?.onClick.RemoveListener(OnReseachButtonClicked);
-        speedUpButtonGold?.onClick.RemoveListener(OnSpeedupButtonGoldTapped);
-        if (videoAdsButton != null)
-        {
-            videoAdsButton.buttonPressedAction -= OnVideoButtonPressed;
-            videoAdsButton.videoAvailabilityChanged -= VideoAvailabilityChanged;
-        }
-    }
 
     private void UpdateResearchTimerLabel(Coffee shown, double timeLeft, string symbol)
     {
@@ -413,7 +390,7 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
             ? "ad_watch_to_skip_30_min".Localized() ?? "Watch a video: 30 min faster"
             : "ad_loading_button_label".Localized() ?? "Loading video…");
 
-    private void VideoAvailabilityChanged(bool available)
+    internal void VideoAvailabilityChanged(bool available)
     {
         videoAvailable = available;
         SetVideoLabel();

@@ -16,6 +16,7 @@ public static class LogoutPanel
         SignInPanels.Body(box.transform, ScreenTexts.Of("logout_body", "Log out of your account? Your cafés stay on this device."), 110f, 240f);
         var view = root.AddComponent<LogoutPopup>();
         view.logoutButton = SignInPanels.WideButton(box.transform, "LogoutButton", ScreenTexts.Of("logout_button", "Log out"), 70f, Palette.Brick);
+        view.logoutButton.onClick.AddListener(view.Logout);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
     }

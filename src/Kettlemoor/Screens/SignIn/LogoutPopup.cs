@@ -9,20 +9,7 @@ public sealed class LogoutPopup : BasePopupView<NoAction>
 {
     public Button? logoutButton;
 
-    private bool wired;
-
     public FirebaseService? Service { get; set; }
-
-    protected override void OnEnable()
-    {
-        if (!wired)
-        {
-            wired = true;
-            logoutButton?.onClick.AddListener(Logout);
-        }
-    }
-
-    protected override void OnDestroy() => logoutButton?.onClick.RemoveListener(Logout);
 
     public void Logout()
     {

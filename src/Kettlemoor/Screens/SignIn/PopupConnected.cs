@@ -8,18 +8,5 @@ public sealed class PopupConnected : BasePopupView<NoAction>
 {
     public Button? continueButton;
 
-    private bool wired;
-
-    protected override void OnEnable()
-    {
-        if (!wired)
-        {
-            wired = true;
-            continueButton?.onClick.AddListener(Continue);
-        }
-    }
-
-    protected override void OnDestroy() => continueButton?.onClick.RemoveListener(Continue);
-
     public void Continue() => Dismiss(default);
 }

@@ -16,6 +16,7 @@ public static class PopupConnectedPanel
         SignInPanels.Body(box.transform, ScreenTexts.Of("connected_body", "Your account is connected."), 110f, 180f);
         var view = root.AddComponent<PopupConnected>();
         view.continueButton = SignInPanels.WideButton(box.transform, "ContinueButton", ScreenTexts.Of("continue", "Continue"), 70f);
+        view.continueButton.onClick.AddListener(view.Continue);
         return root;
     }
 }

@@ -15,8 +15,6 @@ public sealed class PopupLogin : BasePopupView<NoAction>
     public Button? appleLogin;
     public Button? googleLogin;
 
-    private bool wired;
-
     public FirebaseService? Service { get; set; }
 
     /// <summary>The last sign-in started here, for whoever wants to wait for it.</summary>
@@ -25,23 +23,7 @@ public sealed class PopupLogin : BasePopupView<NoAction>
     protected override void Awake()
     {
         base.Awake();
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        facebookLogin?.onClick.AddListener(FacebookLogin);
-        appleLogin?.onClick.AddListener(AppleLogin);
-        googleLogin?.onClick.AddListener(GoogleLogin);
         appleLogin?.gameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        facebookLogin?.onClick.RemoveListener(FacebookLogin);
-        appleLogin?.onClick.RemoveListener(AppleLogin);
-        googleLogin?.onClick.RemoveListener(GoogleLogin);
     }
 
     public void FacebookLogin() => Choose(SignInProvider.Facebook);

@@ -18,6 +18,9 @@ public static class PopupLoginPanel
         view.facebookLogin = SignInPanels.WideButton(box.transform, "FacebookButton", ScreenTexts.Of("login_facebook", "Social network"), 400f, Palette.Sky);
         view.googleLogin = SignInPanels.WideButton(box.transform, "GoogleButton", ScreenTexts.Of("login_google", "Google"), 240f, Palette.Sky);
         view.appleLogin = SignInPanels.WideButton(box.transform, "AppleButton", ScreenTexts.Of("login_apple", "Apple"), 80f, Palette.Espresso);
+        view.facebookLogin.onClick.AddListener(view.FacebookLogin);
+        view.googleLogin.onClick.AddListener(view.GoogleLogin);
+        view.appleLogin.onClick.AddListener(view.AppleLogin);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
     }

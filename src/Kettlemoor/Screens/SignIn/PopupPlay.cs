@@ -16,7 +16,6 @@ public sealed class PopupPlay : BasePopupView<NoAction>
     public Button? playButton;
     public Button? cloudSaveButton;
 
-    private bool wired;
     private bool dismissing;
 
     /// <summary>The cloud service the popup works with; the running one unless a test gives another.</summary>
@@ -27,20 +26,7 @@ public sealed class PopupPlay : BasePopupView<NoAction>
     protected override void OnEnable()
     {
         dismissing = false;
-        if (!wired)
-        {
-            wired = true;
-            playButton?.onClick.AddListener(Play);
-            cloudSaveButton?.onClick.AddListener(CloudSave);
-        }
-
         StartCoroutine(DismissWhenSignedIn());
-    }
-
-    protected override void OnDestroy()
-    {
-        playButton?.onClick.RemoveListener(Play);
-        cloudSaveButton?.onClick.RemoveListener(CloudSave);
     }
 
     public void Play() => StartCoroutine(PlayAnonymously());

@@ -18,6 +18,8 @@ public static class PopupPlayPanel
         var view = root.AddComponent<PopupPlay>();
         view.playButton = SignInPanels.WideButton(box.transform, "PlayButton", ScreenTexts.Of("play_button", "Play"), 230f);
         view.cloudSaveButton = SignInPanels.WideButton(box.transform, "CloudSaveButton", ScreenTexts.Of("cloud_save_button", "Cloud save"), 70f, Palette.Sky);
+        view.playButton.onClick.AddListener(view.Play);
+        view.cloudSaveButton.onClick.AddListener(view.CloudSave);
         return root;
     }
 }

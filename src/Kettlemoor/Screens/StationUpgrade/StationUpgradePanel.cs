@@ -26,7 +26,7 @@ public static class StationUpgradePanel
 
     public static readonly Prefab Prefab = new(Build, nameof(StationUpgradeViewUI));
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<StationUpgradeViewUI>(Prefab);
 
     private static GameObject Build()
     {
@@ -121,6 +121,14 @@ public static class StationUpgradePanel
             v.toggles = toggles;
         });
         view.CloseButtons.Add(close);
+        upgrade.onClick.AddListener(view.OnUpgradeButtonClicked);
+        evolve.onClick.AddListener(view.OnEvolveButtonClicked);
+        close.onClick.AddListener(view.Close);
+        foreach (var toggle in toggles)
+        {
+            toggle.onValueChanged.AddListener(view.OnUpgradeToggleChange);
+        }
+
         left.stationView = view;
         right.stationView = view;
         _ = discount;

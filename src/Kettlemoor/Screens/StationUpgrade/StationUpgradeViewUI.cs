@@ -58,7 +58,6 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
 
     private Color originalLabelColor = UiFactory.TextColor;
     private readonly CafeCashWatch cashWatch;
-    private bool wired;
 
     /// <summary>How many times the milestone clip was started; a crossed milestone starts it once.</summary>
     public int MilestoneClipsPlayed { get; private set; }
@@ -72,39 +71,35 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
 
     public Station? Station => cafe != null && !string.IsNullOrEmpty(stationId) ? StationOrNull(cafe, stationId) : null;
 
-    protected override void Awake() => Wire();
+    /// <summary>The panel is kept between showings, and so is the amount the player chose: its tab is lit once.</summary>
+    protected override void Awake()
+    {
+        if (orderValueLabel != null)
+        {
+            originalLabelColor = orderValueLabel.color;
+        }
+
+        var index = UpgradeAmount.ToggleIndex(selectedToggleAmountPerClicks);
+        if (index < toggles.Count)
+        {
+            toggles[index].SetIsOnWithoutNotify(true);
+        }
+    }
 
     protected override void OnEnable()
     {
-        Wire();
         cashWatch.Watch(activeCafe());
     }
 
     protected override void OnDisable() => cashWatch.Watch(null);
 
-    protected override void OnDestroy()
-    {
-        cashWatch.Watch(null);
-        if (!wired)
-        {
-            return;
-        }
-
-        upgradeButton?.onClick.RemoveListener(OnUpgradeButtonClicked);
-        evolveButton?.onClick.RemoveListener(OnEvolveButtonClicked);
-        closeButton?.onClick.RemoveListener(Close);
-        foreach (var toggle in toggles)
-        {
-            toggle.onValueChanged.RemoveListener(OnUpgradeToggleChange);
-        }
-    }
+    protected override void OnDestroy() => cashWatch.Watch(null);
 
     public void InjectStationsView(IStationViews views) => stationsView = views;
 
     /// <summary>Binds the popup to a station and redraws everything; the opener's refresh runs after each purchase.</summary>
     public void Configure(Station station, Action? onUpgrade)
     {
-        Wire();
         cafe = activeCafe();
         if (cafe == null)
         {
@@ -422,35 +417,6 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         }
 
         RefreshArrows();
-    }
-
-    private void Wire()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        upgradeButton?.onClick.AddListener(OnUpgradeButtonClicked);
-        evolveButton?.onClick.AddListener(OnEvolveButtonClicked);
-        closeButton?.onClick.AddListener(Close);
-        foreach (var toggle in toggles)
-        {
-            toggle.onValueChanged.AddListener(OnUpgradeToggleChange);
-        }
-
-        if (orderValueLabel != null)
-        {
-            originalLabelColor = orderValueLabel.color;
-        }
-
-        // The popup object is kept between showings, and so is the amount the player chose.
-        var index = UpgradeAmount.ToggleIndex(selectedToggleAmountPerClicks);
-        if (index < toggles.Count)
-        {
-            toggles[index].SetIsOnWithoutNotify(true);
-        }
     }
 
     private void FlashOrderValue()

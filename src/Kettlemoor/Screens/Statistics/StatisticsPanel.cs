@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
@@ -16,24 +17,27 @@ public static class StatisticsPanel
 
     private const float RowHeight = 100f;
     private const float RowGap = 8f;
+    private const float RowsTop = 170f;
+    private const float RowsBottom = 78f;
 
     /// <summary>The panel under <paramref name="canvas"/> with <paramref name="coffeeRows"/> coffee rows.</summary>
     public static StatisticsPopupViewUI Build(Transform canvas, int coffeeRows)
     {
-        var rows = Math.Max(0, coffeeRows) + 4;
-        var height = 200f + (rows * (RowHeight + RowGap)) + 40f;
+        coffeeRows = Math.Max(0, coffeeRows);
+        var rows = coffeeRows + 4;
+        var height = RowsTop + (rows * (RowHeight + RowGap)) - RowGap + RowsBottom;
         var box = PopupPanels.CreatePanel("StatisticsPanel", new Vector2(960f, height), out var root);
         root.transform.SetParent(canvas, false);
-        var title = UiFactory.CreateText("Title", box.transform, Title, 64f);
-        title.bold = true;
-        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 100f), new Vector2(0.5f, 0.5f));
-        var close = PopupPanels.CreateCloseButton(box.transform, "StatisticsCloseButton");
-
         var entries = new List<StatsEntryViewUI>();
-        for (var i = 0; i < rows; i++)
+        new Stack
         {
-            entries.Add(Row(box.transform, i));
-        }
+            PopupPanels.Title(Title),
+            new Column(RowGap, new(0, 0, (int)RowsTop, (int)RowsBottom), TextAnchor.UpperCenter)
+            {
+                Enumerable.Range(0, rows).Select<int, UiNode>(i => Row(i, entries.Add)).ToArray(),
+            },
+        }.Build(box.transform);
+        var close = PopupPanels.CreateCloseButton(box.transform, "StatisticsCloseButton");
 
         var view = root.AddComponent<StatisticsPopupViewUI>(v =>
         {
@@ -66,40 +70,45 @@ public static class StatisticsPanel
         return button;
     }
 
-    private static StatsEntryViewUI Row(Transform box, int index)
+    /// <summary>One row: the picture, what is counted and the count, under a locked cover shown for coffees not served yet.</summary>
+    private static Stack Row(int index, Action<StatsEntryViewUI> add)
     {
-        var row = UiFactory.CreateImage("StatsRow" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), box, Palette.Cream, cornerRadius: 18f);
-        row.raycastTarget = false;
-        row.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f - (index * (RowHeight + RowGap))), new Vector2(860f, RowHeight), new Vector2(0.5f, 1f));
-        var image = UiFactory.CreateImage("Image", row.transform, Color.White);
-        image.raycastTarget = false;
-        image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(80f, 80f), new Vector2(0f, 0.5f));
-        var description = UiFactory.CreateText("Description", row.transform, string.Empty, 38f, alignment: HorizontalAlignment.Left);
-        description.enableAutoSizing = true;
-        description.fontSizeMin = 20f;
-        description.fontSizeMax = 38f;
-        description.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(500f, 80f), new Vector2(0f, 0.5f));
-        var value = UiFactory.CreateText("Value", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Right);
-        value.bold = true;
-        value.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 80f), new Vector2(1f, 0.5f));
-
-        var locked = UiFactory.CreateImage("Locked", row.transform, Color.FromBytes(168, 156, 140), cornerRadius: 18f);
-        locked.raycastTarget = false;
-        locked.rectTransform.Stretch();
-        var lockIcon = UiFactory.CreateImage("Lock", locked.transform, Color.White, "lock");
-        lockIcon.raycastTarget = false;
-        lockIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
-        var lockedText = UiFactory.CreateText("LockedText", locked.transform, string.Empty, 36f, Color.White, HorizontalAlignment.Left);
-        lockedText.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(600f, 80f), new Vector2(0f, 0.5f));
-        locked.gameObject.SetActive(false);
-
-        return row.gameObject.AddComponent<StatsEntryViewUI>(e =>
+        Image? image = null;
+        Text? description = null;
+        Text? value = null;
+        Text? lockedText = null;
+        GameObject? locked = null;
+        void Bind(RectTransform row) => add(row.gameObject.AddComponent<StatsEntryViewUI>(e =>
         {
             e.image = image;
             e.statDescription = description;
             e.starValue = value;
-            e.lockedPanel = locked.gameObject;
+            e.lockedPanel = locked;
             e.lockedText = lockedText;
-        });
+        }));
+
+        return new Stack("StatsRow" + index.ToString(CultureInfo.InvariantCulture), 860f, RowHeight, background: Palette.Cream, cornerRadius: 18f, bind: Bind)
+        {
+            new Picture { Name = "Image", Align = TextAnchor.MiddleLeft, Offset = new Vector2(20f, 0f), Width = 80f, Height = 80f, Bind = i => image = i },
+            new Label
+            {
+                Name = "Description", FontSize = 38f, MinFontSize = 20f, TextAlign = HorizontalAlignment.Left,
+                Align = TextAnchor.MiddleLeft, Offset = new Vector2(120f, 0f), Width = 500f, Height = 80f, Bind = t => description = t,
+            },
+            new Label
+            {
+                Name = "Value", FontSize = 40f, Bold = true, TextAlign = HorizontalAlignment.Right,
+                Align = TextAnchor.MiddleRight, Offset = new Vector2(-24f, 0f), Width = 220f, Height = 80f, Bind = t => value = t,
+            },
+            new Stack("Locked", active: false, background: Color.FromBytes(168, 156, 140), cornerRadius: 18f, bind: r => locked = r.gameObject)
+            {
+                new Picture { Name = "Lock", Sprite = "lock", Align = TextAnchor.MiddleLeft, Offset = new Vector2(30f, 0f), Width = 60f, Height = 60f },
+                new Label
+                {
+                    Name = "LockedText", FontSize = 36f, Color = Color.White, TextAlign = HorizontalAlignment.Left,
+                    Align = TextAnchor.MiddleLeft, Offset = new Vector2(120f, 0f), Width = 600f, Height = 80f, Bind = t => lockedText = t,
+                },
+            },
+        };
     }
 }

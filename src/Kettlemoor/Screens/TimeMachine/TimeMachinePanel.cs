@@ -29,8 +29,8 @@ public static class TimeMachinePanel
 
     public static void Register()
     {
-        PopupsScene.AddPanel(Prefab);
-        PopupsScene.AddPanel(TimeMachineCelebrationPanel.Prefab);
+        PopupsScene.Add<TimeMachineViewUI>(Prefab);
+        PopupsScene.Add<TimeMachineCelebrationViewUI>(TimeMachineCelebrationPanel.Prefab);
     }
 
     /// <summary>The row template of a name the ladder gives; null for a name the game lacks.</summary>

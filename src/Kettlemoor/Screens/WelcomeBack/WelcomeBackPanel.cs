@@ -17,7 +17,7 @@ public static class WelcomeBackPanel
 
     private static readonly Color Gold = Color.FromBytes(236, 178, 46);
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<WelcomeBackPopupUI>(Prefab);
 
     private static GameObject Build()
     {
@@ -50,7 +50,7 @@ public static class WelcomeBackPanel
 
         var confirm = BuildGoldConfirmation(box.transform, out var description, out var yes, out var no);
 
-        root.AddComponent<WelcomeBackPopupUI>(v =>
+        var view = root.AddComponent<WelcomeBackPopupUI>(v =>
         {
             v.closeButton = close;
             v.goldButton = goldButton;
@@ -67,6 +67,10 @@ public static class WelcomeBackPanel
             v.goldSpendText = goldSpend;
             v.confirmDescription = description;
         });
+        close.onClick.AddListener(view.Close);
+        goldButton.onClick.AddListener(view.GoldButtonClicked);
+        yes.onClick.AddListener(view.GoldConfirmYes);
+        no.onClick.AddListener(view.GoldConfirmNo);
         return root;
     }
 

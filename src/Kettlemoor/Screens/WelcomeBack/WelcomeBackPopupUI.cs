@@ -63,7 +63,6 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
     private Coroutine? runningFlowRoutine;
     private int _ownBackButtonHandlerID = -1;
-    private bool wired;
     private bool watchingVideo;
     private bool suspendedBackKey;
 
@@ -164,15 +163,6 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         _ownBackButtonHandlerID = -1;
     }
 
-    protected override void Awake()
-    {
-        closeButton?.onClick.AddListener(Close);
-        goldButton?.onClick.AddListener(GoldButtonClicked);
-        goldConfirmYesButton?.onClick.AddListener(GoldConfirmYes);
-        goldConfirmNoButton?.onClick.AddListener(GoldConfirmNo);
-        wired = true;
-    }
-
     protected override void Start()
     {
         SetText(watchAdText, Format("welcome_back_multiplier", AD_MULTIPLIER));
@@ -221,19 +211,6 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
         runningFlowRoutine = null;
         scheduleDoublingRoutine = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!wired)
-        {
-            return;
-        }
-
-        closeButton?.onClick.RemoveListener(Close);
-        goldButton?.onClick.RemoveListener(GoldButtonClicked);
-        goldConfirmYesButton?.onClick.RemoveListener(GoldConfirmYes);
-        goldConfirmNoButton?.onClick.RemoveListener(GoldConfirmNo);
     }
 
     protected override void Update()

@@ -9,6 +9,10 @@ namespace Kettlemoor.Ui;
 /// sounds, leaving the station close-up and the one-shot result callback. The result callback runs while the
 /// panel is still visible, before the closing sound and before the panel is hidden. Popups are shown only
 /// through <see cref="PopupManager"/>, and every path of a popup ends in its own <see cref="Dismiss"/>.
+/// A popup is its view and its panel builder: the builder makes the panel with the shared chrome
+/// (<see cref="PopupPanels"/>), lists the close buttons in <see cref="CloseButtons"/>, gives each answer button its
+/// result with <see cref="DismissOn"/> and binds the other buttons to the view's handlers, once, where an editor
+/// would bind them in the scene; the view holds no wiring of its own.
 /// </summary>
 public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandler
 {
@@ -71,6 +75,12 @@ public abstract class BasePopupView<R> : MonoBehaviour, IPopup, IBackButtonHandl
         PlayShowSound();
         Open();
     }
+
+    /// <summary>
+    /// Makes a button of the panel answer the popup with <paramref name="result"/> (Yes, No, one of several
+    /// choices). Called by the panel builder; the binding lives as long as the panel.
+    /// </summary>
+    public void DismissOn(Button? button, R result) => button?.onClick.AddListener(() => Dismiss(result));
 
     /// <summary>Marks the popup as opened from the rail button with this id; the button rests once the popup closes.</summary>
     public void OpenFromLeftButton(string id) => left_button_id_opener = id ?? string.Empty;

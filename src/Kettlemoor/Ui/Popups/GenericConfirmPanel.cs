@@ -33,6 +33,9 @@ public static class GenericConfirmPanel
         view.yesText = confirm.GetComponentInChildren<Text>(includeInactive: true);
         view.noText = cancel.GetComponentInChildren<Text>(includeInactive: true);
         view.illustration = illustration.gameObject;
+        view.DismissOn(confirm, true);
+        view.DismissOn(cancel, false);
+        view.DismissOn(quit, false);
         return root;
     }
 }

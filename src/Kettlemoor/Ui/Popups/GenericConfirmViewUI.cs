@@ -6,7 +6,7 @@ namespace Kettlemoor.Ui;
 /// <summary>
 /// The one yes/no popup that every plain confirmation of the game reuses (spending gold, quitting, the
 /// notification permission). The caller sets its texts in the configuration callback. The confirm button
-/// answers true; the cancel and quit buttons, the back key and any close button answer false.
+/// answers true; the cancel and quit buttons and the back key answer false (the panel binds the buttons).
 /// </summary>
 public sealed class GenericConfirmViewUI : BasePopupView<bool>
 {
@@ -17,8 +17,6 @@ public sealed class GenericConfirmViewUI : BasePopupView<bool>
     public Text? yesText;
     public Text? noText;
     public GameObject? illustration;
-
-    private bool wired;
 
     public override bool AllowBackButton => true;
 
@@ -33,26 +31,6 @@ public sealed class GenericConfirmViewUI : BasePopupView<bool>
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
-        confirmButton?.onClick.AddListener(OnConfirmed);
-        cancelButton?.onClick.AddListener(OnCancelled);
-        quitButton?.onClick.AddListener(OnCancelled);
-    }
-
-    protected override void OnDestroy()
-    {
-        confirmButton?.onClick.RemoveListener(OnConfirmed);
-        cancelButton?.onClick.RemoveListener(OnCancelled);
-        quitButton?.onClick.RemoveListener(OnCancelled);
-    }
-
     private static void SetText(Text? label, string value)
     {
         if (label != null)
@@ -60,8 +38,4 @@ public sealed class GenericConfirmViewUI : BasePopupView<bool>
             label.text = value;
         }
     }
-
-    private void OnConfirmed() => Dismiss(true);
-
-    private void OnCancelled() => Dismiss(false);
 }

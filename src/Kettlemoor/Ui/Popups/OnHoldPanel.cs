@@ -16,6 +16,7 @@ public static class OnHoldPanel
         open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 140f));
         var view = root.AddComponent<OnHoldPopupUI>();
         view.openButton = open;
+        open.onClick.AddListener(view.OpenInfo);
         view.buttonLabel = open.GetComponentInChildren<Text>(includeInactive: true);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;

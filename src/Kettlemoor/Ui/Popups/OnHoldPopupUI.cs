@@ -23,15 +23,12 @@ public sealed class OnHoldPopupUI : BasePopupView<NoAction>
 
     protected override void Awake()
     {
-        openButton?.onClick.AddListener(OpenInfo);
         if (buttonLabel != null)
         {
             var format = GoToKey.Localized() ?? GoToKey;
             buttonLabel.text = FormatSafely(format, StoreName);
         }
     }
-
-    protected override void OnDestroy() => openButton?.onClick.RemoveListener(OpenInfo);
 
     // A translation with a broken placeholder must not take the popup down with it.
     private static string FormatSafely(string format, string argument)

@@ -228,7 +228,12 @@ public sealed class PopupManager : MonoBehaviour
         if (panel.gameObject.activeSelf && panel.AllowMultipleInstances)
         {
             Log.Info("Already showing panel " + typeof(T).Name + ". Making copy.");
-            panel = MakeCopy(panel) ?? panel;
+            var copy = MakeCopy(panel);
+            if (copy != null)
+            {
+                copy.AllowMultipleInstances = true;
+                panel = copy;
+            }
         }
 
         panel.transform.SetAsLastSibling();

@@ -11,7 +11,7 @@ public static class PerformanceTooltipPanel
 {
     public static readonly Prefab Prefab = new(Build, nameof(PopupPerformanceTooltipUI));
 
-    public static void Register() => PopupsScene.AddPanel(Prefab);
+    public static void Register() => PopupsScene.Add<PopupPerformanceTooltipUI>(Prefab);
 
     private static GameObject Build()
     {
