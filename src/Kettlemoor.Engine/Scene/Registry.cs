@@ -7,8 +7,8 @@ namespace Kettlemoor.Engine;
 /// one list; a component that is a service of its scene registers itself when it is created and leaves with its
 /// scene: a destroyed component is never handed out, even before its own clean-up has unregistered it, and a
 /// service registered with an owner leaves when its owner is destroyed (the app root's services with the app
-/// root, at an application reset). The registry empties with the world, so a test registers its fakes after <see cref="HeadlessHost.Start"/> and
-/// before it starts the game, and nothing carries over to the next test.
+/// root, at an application reset). The registry empties with the world, so a test registers its fakes after
+/// <see cref="HeadlessHost.Start"/> and before it starts the game, and nothing carries over to the next test.
 /// <code>Registry.Register&lt;IShopOpener&gt;(shop); … if (Registry.TryGet&lt;IShopOpener&gt;(out var s)) s.Open(…);</code>
 /// </summary>
 public static class Registry

@@ -11,9 +11,9 @@ namespace Kettlemoor.Scene;
 /// <summary>
 /// Every app-wide service of the game, registered in the world in one list while the app root is built, before
 /// any of its components wakes; they leave with the app root (an application reset builds a new one). A service a
-/// test registered first stays in place of the game's. The neutral
-/// stand-ins are here too, each on its own line, until the part of the game they stand for replaces them.
-/// Services of a scene (the café's controllers, the HUD) register themselves when their scene builds them.
+/// test registered first stays in place of the game's. The neutral stand-ins are here too, each on its own line,
+/// until the part of the game they stand for replaces them. Services of a scene (the café's controllers, the HUD)
+/// register themselves when their scene builds them.
 /// </summary>
 public static class AppServices
 {
@@ -21,7 +21,11 @@ public static class AppServices
     public static void Register(GameObject root, OnlineServices.RootServices online, AppRootParts parts)
     {
         void Keep<T>(T service)
-            where T : class => Registry.RegisterFirst(service, root);
+            where T : class
+        {
+            // A test's own stays; the game's then simply is not used.
+            _ = Registry.RegisterFirst(service, root);
+        }
 
         // The parts on the app root, by their own type for the views and by what the game controller asks of them.
         Keep(parts.Battery);
