@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
@@ -51,6 +52,28 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Contains("cloud_analytics/cloudsave", events);
         Assert.Contains("attribution/af_login", events);
         Assert.True(File.Exists(OnlineServices.Receivers.Cloud.FilePath));
+    }
+
+    [Fact]
+    public void AfterAnApplicationResetTheNewAppRootsCloudServiceIsTheOneTheStartUpWaitsOn()
+    {
+        Shown<GDPRViewUI>().Confirm();
+        Shown<PopupPlay>().Play();
+        Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the start-up did not reach the café");
+        var before = FirebaseService.instance!;
+
+        GameController.ResetApplication(persist: true);
+        ApplicationResetter.Begin();
+        // The new start-up asks the anonymous player again, over the new cloud service.
+        Shown<PopupPlay>().Play();
+        Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the game did not come back after the reset");
+
+        // The old service went with the old root; the start-up and the options read the new one.
+        Assert.True(before == null);
+        var after = FirebaseService.instance;
+        Assert.NotNull(after);
+        Assert.Same(after, StartupGates.Cloud);
+        Assert.Same(AppService.Instance, StartupGates.Consent);
     }
 
     [Fact]
