@@ -67,7 +67,25 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => FixedMetric(text, fontSize);
+    /// <summary>The width of a character in the regular face, as a share of the size.</summary>
+    public float CharacterWidth { get; set; } = CharacterWidthFactor;
+
+    /// <summary>The width of a character in the bold face, as a share of the size.</summary>
+    public float BoldCharacterWidth { get; set; } = CharacterWidthFactor;
+
+    /// <summary>
+    /// Measures as the desktop's font does on average (DejaVu Sans: digits 0.64 of the size, bold 0.70), for
+    /// checks of whether texts fit; the fixed 0.5 metric stays the default, which every layout test is written for.
+    /// </summary>
+    public void MeasureLikeTheDesktopFont()
+    {
+        CharacterWidth = 0.62f;
+        BoldCharacterWidth = 0.68f;
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => new((text?.Length ?? 0) * CharacterWidth * fontSize, fontSize);
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold) => new((text?.Length ?? 0) * (bold ? BoldCharacterWidth : CharacterWidth) * fontSize, fontSize);
 
     /// <summary>The fixed text metric, also used by code that measures text with no host running.</summary>
     public static Vector2 FixedMetric(string? text, float fontSize) =>

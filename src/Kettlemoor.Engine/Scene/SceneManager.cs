@@ -51,6 +51,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene, in no particular order.</summary>
+    public static IReadOnlyCollection<string> RegisteredNames => Builders.Keys.ToArray();
+
     public static Scene GetSceneAt(int index) => World.LoadedScenes[index];
 
     public static Scene GetActiveScene() => World.ActiveOrDefaultScene();

@@ -9,7 +9,7 @@ namespace Kettlemoor.Engine.UI;
 /// </summary>
 public static class UiFactory
 {
-    public static readonly Color ButtonColor = Color.FromBytes(88, 178, 74);
+    public static readonly Color ButtonColor = Color.FromBytes(56, 130, 46);
     public static readonly Color TextColor = Color.FromBytes(50, 38, 30);
 
     public static Canvas CreateCanvas(string name, int sortingOrder = 0)
@@ -71,18 +71,38 @@ public static class UiFactory
     /// <summary>A rounded button with a centred label (child "Label").</summary>
     public static Button CreateButton(string name, Transform parent, string label, Color? color = null, float fontSize = 44f)
     {
-        var background = CreateImage(name, parent, color ?? ButtonColor, cornerRadius: 28f);
+        var paint = color ?? ButtonColor;
+        var background = CreateImage(name, parent, paint, cornerRadius: 28f);
         background.outlineColor = Color.FromBytes(30, 60, 30, 160);
         background.outlineWidth = 4f;
         var button = background.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
-        var text = CreateText("Label", background.transform, label, fontSize, Color.White);
+        var text = CreateText("Label", background.transform, label, fontSize, InkFor(paint));
         text.bold = true;
         text.enableAutoSizing = true;
-        text.fontSizeMin = 16f;
+        text.fontSizeMin = Math.Min(fontSize, SmallestFontSize);
         text.fontSizeMax = fontSize;
         text.rectTransform.Stretch(12f);
         return button;
+    }
+
+    /// <summary>White or the dark text colour, whichever reads better on the given paint.</summary>
+    public static Color InkFor(Color paint) =>
+        ReadabilityCheck.Contrast(Color.White, paint) >= ReadabilityCheck.Contrast(TextColor, paint) ? Color.White : TextColor;
+
+    /// <summary>
+    /// The smallest size a text may shrink to, in reference units: 12 pixels in the 540-pixel-wide window, the
+    /// smallest the game draws.
+    /// </summary>
+    public const float SmallestFontSize = 24f;
+
+    /// <summary>Lets a text shrink from its size down to <paramref name="minSize"/> (never under the smallest readable size) to fit its box.</summary>
+    public static Text ShrinkToFit(this Text text, float minSize = SmallestFontSize)
+    {
+        text.fontSizeMax = text.fontSize;
+        text.fontSizeMin = Math.Min(text.fontSizeMax, Math.Max(minSize, SmallestFontSize));
+        text.enableAutoSizing = true;
+        return text;
     }
 
     /// <summary>A square box (child "Background") with a tick (child "Checkmark") and a label to its right.</summary>

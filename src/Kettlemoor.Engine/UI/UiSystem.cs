@@ -77,6 +77,9 @@ internal static class UiSystem
     /// <summary>Forces a layout pass now (after building a screen in a test, before reading rects).</summary>
     public static void LayoutNow() => Walk(null);
 
+    /// <summary>Lays out and draws every canvas into the given lists: each command with the graphic that added it.</summary>
+    public static void Capture(List<UiCommand> commands, List<Graphic?> sources) => Walk(commands, sources);
+
     public static Graphic? Raycast(Vector2 screenPoint)
     {
         for (var i = Hits.Count - 1; i >= 0; i--)
@@ -106,14 +109,14 @@ internal static class UiSystem
         }
     }
 
-    private static void Walk(List<UiCommand>? commands)
+    private static void Walk(List<UiCommand>? commands, List<Graphic?>? sources = null)
     {
         Hits.Clear();
         laidOutFrame = Time.frameCount;
         dirty = false;
         var screenWidth = Screen.width;
         var screenHeight = Screen.height;
-        var context = commands == null ? null : new UiDrawContext(commands);
+        var context = commands == null ? null : new UiDrawContext(commands, sources);
         for (var index = 0; index < Canvases.Count; index++)
         {
             var canvas = Canvases[index];
@@ -211,7 +214,9 @@ internal static class UiSystem
             if (state.Context != null && (!masking || mask!.showMaskGraphic) && alpha > 0f)
             {
                 state.Context.Alpha = alpha;
+                state.Context.Source = graphic;
                 graphic.Populate(state.Context, node);
+                state.Context.Source = null;
             }
 
             if (graphic.raycastTarget && blocks)

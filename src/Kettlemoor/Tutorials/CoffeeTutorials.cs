@@ -19,31 +19,24 @@ public sealed class UnlockCoffeeTutorial : Tutorial
 
     public override string tutorialId => TutorialTypes.COFFEE_UNLOCK;
 
+    /// <summary>The second coffee is on the menu.</summary>
+    public override bool GoalMet => Controller.SecondCoffee() is { isUnlocked: true };
+
     public override void Show()
     {
-        var controller = Controller;
-        if (controller.SecondCoffee() is { isUnlocked: true })
-        {
-            // Bought without the lesson: nothing to teach, and the slot is free for the next one.
-            controller.Data.coffeeUnlock = true;
-            TutorialController.nextTutorialToPlay = string.Empty;
-            controller.TutorialEnd();
-            return;
-        }
-
-        if (!controller.CanShowTutorial())
+        // Bought without the lesson: nothing to teach, and the slot is free for the next one.
+        if (ReleaseWhenDone() || !Controller.CanShowTutorial() || !Begin())
         {
             return;
         }
 
-        controller.TutorialStart(tutorialId);
         if (coffeeUnlockButton != null)
         {
             ButtonManager.Instance?.AddAllowedButton(coffeeUnlockButton);
         }
 
-        controller.cameraController?.StorePosition();
-        controller.cameraController?.ImitateCamera(unlockCoffeCamera);
+        Controller.cameraController?.StorePosition();
+        Controller.cameraController?.ImitateCamera(unlockCoffeCamera);
         arrowTapCoffeeUnlock?.SetActive(true);
         TutorialPopup.Show(Text("tutorial_coffee_unlock"), null);
         if (chalkboardController != null)
@@ -52,8 +45,17 @@ public sealed class UnlockCoffeeTutorial : Tutorial
         }
     }
 
+    protected override void OnGoalMetBeforeStart()
+    {
+        Controller.Data.coffeeUnlock = true;
+        Controller.TutorialEnd();
+    }
+
+    protected override void OnGoalMetWhileWaiting() => CoffeeUnlockUnderstood();
+
     private void CoffeeUnlockUnderstood()
     {
+        StopWaitingForGoal();
         TutorialPopup.Show(Text("tutorial_coffee_unlock_done"), null);
         if (chalkboardController != null)
         {
@@ -112,11 +114,31 @@ public sealed class CoffeeSwapTutorial : Tutorial
     /// <summary>The station the lesson points at: the first when the search puts the second coffee (index 1) there, else the second.</summary>
     public static int TargetStation(byte[] placement) => placement.Length > 0 && placement[0] == 1 ? 0 : 1;
 
+    /// <summary>The swap is recorded done, or the second coffee is served already where the search wants it.</summary>
+    public override bool GoalMet
+    {
+        get
+        {
+            var controller = Controller;
+            if (controller.Data.coffeeSwap)
+            {
+                return true;
+            }
+
+            var stations = controller.activeCafe()?.cafeStations;
+            return controller.SecondCoffee() is { } coffee
+                && stations?.GetCoffeeAssignedToStationIndex(TargetStation(controller.Distribution)) == coffee.coffeeConfig.id;
+        }
+    }
+
     public override void Show()
     {
-        var controller = Controller;
-        distribution = controller.Distribution;
-        controller.TutorialStart(tutorialId);
+        distribution = Controller.Distribution;
+        if (!Begin())
+        {
+            return;
+        }
+
         TutorialPopup.Show(Text("tutorial_coffee_swap_1"), IncomeRateUnderstood);
         TutorialPopup.MeterArrow?.SetActive(true);
         ButtonManager.Instance?.ClearAllowedButtons();
@@ -155,13 +177,42 @@ public sealed class CoffeeSwapTutorial : Tutorial
         }
     }
 
+    // Its check would queue it again and again: a swap the player made is recorded here.
+    protected override void OnGoalMetBeforeStart()
+    {
+        Controller.Data.coffeeSwap = true;
+        Controller.DisableOptimumListener();
+    }
+
+    protected override void OnGoalMetWhileWaiting()
+    {
+        StopAllCoroutines();
+        TutorialPopup.MeterArrow?.SetActive(false);
+        iconArrowOne?.SetActive(false);
+        iconArrowTwo?.SetActive(false);
+        ForgetStationHooks();
+        if (screen != null)
+        {
+            screen.closeButton?.gameObject.SetActive(true);
+            screen.tutorialArrow?.SetActive(false);
+            if (stationChoice != null)
+            {
+                screen.OnCoffeeSelected = stationChoice;
+            }
+
+            screen = null;
+        }
+
+        OptimizedUnderstood();
+    }
+
     private void CoffeeChangeWillShow(CoffeeSelectionViewUI? shown)
     {
         screen = shown;
         TutorialPopup.HideAllTutorialPopups();
         iconArrowOne?.SetActive(false);
         iconArrowTwo?.SetActive(false);
-        BackButtonManager.Instance?.Suspend();
+        Controller.HoldBackKey();
         ButtonManager.Instance?.ClearAllowedButtons();
         StartCoroutine(WaitForSelection());
     }
@@ -193,6 +244,7 @@ public sealed class CoffeeSwapTutorial : Tutorial
             return;
         }
 
+        StopWaitingForGoal();
         screen.closeButton?.gameObject.SetActive(true);
         screen.tutorialArrow?.SetActive(false);
         screen.OnCoffeeSelected = stationChoice;
@@ -205,12 +257,23 @@ public sealed class CoffeeSwapTutorial : Tutorial
         var controller = Controller;
         controller.cameraController?.ReturnToStoredPosition();
         controller.Data.coffeeSwap = true;
+        controller.ReleaseBackKey();
         controller.TutorialEnd();
         ButtonManager.Instance?.ClearAllowedButtons();
-        BackButtonManager.Instance?.Resume();
         TutorialAnalytics.Completed("Coffee Change", TutorialStep.COFFEE_SWAP);
         cafeView?.stationsView?.RefreshAll(RevenueUpdateReason.TutorialCompleted);
         controller.DisableOptimumListener();
+    }
+
+    private void ForgetStationHooks()
+    {
+        foreach (var station in new[] { stationControllerOne, stationControllerTwo })
+        {
+            if (station != null && station.coffeeSelectionViewWillShowTutorialCallback == CoffeeChangeWillShow)
+            {
+                station.coffeeSelectionViewWillShowTutorialCallback = null;
+            }
+        }
     }
 
     private static void Allow(GameObject? button)
@@ -232,15 +295,19 @@ public sealed class UpgradeCoffeeTutorial : Tutorial
 
     public override string tutorialId => TutorialTypes.COFFEE_UPGRADE;
 
+    /// <summary>The first coffee of the menu has a level, or its research runs already.</summary>
+    public override bool GoalMet =>
+        Controller.Data.coffeeUpgrade
+        || (Controller.activeCafe()?.coffeeBoard.GetAllUnlockedCoffees() is { Count: > 0 } unlocked && (unlocked[0].level != 0 || unlocked[0].researchStartTime != 0));
+
     public override void Show()
     {
         var controller = Controller;
-        if (!controller.CanShowTutorial())
+        if (!controller.CanShowTutorial() || !Begin())
         {
             return;
         }
 
-        controller.TutorialStart(tutorialId);
         FirstStationTutorialHandler.Allow(coffeeUpgradeButton);
         controller.cameraController?.StorePosition();
         controller.cameraController?.ImitateCamera(upgradeCoffeCamera);
@@ -257,7 +324,7 @@ public sealed class UpgradeCoffeeTutorial : Tutorial
     {
         arrowTapCoffee?.SetActive(false);
         TutorialPopup.HideAllTutorialPopups();
-        BackButtonManager.Instance?.Suspend();
+        Controller.HoldBackKey();
         var board = chalkboardController;
         PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(
             p =>
@@ -271,8 +338,23 @@ public sealed class UpgradeCoffeeTutorial : Tutorial
             FinishTutorial);
     }
 
+    // Researched by the player while the lesson pointed at the menu: the lesson's end, with the research screen given back.
+    protected override void OnGoalMetWhileWaiting()
+    {
+        arrowTapCoffee?.SetActive(false);
+        chalkboardController?.SetCoffeeClickedTutorialOverride(null);
+        foreach (var open in PopupManager.GetPopups<CoffeeUpgradeViewUI>())
+        {
+            open.closeButton?.gameObject.SetActive(true);
+            open.tutorialArrow?.SetActive(false);
+        }
+
+        FinishTutorial();
+    }
+
     private void CoffeeUpgradeUnderstood()
     {
+        StopWaitingForGoal();
         if (chalkboardController != null)
         {
             chalkboardController.OnUpgradeClicked -= CoffeeUpgradeUnderstood;
@@ -306,10 +388,16 @@ public sealed class UpgradeCoffeeTutorial : Tutorial
         }
 
         controller.Data.coffeeUpgrade = true;
+
+        // The research screen calls this when it closes, which may come after the lesson has ended.
+        if (controller.currentlyRunningTutorial != tutorialId)
+        {
+            return;
+        }
+
+        controller.ReleaseBackKey();
         controller.TutorialEnd();
         controller.cameraController?.ReturnToDefaultPosition();
-        BackButtonManager.Instance?.Resume();
-        Complete();
     }
 
     protected override void OnDestroy()

@@ -24,14 +24,18 @@ public sealed class UpgradeStationTutorial : Tutorial
 
     public static bool IsValidCount(TutorialsCompletedData data) => data.tutorialStationLevelUpgradeCount < MaxRuns;
 
+    /// <summary>Both runs are used up, or the café is past the lesson (a prestige, or the second café open).</summary>
+    public override bool GoalMet =>
+        !IsValidCount(Controller.Data)
+        || Controller.activeCafe() is { } cafe && (cafe.cafePrestige.PrestigePointsLifetime > 0 || cafe.cafeCorp.CafeUnlocked("cafe_2"));
+
     public override void Show()
     {
-        if (!Controller.CanShowTutorial())
+        if (!Controller.CanShowTutorial() || !Begin())
         {
             return;
         }
 
-        Controller.TutorialStart(tutorialId);
         FirstStationTutorialHandler.Allow(stationUpgradeEnterButton);
         Controller.cameraController?.StorePosition();
         Controller.cameraController?.ImitateCamera(stationUpgradeCamera);
@@ -43,10 +47,15 @@ public sealed class UpgradeStationTutorial : Tutorial
         }
     }
 
+    protected override void OnGoalMetWhileWaiting() => StationUpgradeUnderstood();
+
     private void OnStationEntered(StationUpgradeViewUI shown)
     {
         screen = shown;
         TutorialPopup.HideAllTutorialPopups();
+
+        // The screen has no close button now; the back key must not close it either.
+        Controller.HoldBackKey();
         shown.closeButton?.gameObject.SetActive(false);
         shown.upgradeButton?.onClick.AddListener(StationUpgradeUnderstood);
         arrowTapUpgradeEnter?.SetActive(false);
@@ -57,10 +66,17 @@ public sealed class UpgradeStationTutorial : Tutorial
 
     private void StationUpgradeUnderstood()
     {
+        StopWaitingForGoal();
         var controller = Controller;
         var data = controller.Data;
         data.tutorialStationLevelUpgradeCount++;
         data.tutorialStationLevelUpgradeTime = TutorialTimes.Now();
+        arrowTapUpgradeEnter?.SetActive(false);
+        if (stationController != null && stationController.tutorialStationUpgradeViewShownCallback == OnStationEntered)
+        {
+            stationController.tutorialStationUpgradeViewShownCallback = null;
+        }
+
         if (screen != null)
         {
             screen.upgradeTutorialArrow?.SetActive(false);
@@ -69,7 +85,7 @@ public sealed class UpgradeStationTutorial : Tutorial
             screen = null;
         }
 
-        BackButtonManager.Instance?.Resume();
+        controller.ReleaseBackKey();
         ButtonManager.Instance?.ClearAllowedButtons();
         data.stationUpgrade = true;
         controller.TutorialEnd();
@@ -89,6 +105,12 @@ public sealed class UpgradeManagerLevelTutorial : ManagerLesson
 
     public static bool IsValidTime(TutorialsCompletedData data) => TutorialTimes.FarEnoughApart(TutorialTimes.Now(), data.tutorialManagerLevelUpgradeTime);
 
+    /// <summary>The lesson ran once already, or the manager carries half of what the stations make or more.</summary>
+    public override bool GoalMet =>
+        Controller.Data.managerLevelUpgrade
+        || !IsValidCount(Controller.Data)
+        || Controller.activeCafe() is { ManagerCapacityAsPercentOfMoneyCollected: >= 50f };
+
     protected override void ManagerSafeViewClicked(ManagerSafeView safe)
     {
         if (TakeScreen(safe) is not { } taken)
@@ -101,13 +123,16 @@ public sealed class UpgradeManagerLevelTutorial : ManagerLesson
         Controller.cameraController?.ReturnToStoredPosition();
     }
 
+    protected override void OnGoalMetWhileWaiting() => ManagerUpgradeButtonClicked();
+
     protected override void ManagerUpgradeButtonClicked()
     {
+        StopWaitingForGoal();
         ReleaseScreen();
         var controller = Controller;
         controller.Data.tutorialManagerLevelUpgradeCount++;
         controller.Data.tutorialManagerLevelUpgradeTime = TutorialTimes.Now();
-        BackButtonManager.Instance?.Resume();
+        controller.ReleaseBackKey();
         TutorialAnalytics.Completed("Manager Upgrade", TutorialStep.MANAGER_LEVEL_UPGRADE);
         controller.Data.managerLevelUpgrade = true;
         controller.TutorialEnd();
@@ -131,17 +156,17 @@ public sealed class UnlockStationTutorial : Tutorial
 
     public override string tutorialId => TutorialTypes.STATION_UNLOCK;
 
+    /// <summary>The second station is open.</summary>
+    public override bool GoalMet => Controller.activeCafe()?.cafeStations.StationAtIndex(1) is { level: > 0 };
+
     public override void Show()
     {
-        var station = Controller.activeCafe()?.cafeStations.StationAtIndex(1);
-        if (station is { level: > 0 })
+        // Unlocked without the lesson: the slot is given up and the next check records it.
+        if (!Begin())
         {
-            // Unlocked without the lesson: the next check records it.
-            TutorialController.nextTutorialToPlay = string.Empty;
             return;
         }
 
-        Controller.TutorialStart(tutorialId);
         FirstStationTutorialHandler.Allow(stationUnlockButton);
         Controller.cameraController?.StorePosition();
         Controller.cameraController?.ImitateCamera(stationUnlockCamera);
@@ -154,17 +179,25 @@ public sealed class UnlockStationTutorial : Tutorial
         }
     }
 
+    // Opened by a tap the lesson did not see (the lesson started in the middle of that purchase, or a gold unlock):
+    // what the tap would have led to happens now.
+    protected override void OnGoalMetWhileWaiting()
+    {
+        Unsubscribe();
+        TutorialPopup.HideAllTutorialPopups();
+        arrowTapUpgrade?.SetActive(false);
+        TutorialAnalytics.Completed("Station Unlock", TutorialStep.STATION_UNLOCK);
+        StationUnlockUnderstood();
+    }
+
     private void OnUpgradeClicked()
     {
+        StopWaitingForGoal();
         TutorialPopup.HideAllTutorialPopups();
         arrowTapUpgrade?.SetActive(false);
         DOVirtual.DelayedCall(UnderstoodDelaySeconds, () =>
         {
-            if (second != null)
-            {
-                second.OnUpgradeClicked -= OnUpgradeClicked;
-            }
-
+            Unsubscribe();
             TutorialAnalytics.Completed("Station Unlock", TutorialStep.STATION_UNLOCK);
             StationUnlockUnderstood();
         });
@@ -178,13 +211,15 @@ public sealed class UnlockStationTutorial : Tutorial
         Complete();
     }
 
-    protected override void OnDestroy()
+    private void Unsubscribe()
     {
         if (second != null)
         {
             second.OnUpgradeClicked -= OnUpgradeClicked;
         }
     }
+
+    protected override void OnDestroy() => Unsubscribe();
 }
 
 /// <summary>Renovate (evolve) the first station once it has the levels for it.</summary>
@@ -199,22 +234,17 @@ public sealed class EvolveStationTutorial : Tutorial
 
     public override string tutorialId => TutorialTypes.RENOVATE;
 
+    /// <summary>Renovated already: the flag, or the first station past its first tier.</summary>
+    public override bool GoalMet => Controller.Data.renovate || Controller.activeCafe()?.cafeStations.StationAtIndex(0) is { Tier: > 0 };
+
     public override void Show()
     {
-        if (TutorialController.IsTutorialInProgress || StationView.zoomedIn)
+        if (TutorialController.IsTutorialInProgress || StationView.zoomedIn || !Begin())
         {
             return;
         }
 
         var controller = Controller;
-        if (controller.Data.renovate || controller.activeCafe()?.cafeStations.StationAtIndex(0) is { Tier: > 0 })
-        {
-            TutorialController.nextTutorialToPlay = string.Empty;
-            controller.TutorialEnd();
-            return;
-        }
-
-        controller.TutorialStart(tutorialId);
         TutorialPopup.Show(Text("tutorial_renovate_1"), null);
         controller.cameraController?.StorePosition();
         controller.cameraController?.ImitateCamera(tutorialCamera);
@@ -227,11 +257,15 @@ public sealed class EvolveStationTutorial : Tutorial
         FirstStationTutorialHandler.Allow(stationUpgradeButton);
     }
 
+    protected override void OnGoalMetBeforeStart() => Controller.TutorialEnd();
+
+    protected override void OnGoalMetWhileWaiting() => OnStationRenovateButtonClicked();
+
     private void OnStationUpgradeButtonClicked(StationUpgradeViewUI shown)
     {
         screen = shown;
         TutorialPopup.HideAllTutorialPopups();
-        BackButtonManager.Instance?.Suspend();
+        Controller.HoldBackKey();
         shown.evolveButton?.onClick.AddListener(OnStationRenovateButtonClicked);
         stationArrow?.SetActive(false);
         FirstStationTutorialHandler.Allow(shown.evolveButton?.gameObject);
@@ -241,6 +275,13 @@ public sealed class EvolveStationTutorial : Tutorial
 
     private void OnStationRenovateButtonClicked()
     {
+        StopWaitingForGoal();
+        stationArrow?.SetActive(false);
+        if (stationController != null && stationController.tutorialStationUpgradeViewShownCallback == OnStationUpgradeButtonClicked)
+        {
+            stationController.tutorialStationUpgradeViewShownCallback = null;
+        }
+
         if (screen != null)
         {
             screen.evolveButton?.onClick.RemoveListener(OnStationRenovateButtonClicked);
@@ -249,9 +290,9 @@ public sealed class EvolveStationTutorial : Tutorial
             screen = null;
         }
 
-        BackButtonManager.Instance?.Resume();
-        ButtonManager.Instance?.ClearAllowedButtons();
         var controller = Controller;
+        controller.ReleaseBackKey();
+        ButtonManager.Instance?.ClearAllowedButtons();
         controller.cameraController?.ReturnToStoredPosition();
         controller.Data.renovate = true;
         controller.TutorialEnd();

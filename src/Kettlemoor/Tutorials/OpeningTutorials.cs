@@ -25,17 +25,28 @@ public sealed class FirstStationTutorialHandler : Tutorial
 
     public override string tutorialId => TutorialTypes.HIRE_BARISTA_TUTORIAL;
 
+    /// <summary>The first station has its barista.</summary>
+    public override bool GoalMet => Controller.activeCafe()?.cafeStations.StationAtIndex(0) is { level: > 0 };
+
     public override void Show() => StartCoroutine(ShowAtEndOfFrame());
+
+    // Hired before the lesson came up: recorded as the check would, and the chain goes on to the entrance.
+    protected override void OnGoalMetBeforeStart()
+    {
+        Controller.Data.hireBaristaTutorial = true;
+        Controller.CheckEntranceTapTutorial();
+    }
+
+    protected override void OnGoalMetWhileWaiting() => OnClick();
 
     private IEnumerator ShowAtEndOfFrame()
     {
         yield return new WaitForEndOfFrame();
-        if (!Controller.CanShowTutorial())
+        if (!Controller.CanShowTutorial() || !Begin())
         {
             yield break;
         }
 
-        Controller.TutorialStart(tutorialId);
         if (firstStation?.hireButton != null)
         {
             firstStation.hireButton.Interactable = true;
@@ -54,6 +65,7 @@ public sealed class FirstStationTutorialHandler : Tutorial
 
     private void OnClick()
     {
+        StopWaitingForGoal();
         if (firstStation != null)
         {
             firstStation.OnHireClicked -= OnClick;
@@ -116,9 +128,16 @@ public sealed class EntranceCarpetTutorial : Tutorial
         return Text(remaining > 1 ? "tutorial_entrance_tap_part_1_new" : "tutorial_entrance_tap_part_1_new_singular", remaining);
     }
 
+    /// <summary>The entrance lesson is recorded done.</summary>
+    public override bool GoalMet => Controller.Data.entranceTap;
+
     public override void Show()
     {
-        Controller.TutorialStart(tutorialId);
+        if (!Begin())
+        {
+            return;
+        }
+
         FirstStationTutorialHandler.Allow(clickArea);
         spawner = cafeView?.GetComponentInChildren<CustomerSpawnPoint>()?.spawnManager;
         if (spawner != null)
@@ -141,6 +160,15 @@ public sealed class EntranceCarpetTutorial : Tutorial
             return;
         }
 
+        Finish();
+    }
+
+    protected override void OnGoalMetWhileWaiting() => Finish();
+
+    // The tenth tap: confetti, cheer, the event, the flag, the camera back, and the carpet lesson a little later.
+    private void Finish()
+    {
+        StopWaitingForGoal();
         if (spawner != null)
         {
             spawner.OnSpawnByClick -= EntranceTapped;
@@ -192,10 +220,16 @@ public sealed class StationCarpetTutorial : Tutorial
     public static string CarpetText(int remaining) =>
         remaining == 1 ? Text("tutorial_serve_customers_singular", 1) : Text("tutorial_serve_customers_plural", remaining);
 
+    /// <summary>The carpet lesson is recorded done.</summary>
+    public override bool GoalMet => Controller.Data.stationCarpetTap;
+
     public override void Show() => StartCoroutine(ShowAtEndOfFrame());
+
+    protected override void OnGoalMetWhileWaiting() => Complete();
 
     public override void Complete()
     {
+        StopWaitingForGoal();
         if (station != null)
         {
             station.OnCarpetClicked -= OnCarpetClicked;
@@ -222,12 +256,11 @@ public sealed class StationCarpetTutorial : Tutorial
     private IEnumerator ShowAtEndOfFrame()
     {
         yield return new WaitForEndOfFrame();
-        if (TutorialController.IsTutorialInProgress || StationView.zoomedIn)
+        if (TutorialController.IsTutorialInProgress || StationView.zoomedIn || !Begin())
         {
             yield break;
         }
 
-        Controller.TutorialStart(tutorialId);
         FirstStationTutorialHandler.Allow(stationBoxCollider);
         Controller.cameraController?.StorePosition();
         Controller.cameraController?.ImitateCamera(stationCarpetCamera);
@@ -267,8 +300,23 @@ public sealed class UpgradeManagerTutorial : ManagerLesson
 
     protected override string StartText => "tutorial_hire_manager_new";
 
+    /// <summary>The manager is hired (the lesson's flag, or a manager level).</summary>
+    public override bool GoalMet => Controller.Data.managerUpgrade || Controller.activeCafe()?.cafeManager.Level > 0;
+
+    // Its check looks only at the flag: a manager hired before the lesson is recorded here.
+    protected override void OnGoalMetBeforeStart() => Controller.Data.managerUpgrade = true;
+
+    protected override void OnGoalMetWhileWaiting()
+    {
+        ReleaseScreen()?.ForceDismiss();
+        Controller.ReleaseBackKey();
+        TutorialAnalytics.Completed("Manager Upgrade", TutorialStep.MANAGER_UPGRADE);
+        Complete();
+    }
+
     public override void Complete()
     {
+        StopWaitingForGoal();
         var controller = Controller;
         controller.cameraController?.ReturnToDefaultPosition();
         TutorialPopup.HideAllTutorialPopups();
@@ -287,11 +335,12 @@ public sealed class UpgradeManagerTutorial : ManagerLesson
 
     protected override void ManagerUpgradeButtonClicked()
     {
+        StopWaitingForGoal();
         var shown = ReleaseScreen();
         shown?.ForceDismiss();
 
         TutorialPopup.Show(Text("tutorial_upgrade_manager_done"), Complete);
-        BackButtonManager.Instance?.Resume();
+        Controller.ReleaseBackKey();
         TutorialAnalytics.Completed("Manager Upgrade", TutorialStep.MANAGER_UPGRADE);
     }
 }
@@ -314,12 +363,11 @@ public abstract class ManagerLesson : Tutorial
 
     public override void Show()
     {
-        if (!Controller.CanShowTutorial())
+        if (!Controller.CanShowTutorial() || !Begin())
         {
             return;
         }
 
-        Controller.TutorialStart(tutorialId);
         Controller.cameraController?.StorePosition();
         Controller.cameraController?.ImitateCamera(managerUpgradeCamera);
         TutorialPopup.Show(Text(StartText), null);
@@ -352,15 +400,17 @@ public abstract class ManagerLesson : Tutorial
         screen.closeButton?.gameObject.SetActive(false);
         safe.OnUpgradeButtonClicked += ManagerUpgradeButtonClicked;
         FirstStationTutorialHandler.Allow(screen.upgradeButton?.gameObject);
-        BackButtonManager.Instance?.Suspend();
+        Controller.HoldBackKey();
         return screen;
     }
 
     /// <summary>Gives the screen back (close button, no arrow) and stops listening to its upgrade button; returns it.</summary>
     protected ManagerSafeViewUI? ReleaseScreen()
     {
+        arrowTapUpgradeManager?.SetActive(false);
         if (managerSafeView != null)
         {
+            managerSafeView.OnSafeClicked -= ManagerSafeViewClicked;
             managerSafeView.OnUpgradeButtonClicked -= ManagerUpgradeButtonClicked;
         }
 

@@ -37,6 +37,12 @@ public sealed class TutorialController : MonoBehaviour
 
     private readonly byte[] distribution = new byte[DistributionSize];
 
+    // Whether a lesson holding a screen has the back key suspended; the end gives it back once.
+    private bool backKeyHeld;
+
+    // The HUD root this controller's lesson hid, until the lesson's end shows it again.
+    private UIManager? hudHiddenBy;
+
     // The scene reads the first lessons' flags through this while the controller is there.
     private readonly CafeTutorials sceneState = new();
     private Tween? checkTutorialsCall;
@@ -62,6 +68,13 @@ public sealed class TutorialController : MonoBehaviour
     public static TutorialController? Current => Registry.Find<TutorialController>();
 
     public byte[] Distribution => distribution;
+
+    /// <summary>Whether a running lesson holds the back key (a screen it has taken over must not be left).</summary>
+    public bool IsHoldingBackKey => backKeyHeld;
+
+    /// <summary>The lesson that runs now, if it is one of this café's.</summary>
+    public Tutorial? RunningTutorial =>
+        currentlyRunningTutorial.Length == 0 ? null : tutorials.FirstOrDefault(t => t != null && t.tutorialId == currentlyRunningTutorial);
 
     public TutorialsCompletedData Data => tutorialsCompletedData ??= appData()?.tutorialsCompletedData ?? new TutorialsCompletedData();
 
@@ -120,7 +133,7 @@ public sealed class TutorialController : MonoBehaviour
         currentlyRunningTutorial = tutorialId;
         nextTutorialToPlay = string.Empty;
         AudioManager.Instance?.PlayUIAppear();
-        HudLink.MainInterface.HideAll();
+        HideHud();
         IsTutorialInProgress = true;
         ButtonManager.Instance?.EnableAll();
         if (cafeView?.touchControls is { } touch)
@@ -131,7 +144,10 @@ public sealed class TutorialController : MonoBehaviour
         Log.Info($"[Tutorials] {tutorialId} starts.");
     }
 
-    /// <summary>Ends whatever runs: bubbles away, HUD, touch and every button back, then the waiting id gets its turn.</summary>
+    /// <summary>
+    /// Ends whatever runs: bubbles away, the back key, HUD, touch and every button back, then the waiting id gets
+    /// its turn.
+    /// </summary>
     public void TutorialEnd()
     {
         TutorialPopup.HideAllTutorialPopups();
@@ -140,8 +156,10 @@ public sealed class TutorialController : MonoBehaviour
             Log.Info($"[Tutorials] {currentlyRunningTutorial} ends.");
         }
 
+        RunningTutorial?.StopWaitingForGoal();
+        ReleaseBackKey();
         currentlyRunningTutorial = string.Empty;
-        HudLink.MainInterface.ShowAll();
+        ShowHud();
         if (cafeView?.touchControls is { } touch)
         {
             touch.isActive = true;
@@ -150,6 +168,33 @@ public sealed class TutorialController : MonoBehaviour
         IsTutorialInProgress = false;
         ButtonManager.Instance?.ClearAllowedButtons();
         TryStartNextQueuedTutorial();
+    }
+
+    /// <summary>
+    /// A lesson takes a screen over: the back key is suspended until <see cref="ReleaseBackKey"/> or the lesson's
+    /// end. Holding it twice changes nothing.
+    /// </summary>
+    public void HoldBackKey()
+    {
+        if (backKeyHeld)
+        {
+            return;
+        }
+
+        backKeyHeld = true;
+        BackButtonManager.Instance?.Suspend();
+    }
+
+    /// <summary>Gives the back key back, exactly once after a hold; without a hold nothing happens.</summary>
+    public void ReleaseBackKey()
+    {
+        if (!backKeyHeld)
+        {
+            return;
+        }
+
+        backKeyHeld = false;
+        BackButtonManager.Instance?.Resume();
     }
 
     /// <summary>Ends the tutorial only when it is the one running; a late end of an earlier one leaves the next alone.</summary>
@@ -406,10 +451,30 @@ public sealed class TutorialController : MonoBehaviour
         CheckForUnplayedTutorials();
     }
 
+    // A running lesson whose goal the player reached another way stops waiting for its tap. A lesson that started
+    // before the HUD's scene was in hides the HUD once it is.
+    protected override void Update()
+    {
+        if (!IsTutorialInProgress || currentlyRunningTutorial.Length == 0)
+        {
+            return;
+        }
+
+        if (hudHiddenBy == null && UIManager.instance != null)
+        {
+            HideHud();
+        }
+
+        RunningTutorial?.CheckGoal();
+    }
+
     protected override void OnDestroy()
     {
         checkTutorialsCall?.Kill();
         checkTutorialsCall = null;
+
+        // The back key outlives the café scene: a lesson cut off by the scene's end must not keep it.
+        ReleaseBackKey();
         Detach();
         Registry.Unregister<ICafeTutorialState>(sceneState);
         Registry.Unregister(this);
@@ -511,6 +576,38 @@ public sealed class TutorialController : MonoBehaviour
                 ButtonManager.Instance?.EnableAll();
             }
         });
+    }
+
+    // The HUD's root hides what it tracks but what it keeps (the cash panel); a café without one hides the groups
+    // alone. The root records its views' states at each hide, so one lesson hides it once, and only the end of a
+    // lesson that hid it restores them: an end with nothing running shows the groups and leaves the views alone.
+    private void HideHud()
+    {
+        if (UIManager.instance is { } hud)
+        {
+            if (hudHiddenBy == null)
+            {
+                hud.HideAll();
+                hudHiddenBy = hud;
+            }
+
+            return;
+        }
+
+        HudLink.MainInterface.HideAll();
+    }
+
+    private void ShowHud()
+    {
+        var hid = hudHiddenBy;
+        hudHiddenBy = null;
+        if (hid != null && hid == UIManager.instance)
+        {
+            hid.ShowAll();
+            return;
+        }
+
+        HudLink.MainInterface.ShowAll();
     }
 
     private void SetTouch(bool on)

@@ -62,7 +62,8 @@ public sealed class TutorialPopup : BasePopupView<NoAction>
 
     /// <summary>
     /// Closes every shown bubble, a typing one too: its text is finished first, so that the next bubble can come up
-    /// and a tutorial that ends never leaves its bubble behind.
+    /// and a tutorial that ends never leaves its bubble behind. Only a bubble still typing is finished, as a tap
+    /// on it would: finishing switches typing off for the rest of the run, which a complete bubble must not do.
     /// </summary>
     public static void HideAllTutorialPopups()
     {
@@ -73,7 +74,11 @@ public sealed class TutorialPopup : BasePopupView<NoAction>
                 continue;
             }
 
-            popup.TypeWriter?.Finish();
+            if (popup.TypeWriter is { } typing && !typing.Finished())
+            {
+                typing.Finish();
+            }
+
             popup.Dismiss(default);
         }
     }

@@ -28,10 +28,16 @@ public static class Palette
 
     /// <summary>The dimmed backdrop behind an open popup.</summary>
     /// <summary>The cloud's colour: the cloud-save choices and the cloud side of the save choice.</summary>
-    public static readonly Color Sky = Color.FromBytes(86, 140, 204);
+    public static readonly Color Sky = Color.FromBytes(58, 108, 172);
 
     /// <summary>The frame of the chosen save.</summary>
     public static readonly Color Chosen = Color.FromBytes(255, 222, 150);
+
+    /// <summary>Gains and bonuses written on paper: a level more, a higher value.</summary>
+    public static readonly Color Leaf = Color.FromBytes(46, 125, 35);
+
+    /// <summary>The gold of gold prices, beans and bonus badges; written on in <see cref="Espresso"/>.</summary>
+    public static readonly Color Gold = Color.FromBytes(236, 178, 46);
 
     public static readonly Color Backdrop = new(0.08f, 0.05f, 0.03f, 0.62f);
 }

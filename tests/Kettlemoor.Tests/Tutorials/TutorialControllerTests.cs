@@ -111,6 +111,37 @@ public sealed class TutorialControllerTests
         Assert.Equal(1, second.shown);
     }
 
+    [Fact]
+    public void ALessonGivesBackTheBackKeyItHeldOnceAndNeverOneItDidNotHold()
+    {
+        using var f = new TutorialFixture(new[] { 0 });
+        var back = BackButtonManager.Instance ?? new GameObject("Back").AddComponent<BackButtonManager>();
+        f.Scene.World.Step();
+
+        f.Controller.TutorialStart("First");
+        f.Controller.HoldBackKey();
+        f.Controller.HoldBackKey();
+        Assert.True(back.IsSuspended);
+        f.Controller.TutorialEnd();
+        Assert.False(back.IsSuspended);
+        Assert.False(f.Controller.IsHoldingBackKey);
+
+        // Someone else's suspension (a popup's) outlives a lesson that never held the key, and a second end.
+        back.Suspend();
+        f.Controller.TutorialStart("Second");
+        f.Controller.TutorialEnd();
+        f.Controller.TutorialEnd();
+        Assert.True(back.IsSuspended);
+
+        // A lesson cut off by the café's end gives the key back too.
+        back.Resume();
+        f.Controller.TutorialStart("Third");
+        f.Controller.HoldBackKey();
+        EngineObject.Destroy(f.Controller.gameObject);
+        f.Scene.World.Step();
+        Assert.False(back.IsSuspended);
+    }
+
     [Theory]
     [InlineData(0, false, false, false, TutorialTypes.HIRE_BARISTA_TUTORIAL)]
     [InlineData(1, true, false, false, TutorialTypes.ENTRANCE_TAP)]

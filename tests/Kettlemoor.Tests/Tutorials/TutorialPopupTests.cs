@@ -80,6 +80,29 @@ public sealed class TutorialPopupTests
     }
 
     [Fact]
+    public void HidingABubbleWhoseTextIsCompleteLeavesTypingOnForTheNextBubbles()
+    {
+        var (world, bubble) = Start();
+        using var _ = world;
+        const string first = "Hire a barista.";
+        TutorialPopup.Show(first, null);
+        Assert.True(world.StepUntil(() => bubble.TypeWriter!.Finished(), 600), "the first text never finished typing");
+        Assert.Equal(first, bubble.label!.text);
+
+        // Every lesson's end hides its bubbles this way.
+        TutorialPopup.HideAllTutorialPopups();
+        Assert.False(bubble.IsBeingShown);
+        Assert.False(TypeWriter.IsTypingCancelled);
+
+        world.Step(2);
+        const string second = "Tap the entrance ten times.";
+        TutorialPopup.Show(second, null);
+        world.Step(3);
+        Assert.NotEqual(second, bubble.label.text);
+        Assert.False(bubble.TypeWriter!.Finished());
+    }
+
+    [Fact]
     public void TheCountTextsTakeTheSingularKeyWhereThePartsSay()
     {
         for (var taps = 0; taps <= 10; taps++)

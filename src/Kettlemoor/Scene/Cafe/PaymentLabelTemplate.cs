@@ -25,6 +25,7 @@ public static class PaymentLabelTemplate
         var canvas = canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
         var text = UiFactory.CreateText("Money", canvasObject.transform, string.Empty, 44f, Palette.Cream);
         text.richText = true;
+        text.gameObject.AddComponent<PassingText>();
         text.rectTransform.sizeDelta = new System.Numerics.Vector2(240f, 140f);
         text.gameObject.AddComponent<WorldAnchor>(a => a.target = root.transform);
         root.AddComponent<CustomerPaymentView>(v =>

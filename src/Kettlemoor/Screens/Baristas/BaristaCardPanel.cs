@@ -49,16 +49,16 @@ public static class BaristaCardPanel
         var level = UiFactory.CreateText("Level", badge.transform, string.Empty, 26f, Color.White);
         level.bold = true;
         level.enableAutoSizing = true;
-        level.fontSizeMin = 12f;
+        level.fontSizeMin = UiFactory.SmallestFontSize;
         level.fontSizeMax = 26f;
         level.rectTransform.Stretch(4f);
-        var multiplierBackground = UiFactory.CreateImage("MultiplierBadge", card, Color.FromBytes(236, 178, 46), cornerRadius: 18f);
+        var multiplierBackground = UiFactory.CreateImage("MultiplierBadge", card, Palette.Gold, cornerRadius: 18f);
         multiplierBackground.raycastTarget = false;
         multiplierBackground.rectTransform.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(108f, 46f), new Vector2(1f, 1f));
-        var multiplier = UiFactory.CreateText("Multiplier", multiplierBackground.transform, string.Empty, 26f, Color.White);
+        var multiplier = UiFactory.CreateText("Multiplier", multiplierBackground.transform, string.Empty, 26f, Palette.Espresso);
         multiplier.bold = true;
         multiplier.enableAutoSizing = true;
-        multiplier.fontSizeMin = 12f;
+        multiplier.fontSizeMin = UiFactory.SmallestFontSize;
         multiplier.fontSizeMax = 26f;
         multiplier.rectTransform.Stretch(4f);
 
@@ -73,7 +73,7 @@ public static class BaristaCardPanel
         unlockPrice.bold = true;
         unlockPrice.enableWordWrapping = true;
         unlockPrice.enableAutoSizing = true;
-        unlockPrice.fontSizeMin = 16f;
+        unlockPrice.fontSizeMin = UiFactory.SmallestFontSize;
         unlockPrice.fontSizeMax = 28f;
         unlockPrice.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(208f, 90f), new Vector2(0.5f, 1f));
         var unlock = UiFactory.CreateButton("UnlockButton", locked.transform, PrestigeRules.Format("prestige_hire"), UiFactory.ButtonColor, 30f);
@@ -105,7 +105,7 @@ public static class BaristaCardPanel
     {
         var text = UiFactory.CreateText(name, card, string.Empty, size, Ink);
         text.enableAutoSizing = true;
-        text.fontSizeMin = 14f;
+        text.fontSizeMin = UiFactory.SmallestFontSize;
         text.fontSizeMax = size;
         text.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(212f, height), new Vector2(0.5f, 1f));
         return text;

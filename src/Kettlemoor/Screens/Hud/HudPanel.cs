@@ -53,10 +53,14 @@ public static class HudPanel
         });
         DooberPanel.Build(cashView, prestige.beanCounterView);
         _ = rail;
+        // The cash panel stays through full-screen flows (the lessons point at its numbers), and so does the
+        // offline pill: the HUD's hide leaves both alone.
         return root.AddComponent<UIManager>(m =>
         {
             m.mainCanvas = main;
             m.canvas = canvas;
+            m.ignoreViews.Add(cashGroup.GetComponent<CanvasGroup>()!);
+            m.ignoreViews.Add(offline.transform.parent!.GetComponent<CanvasGroup>()!);
         });
     }
 

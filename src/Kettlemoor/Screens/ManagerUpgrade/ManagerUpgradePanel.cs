@@ -134,7 +134,7 @@ public static class ManagerUpgradePanel
         value.fontSizeMin = 28f;
         value.fontSizeMax = 46f;
         value.rectTransform.Place(new Vector2(0f, 1f), new Vector2(370f, -top - 20f), new Vector2(200f, 70f), new Vector2(0f, 1f));
-        var after = UiFactory.CreateText(name + "UpgradeValue", paper, string.Empty, 40f, UpgradePanelParts.Bar, HorizontalAlignment.Left);
+        var after = UiFactory.CreateText(name + "UpgradeValue", paper, string.Empty, 40f, Palette.Leaf, HorizontalAlignment.Left);
         after.bold = true;
         after.enableAutoSizing = true;
         after.fontSizeMin = 24f;

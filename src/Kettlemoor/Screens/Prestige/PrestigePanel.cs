@@ -18,7 +18,7 @@ public static class PrestigePanel
 
     public static readonly Prefab Prefab = new(Build, nameof(PrestigeViewUI));
 
-    private static readonly Color Gold = Color.FromBytes(236, 178, 46);
+    private static readonly Color Gold = Palette.Gold;
 
     private static GameObject Build()
     {
@@ -27,6 +27,9 @@ public static class PrestigePanel
         title.bold = true;
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 90f), new Vector2(0.5f, 1f));
         var close = PopupPanels.CreateCloseButton(box.transform, "PrestigeCloseButton");
+
+        // The box is nearly as wide as the window: the button sits inside its corner, clear of the window's edge.
+        close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-56f, -56f);
 
         // The banked beans on the left, the café's multiplier on the right.
         var bean = UiFactory.CreateImage("BeanIcon", box.transform, Color.White, "golden_bean");
@@ -41,7 +44,7 @@ public static class PrestigePanel
         var multiplierBadge = UiFactory.CreateImage("MultiplierBadge", box.transform, Gold, cornerRadius: 30f);
         multiplierBadge.raycastTarget = false;
         multiplierBadge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-80f, -160f), new Vector2(240f, 90f), new Vector2(1f, 1f));
-        var bonus = UiFactory.CreateText("PrestigeBonus", multiplierBadge.transform, "x1", 56f, Color.White);
+        var bonus = UiFactory.CreateText("PrestigeBonus", multiplierBadge.transform, "x1", 56f, Palette.Espresso);
         bonus.bold = true;
         bonus.enableAutoSizing = true;
         bonus.fontSizeMin = 24f;

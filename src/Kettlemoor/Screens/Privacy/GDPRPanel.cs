@@ -12,10 +12,13 @@ public static class GDPRPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(GDPRViewUI), new Vector2(920f, 1000f), out var root);
+        var box = PopupPanels.CreatePanel(nameof(GDPRViewUI), new Vector2(920f, 760f), out var root);
         SignInPanels.Title(box.transform, GameTexts.Title);
-        var body = SignInPanels.Body(box.transform, string.Empty, 170f, 560f);
+        var body = SignInPanels.Body(box.transform, string.Empty, 170f, 330f);
         body.raycastTarget = true;
+
+        // Right under the title, not floating halfway down the box.
+        body.verticalAlignment = VerticalAlignment.Top;
         var view = root.AddComponent<GDPRViewUI>();
         view.description = body;
         view.links = body.gameObject.AddComponent<TextLinks>();

@@ -66,6 +66,9 @@ public static class CoffeeUpgradePanel
         maxImage.gameObject.SetActive(false);
 
         var research = UiFactory.CreateButton("UpgradeButton", box.transform, string.Empty);
+
+        // Greyed and its price faded while the player cannot pay: read in full by the readability check.
+        research.gameObject.AddComponent<DimmedState>();
         research.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(600f, 150f), new Vector2(0.5f, 0f));
         research.GetComponentInChildren<Text>(includeInactive: true)?.gameObject.SetActive(false);
         var forMoney = UiFactory.CreateRect("UpgradeForMoney", research.transform);

@@ -23,7 +23,7 @@ public sealed class CafeInfoPanel : MonoBehaviour
     public string iconLocked = "lock";
     public Color unlockedColor = Color.FromBytes(255, 246, 226);
     public Color lockedColor = Color.FromBytes(190, 180, 168);
-    public Color cafeLabelLockedColor = Color.FromBytes(120, 110, 100);
+    public Color cafeLabelLockedColor = Color.FromBytes(70, 60, 52);
 
     /// <summary>The name of an open café: dark, since our rows are light (a dark row would take white).</summary>
     public Color cafeLabelColor = Color.FromBytes(74, 46, 30);

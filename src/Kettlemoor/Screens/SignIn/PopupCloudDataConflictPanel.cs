@@ -64,7 +64,7 @@ public static class PopupCloudDataConflictPanel
         info.cafeButtonIMage = row;
         info.cafeFlag = UiFactory.CreateImage("Flag", row.transform, Color.White);
         info.cafeFlag.rectTransform.Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(80f, 80f), new Vector2(0f, 1f));
-        info.cafeLabel = UiFactory.CreateText("Name", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Left);
+        info.cafeLabel = UiFactory.CreateText("Name", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Left).ShrinkToFit();
         info.cafeLabel.rectTransform.Place(new Vector2(0f, 1f), new Vector2(115f, -20f), new Vector2(ColumnWidth - 170f, 80f), new Vector2(0f, 1f));
         info.baristaIcon = UiFactory.CreateImage("StationIcon", row.transform, Palette.Walnut, "cup");
         info.baristaIcon.rectTransform.Place(new Vector2(0f, 0f), new Vector2(25f, 25f), new Vector2(60f, 60f), new Vector2(0f, 0f));
@@ -72,7 +72,7 @@ public static class PopupCloudDataConflictPanel
         info.baristasAmountLabel.rectTransform.Place(new Vector2(0f, 0f), new Vector2(95f, 20f), new Vector2(90f, 70f), new Vector2(0f, 0f));
         info.currencyIcon = UiFactory.CreateImage("CashIcon", row.transform, Color.FromBytes(96, 168, 80), "cash");
         info.currencyIcon.rectTransform.Place(new Vector2(0f, 0f), new Vector2(195f, 25f), new Vector2(60f, 60f), new Vector2(0f, 0f));
-        info.currencyLabel = UiFactory.CreateText("Cash", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Left);
+        info.currencyLabel = UiFactory.CreateText("Cash", row.transform, string.Empty, 40f, alignment: HorizontalAlignment.Left).ShrinkToFit();
         info.currencyLabel.rectTransform.Place(new Vector2(0f, 0f), new Vector2(265f, 20f), new Vector2(ColumnWidth - 300f, 70f), new Vector2(0f, 0f));
     }
 

@@ -16,7 +16,7 @@ public sealed class SavePanel : MonoBehaviour
     public Text? buttonLabel;
     public Color selectedColor = Color.FromBytes(255, 222, 150);
     public Color buttonSelectColor = Color.FromBytes(120, 150, 200);
-    public Color buttonConfirmColor = Color.FromBytes(88, 178, 74);
+    public Color buttonConfirmColor = UiFactory.ButtonColor;
     public List<CafeInfoPanel> infoPanels = new();
 
     public void Initialize(ApplicationPersistedData? appData, string description, bool useCloudData, Func<string, string?> cloudCafeText)

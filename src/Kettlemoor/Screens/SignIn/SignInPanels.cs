@@ -10,7 +10,7 @@ internal static class SignInPanels
 {
     public static Text Title(Transform box, string text, float top = 50f)
     {
-        var title = UiFactory.CreateText("Title", box, text, 58f);
+        var title = UiFactory.CreateText("Title", box, text, 58f).ShrinkToFit(40f);
         title.bold = true;
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(880f, 90f), new Vector2(0.5f, 1f));
         return title;

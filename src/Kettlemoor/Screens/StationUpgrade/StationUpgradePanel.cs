@@ -57,7 +57,7 @@ public static class StationUpgradePanel
         cupCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -4f), new Vector2(560f, 44f), new Vector2(0f, 1f));
         var orderValue = UpgradePanelParts.BoldFitted("OrderValue", coffeeValue, 60f, 36f, UiFactory.TextColor);
         orderValue.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, -14f), new Vector2(300f, 76f), new Vector2(0f, 0.5f));
-        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 46f, 28f, UpgradePanelParts.Bar);
+        var after = UpgradePanelParts.BoldFitted("OrderValueAfterUpgrade", coffeeValue, 46f, 28f, Palette.Leaf);
         after.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(310f, -14f), new Vector2(250f, 76f), new Vector2(0f, 0.5f));
 
         // The next milestone and what it does to the cup's price.
@@ -80,6 +80,9 @@ public static class StationUpgradePanel
         var toggles = UpgradePanelParts.AmountTabs(box, 568f);
 
         var upgrade = UpgradePanelParts.WideButton("UpgradeButton", box, 130f, UiFactory.ButtonColor, out var upgradeLabel, 116f);
+
+        // Greyed and its price faded while the player cannot pay: read in full by the readability check.
+        upgrade.gameObject.AddComponent<DimmedState>();
         var discount = BuildDiscount(upgrade, upgradeLabel);
         var upgradeArrow = TutorialArrow(upgrade.transform);
         var evolve = UpgradePanelParts.WideButton("EvolveButton", box, 22f, UpgradePanelParts.Evolve, out var evolveLabel, 96f);

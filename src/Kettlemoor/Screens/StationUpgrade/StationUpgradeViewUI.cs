@@ -54,7 +54,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
     public Transform? coffeeValueAnimation;
     public GameObject? evolveTutorialArrow;
     public GameObject? upgradeTutorialArrow;
-    public Color upgradeValueColor = Color.FromBytes(75, 188, 52);
+    public Color upgradeValueColor = Palette.Leaf;
 
     private Color originalLabelColor = UiFactory.TextColor;
     private readonly CafeCashWatch cashWatch;

@@ -81,5 +81,5 @@ public static class UpgradeAmount
     public static int WholePercent(double fraction) => (int)Math.Floor(Math.Round(fraction * 100.0, 4));
 
     /// <summary>The "+n" after a level, raised and in green.</summary>
-    public static string LevelGain(int levels) => $"<sup><color=#4BBC34><b>+{levels}</b></color></sup>";
+    public static string LevelGain(int levels) => $"<sup><color=#2E7D23><b>+{levels}</b></color></sup>";
 }

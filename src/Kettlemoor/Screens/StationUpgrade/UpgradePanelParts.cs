@@ -33,7 +33,7 @@ public static class UpgradePanelParts
             var on = UiFactory.CreateImage("On", background.transform, TabOn, cornerRadius: 24f);
             on.raycastTarget = false;
             on.rectTransform.Stretch();
-            var label = UiFactory.CreateText("Label", background.transform, AmountLabels[i], 44f, Color.White);
+            var label = UiFactory.CreateText("Label", background.transform, AmountLabels[i], 44f, Palette.Espresso);
             label.bold = true;
             label.rectTransform.Stretch(6f);
             var toggle = background.gameObject.AddComponent<Toggle>();

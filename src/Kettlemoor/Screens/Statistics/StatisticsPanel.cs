@@ -97,7 +97,7 @@ public static class StatisticsPanel
             },
             new Label
             {
-                Name = "Value", FontSize = 40f, Bold = true, TextAlign = HorizontalAlignment.Right,
+                Name = "Value", FontSize = 40f, MinFontSize = UiFactory.SmallestFontSize, Bold = true, TextAlign = HorizontalAlignment.Right,
                 Align = TextAnchor.MiddleRight, Offset = new Vector2(-24f, 0f), Width = 220f, Height = 80f, Bind = t => value = t,
             },
             new Stack("Locked", active: false, background: Color.FromBytes(168, 156, 140), cornerRadius: 18f, bind: r => locked = r.gameObject)

@@ -22,7 +22,7 @@ public static class WelcomeBackPanel
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(WelcomeBackPopupUI), new Vector2(900f, 1080f), out var root);
-        var time = UiFactory.CreateText("TimePassed", box.transform, string.Empty, 48f);
+        var time = UiFactory.CreateText("TimePassed", box.transform, string.Empty, 48f).ShrinkToFit(32f);
         time.enableWordWrapping = true;
         time.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(760f, 140f), new Vector2(0.5f, 0.5f));
 
@@ -84,7 +84,7 @@ public static class WelcomeBackPanel
         image.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(110f, 110f), new Vector2(0.5f, 0.5f));
         label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(300f, 80f), new Vector2(0.5f, 0.5f));
-        price = UiFactory.CreateText("Price", button.transform, string.Empty, 38f, Color.White);
+        price = UiFactory.CreateText("Price", button.transform, string.Empty, 38f, UiFactory.InkFor(color));
         price.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 56f), new Vector2(0.5f, 0.5f));
         return button;
     }

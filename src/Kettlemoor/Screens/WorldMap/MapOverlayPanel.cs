@@ -21,7 +21,7 @@ public static class MapOverlayPanel
     public const string DetailBackButtonName = "MapDetailBackButton";
 
     private const float TopBar = 112f;
-    private const float PerkRowHeight = 40f;
+    private const float PerkRowHeight = 56f;
     private const float PerkHeader = 64f;
     private const int PerkRows = 15;
     private const float ListTop = 1588f;
@@ -30,6 +30,9 @@ public static class MapOverlayPanel
 
     /// <summary>A locked perk's description: muted, and still well over 4.5 : 1 against the locked rows' greys.</summary>
     private static readonly Color LockedInk = Color.FromBytes(84, 72, 62);
+
+    /// <summary>The chip on the player's own café: a deep brick that white reads on.</summary>
+    private static readonly Color HereChip = Color.FromBytes(170, 70, 52);
 
     private static readonly Color PanelColor = Palette.Espresso.WithAlpha(0.94f);
 
@@ -117,7 +120,7 @@ public static class MapOverlayPanel
         flag.rectTransform.At(10f, 6f, 72f, 72f);
         var message = UiFactory.CreateText("Message", hint.transform, string.Empty, 28f, Ink, HorizontalAlignment.Left);
         message.enableAutoSizing = true;
-        message.fontSizeMin = 20f;
+        message.fontSizeMin = UiFactory.SmallestFontSize;
         message.fontSizeMax = 28f;
         message.rectTransform.At(96f, 4f, 826f, 76f);
         var starHud = bar.gameObject.AddComponent<MapStarHud>(h =>
@@ -204,15 +207,19 @@ public static class MapOverlayPanel
         background.rectTransform.At(0f, 0f, 1008f, PerkRowHeight - 4f);
         background.raycastTarget = false;
         var cup = UiFactory.CreateImage("Cup", background.transform, GoldenCup, "cup");
-        cup.rectTransform.At(12f, 3f, 30f, 30f);
-        var stars = UiFactory.CreateText("Cups", background.transform, "0", 26f, Ink, HorizontalAlignment.Left);
+        cup.rectTransform.At(12f, 6f, 40f, 40f);
+        var stars = UiFactory.CreateText("Cups", background.transform, "0", 34f, Ink, HorizontalAlignment.Left);
         stars.bold = true;
-        stars.rectTransform.At(48f, 0f, 80f, PerkRowHeight - 4f);
-        var text = UiFactory.CreateText("Description", background.transform, string.Empty, 26f, Ink, HorizontalAlignment.Left);
+        stars.rectTransform.At(60f, 0f, 80f, PerkRowHeight - 4f);
+        var text = UiFactory.CreateText("Description", background.transform, string.Empty, 32f, Ink, HorizontalAlignment.Left);
         text.enableAutoSizing = true;
-        text.fontSizeMin = 18f;
-        text.fontSizeMax = 26f;
+        text.fontSizeMin = UiFactory.SmallestFontSize;
+        text.fontSizeMax = 32f;
         text.rectTransform.At(134f, 0f, 862f, PerkRowHeight - 4f);
+
+        // The faded cup and count are read at full alpha by the readability check.
+        cup.gameObject.AddComponent<DimmedState>();
+        stars.gameObject.AddComponent<DimmedState>();
 
         // Rows copy themselves downward: each copy moves to its place when it is set up. A locked row fades its
         // cup and count to a quarter; its description is not faded (a quarter of any ink on the row would not
@@ -257,6 +264,9 @@ public static class MapOverlayPanel
         RemoveFactoryLabel(button);
         var image = button.GetComponent<Image>()!;
         image.outlineColor = Palette.Walnut;
+
+        // The button's own colours say locked or open; a greying tint on top would only blur the name.
+        button.colors = button.colors with { disabledColor = Color.White };
         var side = UiFactory.CreateImage("Side", button.transform, Color.White, "lock");
         side.raycastTarget = false;
         side.preserveAspect = true;
@@ -264,7 +274,7 @@ public static class MapOverlayPanel
         var label = UiFactory.CreateText("Name", button.transform, MapLocationButton.Unknown, 34f, Ink, HorizontalAlignment.Left);
         label.bold = true;
         label.enableAutoSizing = true;
-        label.fontSizeMin = 22f;
+        label.fontSizeMin = UiFactory.SmallestFontSize;
         label.fontSizeMax = 34f;
         label.rectTransform.At(126f, 16f, 360f, 60f);
         var cups = UiFactory.CreateRect("Cups", button.transform);
@@ -276,10 +286,10 @@ public static class MapOverlayPanel
         var star = new Prefab(CupTemplate, "Cup").Instantiate(cups.transform).GetComponent<Image>()!;
         star.gameObject.SetActive(false);
 
-        var here = UiFactory.CreateImage("Current Cafe", button.transform, Palette.Brick, cornerRadius: 14f);
+        var here = UiFactory.CreateImage("Current Cafe", button.transform, HereChip, cornerRadius: 14f);
         here.raycastTarget = false;
-        here.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(160f, 40f));
-        var hereText = UiFactory.CreateText("Label", here.transform, "map_current_cafe".Localized() ?? "map_current_cafe", 22f, Color.White);
+        here.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(210f, 40f));
+        var hereText = UiFactory.CreateText("Label", here.transform, "map_current_cafe".Localized() ?? "map_current_cafe", 26f, Color.White).ShrinkToFit();
         hereText.bold = true;
         hereText.rectTransform.Stretch(4f);
         here.gameObject.SetActive(false);
@@ -298,7 +308,7 @@ public static class MapOverlayPanel
             b.emptyCupColor = Color.FromBytes(170, 160, 150);
             b.unlockedColor = Palette.Cream;
             b.unlockableColor = Color.FromBytes(255, 214, 120);
-            b.lockedColor = Color.FromBytes(150, 140, 132);
+            b.lockedColor = Color.FromBytes(196, 190, 182);
             b.mapGlobeLocation = location;
         });
     }

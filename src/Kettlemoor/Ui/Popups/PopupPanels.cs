@@ -48,7 +48,7 @@ public static class PopupPanels
     /// <summary>The wrapped dialog text filling the box between a top and a bottom margin.</summary>
     public static Text DialogText(Transform box, float top, float bottom)
     {
-        var text = UiFactory.CreateText("DialogText", box, string.Empty, 50f);
+        var text = UiFactory.CreateText("DialogText", box, string.Empty, 50f).ShrinkToFit(32f);
         text.enableWordWrapping = true;
         text.rectTransform.anchorMin = Vector2.Zero;
         text.rectTransform.anchorMax = Vector2.One;
@@ -57,13 +57,16 @@ public static class PopupPanels
         return text;
     }
 
-    /// <summary>A bold label that shrinks its font between <paramref name="minSize"/> and <paramref name="maxSize"/> to fit its rect.</summary>
+    /// <summary>
+    /// A bold label that shrinks its font between <paramref name="minSize"/> and <paramref name="maxSize"/> to fit its
+    /// rect, never under the smallest readable size.
+    /// </summary>
     public static Text FittedText(string name, Transform parent, string text, float maxSize, float minSize, Color colour, bool bold = true)
     {
         var label = UiFactory.CreateText(name, parent, text, maxSize, colour);
         label.bold = bold;
         label.enableAutoSizing = true;
-        label.fontSizeMin = minSize;
+        label.fontSizeMin = Math.Min(maxSize, Math.Max(minSize, UiFactory.SmallestFontSize));
         label.fontSizeMax = maxSize;
         return label;
     }

@@ -133,7 +133,7 @@ public sealed class ManagerSafeViewUITests : IDisposable
         Assert.Equal(Manager.DurationToWalkBetweenStations(10, 1, 1).ToString("n2", CultureInfo.CurrentCulture) + " s", Popup.speedValue!.text);
         Assert.Equal("» " + Manager.DurationToWalkBetweenStations(60, 1, 1).ToString("n2", CultureInfo.CurrentCulture) + " s", Popup.speedUpgradeValue!.text);
         Assert.Equal("» " + Manager.MoneyLoadDuration(60, 1, 1).ToString("n2", CultureInfo.CurrentCulture) + " s", Popup.loadingUpgradeValue!.text);
-        Assert.Equal("Level 10<sup><color=#4BBC34><b>+50</b></color></sup>", Popup.levelText!.text);
+        Assert.Equal("Level 10<sup><color=#2E7D23><b>+50</b></color></sup>", Popup.levelText!.text);
         Assert.Equal(OwnershipMultipliers.PercentProgressTowardNextMilestone(10), Popup.progressBar!.fillAmount);
         Assert.Equal("Walking time", Popup.speedText!.text);
     }

@@ -137,7 +137,7 @@ public sealed class StationUpgradeViewUITests : IDisposable
         var after = station.MonetizeAtLevel(coffee, prestige, 0.75, 80);
         Assert.Equal("$" + MathExtra.ToIdleNumber(now), Popup.orderValueLabel!.text);
         Assert.Equal("+$" + MathExtra.ToIdleNumber(after - now), Popup.orderValueLabelAfterUpgrade!.text);
-        Assert.Equal("Level 30<sup><color=#4BBC34><b>+50</b></color></sup>", Popup.levelLabel!.text);
+        Assert.Equal("Level 30<sup><color=#2E7D23><b>+50</b></color></sup>", Popup.levelLabel!.text);
         Assert.Matches(@"^Upgrade \$\d+(\.\d\d?)?k$", Popup.upgradeButtonLabel!.text);
         Assert.Equal("Station 1", Popup.titleLabel!.text);
         Assert.Equal("Next milestone: cups sell for x3", Popup.pricePerCupMultLabel!.text);

@@ -6,7 +6,7 @@ using Kettlemoor.Tests.Model;
 
 namespace Kettlemoor.Tests.Screens;
 
-/// <summary>Both popups filled with the longest texts they can show: every label fits its box and none overlaps another.</summary>
+/// <summary>Both popups filled with the longest texts they can show pass the readability check: every label fits its box, none overlaps another, all read.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class UpgradePopupsLayoutTests : IDisposable
 {
@@ -66,23 +66,11 @@ public sealed class UpgradePopupsLayoutTests : IDisposable
 
     private void AssertFitsWithoutOverlap(GameObject panel)
     {
-        fx.World.Step(2);
-        var texts = panel.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy && t.text.Length > 0).ToList();
-        Assert.NotEmpty(texts);
-        foreach (var text in texts)
-        {
-            Assert.True(text.textInfo.Fits, $"'{text.text}' ({text.name}) does not fit its box");
-        }
-
-        for (var i = 0; i < texts.Count; i++)
-        {
-            for (var j = i + 1; j < texts.Count; j++)
-            {
-                var a = texts[i].rectTransform.ScreenRect;
-                var b = texts[j].rectTransform.ScreenRect;
-                var overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-                Assert.False(overlap, $"'{texts[i].text}' ({texts[i].name}) overlaps '{texts[j].text}' ({texts[j].name})");
-            }
-        }
+        // Past the opening fade, which reads faint by design.
+        fx.World.StepSeconds(1.0);
+        Assert.True(panel.activeInHierarchy);
+        var report = ReadabilityCheck.Read();
+        Assert.True(report.TextsRead > 0);
+        Assert.True(report.Findings.Count == 0, ReadabilityCheck.Describe(report.Findings));
     }
 }

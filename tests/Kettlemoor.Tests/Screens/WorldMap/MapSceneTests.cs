@@ -76,15 +76,6 @@ public sealed class MapSceneTests : IDisposable
     private static Canvas CafeCanvas(string name) =>
         EngineObject.FindObjectsOfType<Canvas>().Single(c => c.gameObject.name == name);
 
-    /// <summary>The contrast ratio of two opaque colours (1 to 21).</summary>
-    private static double Contrast(Color a, Color b)
-    {
-        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
     private static float Degrees(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))))) * 180f / MathF.PI;
 
@@ -329,7 +320,7 @@ public sealed class MapSceneTests : IDisposable
             Assert.Equal(CorpPerkRules.LockedAlpha, r.perkImage!.color.A);
             Assert.Equal(CorpPerkRules.LockedAlpha, r.perkAmount!.color.A);
             Assert.Equal(1f, r.descriptionLabel!.color.A);
-            Assert.True(Contrast(r.descriptionLabel.color, r.backgroundImage!.color) >= 4.5, $"{r.descriptionLabel.text} is faint");
+            Assert.True(ReadabilityCheck.Contrast(r.descriptionLabel.color, r.backgroundImage!.color) >= 4.5, $"{r.descriptionLabel.text} is faint");
         });
         Assert.Equal("0", panel.totalCorpStarsLabel!.text);
 

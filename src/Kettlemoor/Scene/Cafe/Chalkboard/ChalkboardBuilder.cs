@@ -98,13 +98,13 @@ public static class ChalkboardBuilder
 
         var badge = UiFactory.CreateImage("LevelBadge", tile.transform, Palette.Sky, cornerRadius: 16f);
         badge.raycastTarget = false;
-        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-3f, -3f), new Vector2(62f, 28f), new Vector2(1f, 1f));
+        badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-3f, -3f), new Vector2(74f, 32f), new Vector2(1f, 1f));
         var cardIcon = UiFactory.CreateImage("CardIcon", badge.transform, Color.White, "card_box");
         cardIcon.raycastTarget = false;
         cardIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(22f, 22f), new Vector2(0f, 0.5f));
-        var badgeText = UiFactory.CreateText("CardLevel", badge.transform, string.Empty, 18f, Color.White);
+        var badgeText = UiFactory.CreateText("CardLevel", badge.transform, string.Empty, UiFactory.SmallestFontSize, Color.White);
         badgeText.bold = true;
-        badgeText.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(36f, 26f), new Vector2(1f, 0.5f));
+        badgeText.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(44f, 30f), new Vector2(1f, 0.5f));
         badge.gameObject.SetActive(false);
 
         // The glow stays above the tile's face while it plays.

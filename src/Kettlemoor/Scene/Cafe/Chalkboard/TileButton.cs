@@ -7,8 +7,8 @@ namespace Kettlemoor.Scene;
 public sealed class TileButton : MonoBehaviour
 {
     public Image? image;
-    public Color enabledColor = new(0.34f, 0.7f, 0.29f, 1f);
-    public Color disabledColor = new(0.5f, 0.47f, 0.44f, 1f);
+    public Color enabledColor = UiFactory.ButtonColor;
+    public Color disabledColor = Color.FromBytes(107, 99, 90);
 
     private bool interactable = true;
 

@@ -42,7 +42,7 @@ public static class CafeSceneBuilder
 
     // The baristas' models are life-sized; behind a counter they are drawn a little larger to read at the café's zoom.
     private const float FigureScale = 1.15f;
-    private static readonly Color Hire = Color.FromBytes(0x58, 0xB2, 0x4A);
+    private static readonly Color Hire = Color.FromBytes(56, 130, 46);
     private static readonly Color Unlock = Color.FromBytes(0x3F, 0x8C, 0xC8);
     private static readonly Color GoldButton = Color.FromBytes(0xF0, 0xBE, 0x3C);
     private static readonly Color Arrow = Color.FromBytes(0x6C, 0xD0, 0x48);

@@ -1,0 +1,148 @@
+using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
+using Kettlemoor.Screens;
+using Kettlemoor.Services;
+using Kettlemoor.Tutorials;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Tests.Ui;
+
+/// <summary>
+/// Every popup and screen of the game, each with how to bring it up over <see cref="ReadableGame"/> filled with
+/// its longest texts. A popup class the game has and this list lacks fails the readability tests until it is
+/// added here.
+/// </summary>
+public static class ReadableScreens
+{
+    /// <summary>
+    /// A screen: its name, the popup or screen class it shows (none for a screen of no class of its own, such as the
+    /// HUD), and how to open it.
+    /// </summary>
+    /// <param name="Fill">Run once the screen has settled, just before it is read: texts its own redraw would put back.</param>
+    public sealed record Case(string Name, Type? Popup, Action<ReadableGame> Open, Action<ReadableGame>? Fill = null)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static IReadOnlyList<Case> Popups { get; } = new Case[]
+    {
+        Popup<GenericConfirmViewUI>(g => PopupManager.ShowWithConfiguration<GenericConfirmViewUI, bool>(p => p.Configure(Longest("tutorial_"), Text("yes"), Text("no"), showIllustration: true))),
+        Popup<GenericPopupViewUI>(g => PopupManager.ShowWithConfiguration<GenericPopupViewUI>(p => p.Configure(Longest("tutorial_"), Text("ok"), showIllustration: true))),
+        Popup<OnHoldPopupUI>(g => PopupManager.Show<OnHoldPopupUI>()),
+        Popup<PopupPerformanceTooltipUI>(g => PopupManager.ShowWithConfiguration<PopupPerformanceTooltipUI>(p => p.Prepare())),
+        Popup<TutorialPopup>(g => TutorialPopup.Show(Longest("tutorial_"), () => { })),
+        Popup<StationUpgradeViewUI>(g => StationUpgradeOpener.Show(g.ActiveCafe.cafeStations.StationAtIndex(7)!, null, null)),
+        Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
+        Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
+        Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
+        Popup<CoffeeSelectionViewUI>(g => CoffeeSelectionOpener.Show("coffee_0", _ => { })),
+        Popup<BaristaDetailedCardViewUI>(g =>
+        {
+            PopupManager.Show<PrestigeViewUI>();
+            g.Settle();
+            var prestige = g.Popup<PrestigeViewUI>();
+            prestige.OnBaristaCardClicked(prestige.baristas.Where(b => b.HasBarista).OrderByDescending(b => b.DisplayedBarista.config.rarity).First());
+        }),
+        Popup<TimeMachineViewUI>(g => PopupManager.Show<TimeMachineViewUI>()),
+        Popup<TimeMachineCelebrationViewUI>(g => PopupManager.ShowWithConfiguration<TimeMachineCelebrationViewUI>(p => p.Configure(24))),
+        Popup<WelcomeBackPopupUI>(g => PopupManager.ShowWithConfiguration<WelcomeBackPopupUI>(p =>
+        {
+            p.ResetCashAndSeconds();
+            p.AddCashAndSeconds(ReadableGame.LongestAmount, 99 * 3600 + 59 * 60);
+        })),
+        Popup<GDPRViewUI>(g => PopupManager.Show<GDPRViewUI>()),
+        OverLoading<GDPRViewUI>(p => p.ShowGDPRNotice()),
+        new("GDPRViewUI from the options", typeof(GDPRViewUI), g =>
+        {
+            PopupManager.Show<OptionsPopupUI>();
+            g.Settle();
+            g.Popup<OptionsPopupUI>().privacySettingsButton!.Press();
+        }),
+        OverLoading<PopupCloudDataConflict>(p => p.ShowCloudDataConflict(_ => { })),
+        OverLoading<ForceUpdatePopupUI>(p => p.ShowForceUpdate()),
+        Popup<PopupCloudDataConflict>(g => PopupManager.ShowWithConfiguration<PopupCloudDataConflict, bool>(_ => { })),
+        Popup<AccountChooserPopup>(g => PopupManager.ShowWithConfiguration<AccountChooserPopup, string?>(p => p.Configure(SignInProvider.Facebook))),
+        Popup<PopupLogin>(g => PopupManager.Show<PopupLogin>()),
+        Popup<PopupPlay>(g => PopupManager.Show<PopupPlay>()),
+        Popup<PopupConnected>(g => PopupManager.Show<PopupConnected>()),
+        Popup<LogoutPopup>(g => PopupManager.Show<LogoutPopup>()),
+        Popup<GrandOpeningPopupViewUI>(g => PopupManager.Show<GrandOpeningPopupViewUI>()),
+        Popup<PrestigeViewUI>(g => PopupManager.Show<PrestigeViewUI>()),
+        Popup<PrestigeCelebrationViewUI>(g => PrestigeCelebrationViewUI.ShowCelebration(ReadableGame.LongestAmount)),
+        Popup<PrestigeConfirmViewUI>(g =>
+        {
+            PopupManager.Show<PrestigeViewUI>();
+            g.Settle();
+            g.Popup<PrestigeViewUI>().OnPrestigeClicked();
+        }),
+        Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
+        Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
+        Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
+    };
+
+    /// <summary>The screens that are not popups, each under the scene that holds it.</summary>
+    public static IReadOnlyList<Case> Screens { get; } = new Case[]
+    {
+        new(CafeCommonScene.Name, null, g => { }, g => FillTheMenuBoard(g, widestPrices: false)),
+        new(MapScene.Name, typeof(MapRootView), g =>
+        {
+            EngineObject.FindObjectOfType<MapButtonView>()!.OnMapButtonTap();
+            Assert.True(g.World.StepUntil(() => EngineObject.FindObjectOfType<MapRootView>() != null && !g.Game.Controller.sceneController!.LoadingScreen!.IsShowing(), 300), "the map did not open");
+            g.Settle();
+        }),
+        new(nameof(StatisticsPopupViewUI), typeof(StatisticsPopupViewUI), g => EngineObject.FindObjectOfType<StatisticsPopupViewUI>(includeInactive: true)!.Show()),
+        new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
+    };
+
+    /// <summary>The menu board with every tile's card badge up, and with the widest prices when asked.</summary>
+    public static void FillTheMenuBoard(ReadableGame g, bool widestPrices)
+    {
+        foreach (var item in EngineObject.FindObjectsOfType<ChalkboardMenuItem>())
+        {
+            foreach (var price in widestPrices ? new[] { item.unlockPriceText, item.upgradePriceText } : Array.Empty<Kettlemoor.Engine.UI.Text?>())
+            {
+                price!.text = g.ActiveCafe.CurrencySymbol + MathExtra.ToIdleNumber(ReadableGame.LongestAmount);
+            }
+
+            item.levelBadge!.SetActive(true);
+            item.cardLevelText!.text = "99";
+        }
+    }
+
+    /// <summary>Scenes whose screens another case reads, or that show nothing to read, and why.</summary>
+    public static IReadOnlyDictionary<string, string> ScenesReadElsewhere { get; } = new Dictionary<string, string>
+    {
+        [PopupsScene.Name] = "every popup has a case of its own",
+        [EmptyScene.Name] = "draws nothing",
+        [SplashScreenScene.Name] = "read by its own case, before the start-up covers it",
+        ["cafe1"] = "the café under the HUD's case",
+        ["cafe2"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
+        ["cafe3"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
+        ["cafe4"] = "built by the first café's builder; its longer menu board is read by the menu board's own test",
+        [Kettlemoor.DevTools.GalleryScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.PopupsDemoScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.StillLifeScene.Name] = "a development scene",
+    };
+
+    // A start-up popup as the start-up shows it: above the first loading screen.
+    private static Case OverLoading<T>(Action<OnlineStartupPopups> show) => new(typeof(T).Name + " at the start", typeof(T), g =>
+    {
+        g.Game.Controller.sceneController!.LoadingScreen!.Show();
+        g.Settle();
+        show(new OnlineStartupPopups());
+    });
+
+    private static Case Popup<T>(Action<ReadableGame> open) => new(typeof(T).Name, typeof(T), open);
+
+    private static string Text(string key) => key.Localized() ?? key;
+
+    /// <summary>The longest English text whose key starts so.</summary>
+    public static string Longest(string keyPrefix) =>
+        LocaManagerHelper.Source!()!.translation!.Keys.Where(k => k.StartsWith(keyPrefix, StringComparison.Ordinal)).Select(k => k.Localized() ?? string.Empty).OrderByDescending(t => t.Length).First();
+
+    public static string LongestCoffee() =>
+        CoffeeViewConfig.Shipped.coffeeItemsConfig.OrderByDescending(c => (c.coffeeName.Localized() ?? string.Empty).Length).First().coffeeId;
+}
