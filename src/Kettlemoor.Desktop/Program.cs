@@ -100,6 +100,10 @@ public static class Program
 
         var scripted = script != null ? new ScriptedBackend(backend) : null;
         using var host = new GameHost(scripted ?? (IBackend)backend);
+
+        // The network is read off the frame loop; its state reaches the game at the next frame's pump.
+        using var network = new NetworkReachabilityMonitor(new SystemNetworkSource(), host.MainThread);
+        network.Start();
         IconAtlas.Prepare();
         GameScenes.RegisterAll();
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));

@@ -5,9 +5,9 @@ namespace Kettlemoor.Engine.Raylib;
 /// ambient a little brighter on faces turned to the sky), on whichever side of a face the camera sees, the
 /// light scaled by the material; then a highlight towards white and a tint towards another colour, for
 /// selections and flashes. The light is worked out at the corners and blended across each face: the shapes are
-/// flat-faced or finely divided and there is no shine, so this looks the same as lighting every pixel, and the
-/// pixels (several samples each with multisampling) cost only a copy of the colour, which is where a software
-/// renderer spends its time.
+/// flat-faced or finely divided and there is no shine, so this looks the same as lighting every pixel. Where the
+/// pass has shadows and the mesh receives them, each pixel takes the light's share from four looks into the
+/// light's depth map; otherwise a pixel costs only the blend, which is where a software renderer spends its time.
 /// </summary>
 internal static class LitShader
 {
@@ -18,7 +18,6 @@ internal static class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
         uniform int orthographic;
@@ -27,10 +26,11 @@ internal static class LitShader
         uniform float lightIntensity;
         uniform vec3 ambientColor;
         uniform float materialLight;
-        uniform float highlight;
-        uniform vec4 tintColor;
-        uniform float tintStrength;
-        out vec4 fragColor;
+        uniform mat4 lightMatrix;
+        out vec3 fragAmbient;
+        out vec3 fragDirect;
+        out vec4 fragLightSpace;
+        out float fragFacing;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -39,22 +39,68 @@ internal static class LitShader
             if (dot(n, toViewer) < 0.0) n = -n;
             float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
             float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
-            vec3 light = (ambientColor * sky + lightColor * (lightIntensity * diffuse)) * materialLight;
-            vec3 lit = colDiffuse.rgb * light;
-            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
-            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
-            fragColor = vec4(lit, colDiffuse.a);
+            fragAmbient = ambientColor * sky * materialLight;
+            fragDirect = lightColor * (lightIntensity * diffuse) * materialLight;
+            fragFacing = diffuse;
+            fragLightSpace = lightMatrix * vec4(position, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
+        in vec4 fragLightSpace;
+        in float fragFacing;
+        uniform vec4 colDiffuse;
+        uniform float highlight;
+        uniform vec4 tintColor;
+        uniform float tintStrength;
+        uniform int shadowsOn;
+        uniform float receiveShadows;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+        float Sunlit()
+        {
+            if (shadowsOn == 0 || receiveShadows < 0.5 || fragFacing <= 0.0) return 1.0;
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0006 + 0.0025 * (1.0 - fragFacing);
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+        void main()
+        {
+            vec3 lit = colDiffuse.rgb * (fragAmbient + fragDirect * Sunlit());
+            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
+            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+            finalColor = vec4(lit, colDiffuse.a);
+        }
+        """;
+
+    /// <summary>The light's view of the opaque meshes: depth only.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(1.0);
         }
         """;
 }

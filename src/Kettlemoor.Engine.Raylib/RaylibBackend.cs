@@ -450,6 +450,8 @@ public sealed class RaylibBackend : IBackend
             {
                 if (pass.Target == null)
                 {
+                    // The light's depth map is drawn while the window's framebuffer is the one bound.
+                    scene.PrepareShadows(pass, width, height);
                     scene.Draw(pass, width, height);
                 }
             }

@@ -9,7 +9,9 @@ namespace Kettlemoor.Engine.Raylib;
 /// <summary>
 /// Draws the 3D camera passes: into the window or a render target, inside the camera's viewport, with the
 /// camera's matrices from <see cref="CameraMath"/>; opaque meshes first, then the opaque outlines, then
-/// see-through meshes, outlines and billboards from far to near without depth writes.
+/// see-through meshes, outlines and billboards from far to near without depth writes. A window pass with
+/// shadows first has the opaque meshes drawn from the light into a depth map (<see cref="PrepareShadows"/>),
+/// which the lit shader reads for the meshes that receive shadows.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -27,9 +29,26 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
+    // The light's depth map: one square texture for the window's pass, drawn again each frame.
+    private const int ShadowMapSize = 2048;
+
+    // How far behind what the camera may show the light's view reaches, for casters above and beside it.
+    private const float ShadowCasterReach = 20f;
+
+    // Meshes larger than this (floors, walls, the street) receive and cast but do not widen the light's box, whose
+    // depth map would otherwise spread over the whole street.
+    private const float ShadowBoundsRadius = 8f;
+
     private readonly List<(float Depth, int Index, Layer Kind)> layered = new();
     private RlMaterial material;
+    private RlMaterial depthMaterial;
+    private Shader depthShader;
     private MaterialParameters? parametersSet;
+    private float? receiveSet;
+    private uint shadowFramebuffer;
+    private uint shadowDepth;
+    private bool shadowsBroken;
+    private bool shadowsReady;
 
     public SceneDrawer(TextureCache textures)
     {
@@ -41,6 +60,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             material.Shader = litShader;
             locations = new ShaderLocations(litShader);
+
+            // The depth map goes to the texture slot raylib binds for the second material map.
+            litShader.Locs[(int)ShaderLocationIndex.MapMetalness] = locations.ShadowMap;
         }
         else
         {
@@ -82,6 +104,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             SetView(camera, forward);
             SetLighting(pass.Lighting);
             parametersSet = null;
+            receiveSet = null;
+            var shadowsOn = shadowsReady ? 1 : 0;
+            RL.SetShaderValue(litShader, locations.ShadowsOn, &shadowsOn, ShaderUniformDataType.Int);
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsReady
+                ? new Raylib_cs.Texture2D { Id = shadowDepth, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+                : default;
         }
 
         var view = new ViewVolume(camera, (float)w / h);
@@ -143,6 +171,85 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+
+        // A depth map belongs to the one pass it was drawn for.
+        shadowsReady = false;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+    }
+
+    /// <summary>
+    /// Draws the light's depth map for a pass that has shadows, before the pass itself; the window's own
+    /// framebuffer must be the one bound, since it is bound again afterwards. Without shadows, or where the map
+    /// cannot be made, the pass is drawn unshadowed.
+    /// </summary>
+    public void PrepareShadows(CameraPass pass, int surfaceWidth, int surfaceHeight)
+    {
+        shadowsReady = false;
+        if (!pass.Shadows || pass.Target != null || !hasLitShader || pass.Lighting.Intensity <= 0f || !EnsureShadowMap())
+        {
+            return;
+        }
+
+        var camera = pass.Camera;
+        var viewport = CameraMath.ViewportPixels(camera, surfaceWidth, surfaceHeight);
+        var view = new ViewVolume(camera, viewport.Height > 0 ? viewport.Width / viewport.Height : 1f);
+        var direction = pass.Lighting.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(pass.Lighting.Direction) : -Vector3.UnitY;
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, direction, up);
+
+        // The light's box holds the opaque things the camera may show, reaching back towards the light for casters.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var any = false;
+        foreach (var draw in pass.Meshes)
+        {
+            var r = ViewVolume.Radius(draw.World);
+            if (draw.Color.A < 0.999f || r > ShadowBoundsRadius || !view.MayShow(draw.World))
+            {
+                continue;
+            }
+
+            var centre = Vector3.Transform(draw.World.Translation, lightView);
+            min = Vector3.Min(min, centre - new Vector3(r));
+            max = Vector3.Max(max, centre + new Vector3(r));
+            any = true;
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        var lightProjection = Matrix4x4.CreateOrthographicOffCenter(min.X, max.X, min.Y, max.Y, -max.Z - ShadowCasterReach, -min.Z + 1f);
+        var lightMatrix = Matrix4x4.Transpose(lightView * lightProjection);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(shadowFramebuffer);
+        Rlgl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightProjection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(lightView));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var draw in pass.Meshes)
+        {
+            if (draw.Color.A >= 0.999f)
+            {
+                RL.DrawMesh(meshes[draw.Mesh], depthMaterial, Matrix4x4.Transpose(draw.World));
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+        RL.SetShaderValueMatrix(litShader, locations.LightMatrix, lightMatrix);
+        shadowsReady = true;
     }
 
     public void Dispose()
@@ -152,6 +259,51 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             RL.UnloadShader(litShader);
         }
+
+        if (shadowFramebuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(shadowFramebuffer);
+            Rlgl.UnloadTexture(shadowDepth);
+            RL.UnloadShader(depthShader);
+        }
+    }
+
+    private bool EnsureShadowMap()
+    {
+        if (shadowFramebuffer != 0)
+        {
+            return true;
+        }
+
+        if (shadowsBroken)
+        {
+            return false;
+        }
+
+        depthShader = RL.LoadShaderFromMemory(LitShader.DepthVertex, LitShader.DepthFragment);
+        shadowFramebuffer = Rlgl.LoadFramebuffer();
+        shadowDepth = Rlgl.LoadTextureDepth(ShadowMapSize, ShadowMapSize, false);
+        if (shadowFramebuffer != 0 && shadowDepth != 0)
+        {
+            Rlgl.FramebufferAttach(shadowFramebuffer, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
+        if (!RL.IsShaderValid(depthShader) || shadowFramebuffer == 0 || shadowDepth == 0 || !Rlgl.FramebufferComplete(shadowFramebuffer))
+        {
+            Log.Warning("[Raylib] The shadow map could not be made; the scene is drawn without shadows.");
+            if (shadowFramebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(shadowFramebuffer);
+            }
+
+            shadowFramebuffer = 0;
+            shadowsBroken = true;
+            return false;
+        }
+
+        depthMaterial = RL.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
+        return true;
     }
 
     private static void ClearViewport(CameraPass pass, int x, int glY, int w, int h)
@@ -219,6 +371,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
         RL.SetShaderValue(litShader, locations.TintStrength, &tintStrength, ShaderUniformDataType.Float);
     }
 
+    private void SetReceiveShadows(bool receive)
+    {
+        var value = receive ? 1f : 0f;
+        if (receiveSet == value)
+        {
+            return;
+        }
+
+        // The uniform goes with the next batch: what is queued was drawn with the old value.
+        Rlgl.DrawRenderBatchActive();
+        receiveSet = value;
+        RL.SetShaderValue(litShader, locations.ReceiveShadows, &value, ShaderUniformDataType.Float);
+    }
+
     private void DrawMesh(in MeshDraw draw, bool cullHidden)
     {
         if (draw.Color.A <= 0f)
@@ -230,6 +396,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (hasLitShader)
         {
             SetMaterial(draw.Parameters);
+            SetReceiveShadows(draw.ReceiveShadows);
         }
 
         // The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of
@@ -400,6 +567,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
             active = camera.Orthographic;
         }
 
+        /// <summary>The radius of a sphere round the primitive's centre that holds it whole.</summary>
+        public static float Radius(in Matrix4x4 world)
+        {
+            var scale = MathF.Max(
+                new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+            return UnitRadius * MathF.Sqrt(scale);
+        }
+
         public bool MayShow(in Matrix4x4 world)
         {
             if (!active)
@@ -407,10 +583,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 return true;
             }
 
-            var scale = MathF.Max(
-                new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-            var r = UnitRadius * MathF.Sqrt(scale);
+            var r = Radius(world);
             var eye = Vector3.Transform(world.Translation, view);
             return MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r && -eye.Z >= near - r && -eye.Z <= far + r;
         }

@@ -19,7 +19,19 @@ internal readonly struct ShaderLocations
         Highlight = RL.GetShaderLocation(shader, "highlight");
         TintColor = RL.GetShaderLocation(shader, "tintColor");
         TintStrength = RL.GetShaderLocation(shader, "tintStrength");
+        LightMatrix = RL.GetShaderLocation(shader, "lightMatrix");
+        ShadowsOn = RL.GetShaderLocation(shader, "shadowsOn");
+        ReceiveShadows = RL.GetShaderLocation(shader, "receiveShadows");
+        ShadowMap = RL.GetShaderLocation(shader, "shadowMap");
     }
+
+    public int LightMatrix { get; }
+
+    public int ShadowsOn { get; }
+
+    public int ReceiveShadows { get; }
+
+    public int ShadowMap { get; }
 
     public int ViewPosition { get; }
 

@@ -7,11 +7,13 @@ namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
 /// Draws the interface commands in list order, in screen pixels: plain, rounded and outlined rectangles, text
-/// in the regular or bold face, images (stretched, sliced, filled), effects, and nested clip rectangles.
+/// in the regular or bold face, images (stretched, sliced, filled), effects, trails, and nested clip rectangles.
 /// A command's rotation (degrees, counter-clockwise as the engine's transforms turn) is about its rect's centre.
 /// </summary>
 internal sealed class UiDrawer : IDisposable
 {
+    private const int TrianglesMode = 0x0004;
+
     private readonly FontSet fonts;
     private readonly FontSet boldFonts;
     private readonly TextureCache textures;
@@ -134,7 +136,61 @@ internal sealed class UiDrawer : IDisposable
             case UiCommandKind.Effect:
                 effects.Draw(command.Effect, rect, command.Color, surfaceHeight);
                 break;
+            case UiCommandKind.Trail:
+                Trail(command);
+                break;
         }
+    }
+
+    // One quad per segment, each end as wide and as opaque as its point's life left.
+    private static void Trail(in UiCommand command)
+    {
+        var points = command.Points;
+        if (points == null || points.Length < 2)
+        {
+            return;
+        }
+
+        var c = command.Color;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(TrianglesMode);
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var along = new Vector2(b.X - a.X, b.Y - a.Y);
+            if (along.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+
+            var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+            var na = normal * (command.Thickness * a.Z / 2f);
+            var nb = normal * (command.Thickness * b.Z / 2f);
+            var ca = RaylibConvert.ToRaylib(c.WithAlpha(c.A * a.Z));
+            var cb = RaylibConvert.ToRaylib(c.WithAlpha(c.A * b.Z));
+            Vertex(a.X + na.X, a.Y + na.Y, ca);
+            Vertex(a.X - na.X, a.Y - na.Y, ca);
+            Vertex(b.X + nb.X, b.Y + nb.Y, cb);
+            Vertex(b.X + nb.X, b.Y + nb.Y, cb);
+            Vertex(a.X - na.X, a.Y - na.Y, ca);
+            Vertex(b.X - nb.X, b.Y - nb.Y, cb);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        // A round cap on the head.
+        var head = points[^1];
+        RL.DrawCircleV(new Vector2(head.X, head.Y), command.Thickness * head.Z / 2f, RaylibConvert.ToRaylib(c.WithAlpha(c.A * head.Z)));
+    }
+
+    private static void Vertex(float x, float y, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(x, y);
     }
 
     private void Filled(in UiCommand command, Raylib_cs.Color color)

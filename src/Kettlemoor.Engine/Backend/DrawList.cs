@@ -59,7 +59,7 @@ public readonly record struct CameraSpec(
 /// shader also reads its parameters (highlight, tint); the colour is then the material's colour, alpha included.
 /// A colour with alpha below 1 is drawn after the opaque meshes.
 /// </summary>
-public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default);
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, MaterialParameters Parameters = default, bool ReceiveShadows = true);
 
 /// <summary>
 /// The rim of one outlined mesh: <see cref="Hull"/> is the mesh's <see cref="Source"/> matrix grown by the
@@ -90,13 +90,17 @@ public sealed class CameraPass
 
     public SceneLighting Lighting { get; set; } = SceneLighting.Default;
 
-    /// <summary>Empties the pass for reuse: no camera, no clear, no target, default lighting.</summary>
+    /// <summary>Whether the light casts shadows in this pass: opaque meshes cast, those that receive are darkened.</summary>
+    public bool Shadows { get; set; }
+
+    /// <summary>Empties the pass for reuse: no camera, no clear, no target, default lighting, no shadows.</summary>
     public void Clear()
     {
         Camera = default;
         ClearColor = null;
         Target = null;
         Lighting = SceneLighting.Default;
+        Shadows = false;
         Meshes.Clear();
         Billboards.Clear();
         Outlines.Clear();
@@ -109,6 +113,7 @@ public sealed class CameraPass
         ClearColor = other.ClearColor;
         Target = other.Target;
         Lighting = other.Lighting;
+        Shadows = other.Shadows;
         Meshes.Clear();
         Meshes.AddRange(other.Meshes);
         Billboards.Clear();
@@ -138,6 +143,13 @@ public enum UiCommandKind
 
     /// <summary>The rect covered by a shader (<see cref="UiCommand.Effect"/>) with its named uniforms, over what was drawn before.</summary>
     Effect,
+
+    /// <summary>
+    /// A ribbon through <see cref="UiCommand.Points"/> (screen pixels, oldest first; each point's Z is its life left,
+    /// 0 to 1): at each point <see cref="UiCommand.Thickness"/> × life wide and <see cref="UiCommand.Color"/> at alpha
+    /// × life, so it tapers and fades towards its tail. <see cref="UiCommand.Rect"/> bounds it.
+    /// </summary>
+    Trail,
 }
 
 /// <summary>
@@ -162,7 +174,8 @@ public readonly record struct UiCommand(
     int FillOrigin = 0,
     bool FillClockwise = true,
     float Rotation = 0f,
-    ShaderEffect? Effect = null);
+    ShaderEffect? Effect = null,
+    Vector3[]? Points = null);
 
 /// <summary>Everything one frame draws: 3D passes in order, then the interface on top.</summary>
 public sealed class DrawList

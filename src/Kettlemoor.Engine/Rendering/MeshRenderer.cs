@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Component
 
     public PrimitiveMesh mesh { get; set; } = PrimitiveMesh.Box;
 
+    /// <summary>Whether the light's shadows (at a quality level that has them) may darken this mesh; it casts them either way.</summary>
+    public bool receiveShadows { get; set; } = true;
+
     /// <summary>An extra transform of the mesh inside the object (a model part's own offset and size).</summary>
     public Matrix4x4 localMeshMatrix { get; set; } = Matrix4x4.Identity;
 
@@ -48,7 +51,7 @@ public sealed class MeshRenderer : Component
     internal MeshDraw ToDraw()
     {
         var m = sharedMaterial;
-        return new MeshDraw(mesh, localMeshMatrix * transform.localToWorldMatrix, m.EffectiveColor, m.Parameters);
+        return new MeshDraw(mesh, localMeshMatrix * transform.localToWorldMatrix, m.EffectiveColor, m.Parameters, receiveShadows);
     }
 
     protected override void OnEnable()

@@ -4,18 +4,19 @@ namespace Kettlemoor.Engine;
 /// <param name="Name">The name the game switches to it by.</param>
 /// <param name="RenderScale">The share of the window's resolution the 3D passes are drawn at (the interface always draws at full resolution).</param>
 /// <param name="ParticleEmission">The share of their particles that streams and bursts emit.</param>
-public sealed record QualityLevel(string Name, float RenderScale, float ParticleEmission);
+/// <param name="Shadows">Whether the scene's light casts shadows onto the meshes that receive them.</param>
+public sealed record QualityLevel(string Name, float RenderScale, float ParticleEmission, bool Shadows = true);
 
 /// <summary>
 /// The engine's render quality levels, in order, and the one in force. "Low" draws the 3D passes at half the
-/// window's resolution and halves particle emission, for slow machines and battery saving; "Medium" is the
-/// full picture and the level at start.
+/// window's resolution without shadows and halves particle emission, for slow machines and battery saving;
+/// "Medium" is the full picture and the level at start.
 /// </summary>
 public static class QualitySettings
 {
     public static readonly IReadOnlyList<QualityLevel> DefaultLevels = new[]
     {
-        new QualityLevel("Low", 0.5f, 0.5f),
+        new QualityLevel("Low", 0.5f, 0.5f, Shadows: false),
         new QualityLevel("Medium", 1f, 1f),
     };
 

@@ -47,6 +47,7 @@ internal static class SceneRenderer
             pass.ClearColor = camera.backgroundColor;
             pass.Target = camera.targetTexture;
             pass.Lighting = lighting;
+            pass.Shadows = QualitySettings.Current.Shadows;
             var mask = camera.cullingMask;
             foreach (var r in MeshRenderer.All)
             {

@@ -25,6 +25,7 @@ public static class CatalogueArt
             BaristaArt.Register();
             CafeArt.Register();
             GaugeNeedleArt.Register();
+            CrossPromoArt.Register();
         }
     }
 }

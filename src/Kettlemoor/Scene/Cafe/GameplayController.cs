@@ -254,7 +254,7 @@ public sealed class GameplayController : MonoBehaviour
             return;
         }
 
-        Offers?.TryShowCrossPromoPopup();
+        AppService.Instance?.TryShowCrossPromoPopup();
         CheckTutorialAndShowMainUI();
     }
 
@@ -272,7 +272,7 @@ public sealed class GameplayController : MonoBehaviour
     private IEnumerator ShowCrossPromoRoutine()
     {
         yield return new WaitForSeconds(POPUP_DELAY_SECONDS);
-        Offers?.TryShowCrossPromoPopup();
+        AppService.Instance?.TryShowCrossPromoPopup();
         if (!Tutorials.IsTutorialInProgress)
         {
             ShowMainUI(true, false);

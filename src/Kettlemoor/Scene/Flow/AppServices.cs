@@ -39,6 +39,7 @@ public static class AppServices
         Keep<IStartupPopups>(new OnlineStartupPopups());
         Keep<ICafeTracking>(new CafeTrackingController());
         Keep<ICrashReporter>(new ReceiverCrashReporter());
+        Keep<IAdViewTracking>(new EventsAdViewTracking());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -62,6 +63,12 @@ public static class AppServices
 
     /// <summary>The app root's components that are services.</summary>
     public sealed record AppRootParts(BatterySaveLevelController Battery, BoostController Boosts, PerformanceGaugeController Gauge, LocalNotificationService Notifications);
+
+    private sealed class EventsAdViewTracking : IAdViewTracking
+    {
+        public void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount) =>
+            OnlineServices.Events.TrackAdView(cafeID, placement, action, rewardId, rewardAmount);
+    }
 
     private sealed class ReceiverCrashReporter : ICrashReporter
     {

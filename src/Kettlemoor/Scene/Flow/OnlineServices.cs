@@ -1,8 +1,8 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
-using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Scene;
 
@@ -62,6 +62,7 @@ public static class OnlineServices
             {
                 ShowPrivacyNotice = () => Ui.PopupManager.Show<GDPRViewUI>(),
                 ShowCrossPromo = CrossPromoViewUI.Show,
+                IsTutorialInProgress = () => Registry.Find<ITutorials>()?.IsTutorialInProgress ?? false,
             });
         }
 
@@ -132,15 +133,28 @@ public sealed class AnalyticsLifecycle : MonoBehaviour
     }
 }
 
-/// <summary>Follows the active café for the café-unlock event.</summary>
+/// <summary>
+/// Follows the active café for the player level and the café-unlock event: every change of the café's lifetime
+/// golden beans goes to <see cref="PlayerLevelService"/>, which keeps the app record's highest level and sends
+/// "levelreached" for a new one.
+/// </summary>
 public sealed class CafeTrackingController : ICafeTracking
 {
+    private readonly Func<ApplicationPersistedData?> appData;
+    private readonly Func<AnalyticsEvents> events;
     private Cafe? _activeCafe;
+
+    public CafeTrackingController(Func<ApplicationPersistedData?>? appData = null, Func<AnalyticsEvents>? events = null)
+    {
+        this.appData = appData ?? (() => GameController.Instance?.AppData);
+        this.events = events ?? (() => OnlineServices.Events);
+    }
 
     public void Setup(Cafe cafe)
     {
         Cleanup();
         _activeCafe = cafe;
+        cafe.cafePrestige.OnLifetimePrestigePointsChanged += HandleLifetimePrestigePointsChanged;
         cafe.OnCafeUnlocked += HandleCafeUnlocked;
     }
 
@@ -148,10 +162,19 @@ public sealed class CafeTrackingController : ICafeTracking
     {
         if (_activeCafe != null)
         {
+            _activeCafe.cafePrestige.OnLifetimePrestigePointsChanged -= HandleLifetimePrestigePointsChanged;
             _activeCafe.OnCafeUnlocked -= HandleCafeUnlocked;
             _activeCafe = null;
         }
     }
 
-    private static void HandleCafeUnlocked(string cafeId) => OnlineServices.Events.TrackCafeUnlocked(AnalyticsEvents.CityName(cafeId));
+    private void HandleLifetimePrestigePointsChanged(double lifetime)
+    {
+        if (_activeCafe != null && appData() is { } record)
+        {
+            PlayerLevelService.HandleLifetimePrestigePointsChanged(_activeCafe, lifetime, record, events().TrackLevelReached);
+        }
+    }
+
+    private void HandleCafeUnlocked(string cafeId) => events().TrackCafeUnlocked(AnalyticsEvents.CityName(cafeId));
 }

@@ -10,7 +10,7 @@ namespace Kettlemoor.Screens;
 
 /// <summary>
 /// Greets a café whose first station is not bought yet: the scene goes dark and a ribbon is stretched across it
-/// under a banner with the café's badge and name. Any release of a finger on it cuts the ribbon (after 15 s it is
+/// under a banner with the café's badge and name. A finger on it draws a fading trail, and any release cuts the ribbon (after 15 s it is
 /// cut by itself); then the badge comes, the light returns, the HUD is shown and the buttons work again.
 /// </summary>
 public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerDownHandler, IPointerUpHandler, IDragHandler
@@ -42,6 +42,14 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
     public RectTransform? ribbonRight;
     public List<GameObject> openingParticles = new();
     public CafeScriptableConfig cafeScriptableConfig = CafeScriptableConfig.Shipped;
+
+    /// <summary>The swipe's trail, made under the popup at each finger down; it fades and destroys itself.</summary>
+    public Prefab swipeTrail = SwipeTrailPrefab;
+
+    /// <summary>The trail being drawn, while it follows <see cref="_finger"/>.</summary>
+    public UiTrail? currTrail;
+    public bool updateTrail;
+    private int _finger = -1;
 
     /// <summary>The light the popup dims; the café scene's light unless a test gives one.</summary>
     /// <summary>The café scene's light; the scene's at each use (the popup outlives café loads) unless a test set one.</summary>
@@ -85,10 +93,27 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (!canSwipe)
+        {
+            return;
+        }
+
+        StopTrail();
+        var trail = swipeTrail.Instantiate(transform);
+        currTrail = trail.GetComponent<UiTrail>();
+        _finger = eventData.pointerId;
+        updateTrail = currTrail != null;
+        MoveTrailTo(eventData.position);
+        currTrail?.Clear();
     }
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (updateTrail && eventData.pointerId == _finger)
+        {
+            MoveTrailTo(eventData.position);
+        }
+
         // A swipe in progress is the player's cut: the automatic one waits no longer.
         if (canSwipe && autoSwipeRoutine != null)
         {
@@ -99,10 +124,56 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        if (eventData is { } e && e.pointerId == _finger)
+        {
+            MoveTrailTo(e.position);
+            StopTrail();
+        }
+
         if (canSwipe)
         {
             Done();
         }
+    }
+
+    /// <summary>A cream ribbon whose points live half a second.</summary>
+    public static readonly Prefab SwipeTrailPrefab = new(() =>
+    {
+        var trail = new GameObject("SwipeTrail").AddComponent<RectTransform>();
+        trail.sizeDelta = Vector2.Zero;
+        trail.gameObject.AddComponent<UiTrail>(t =>
+        {
+            t.color = new Color(1f, 0.97f, 0.88f, 0.9f);
+            t.width = 30f;
+            t.time = 0.5f;
+        });
+        return trail.gameObject;
+    }, "SwipeTrail");
+
+    private void MoveTrailTo(Vector2 screenPoint)
+    {
+        if (currTrail == null || GetComponent<RectTransform>() is not { } parent)
+        {
+            return;
+        }
+
+        var rect = currTrail.rectTransform;
+        rect.anchorMin = parent.pivot;
+        rect.anchorMax = parent.pivot;
+        rect.anchoredPosition = parent.ScreenPointToLocalPoint(screenPoint);
+    }
+
+    // The trail stays where the finger left it, fades and goes by itself.
+    private void StopTrail()
+    {
+        if (currTrail != null)
+        {
+            currTrail.emitting = false;
+        }
+
+        currTrail = null;
+        updateTrail = false;
+        _finger = -1;
     }
 
     protected override void BeforeShow()
@@ -152,6 +223,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     protected override void OnDisable()
     {
+        StopTrail();
         autoSwipeRoutine = null;
         openingRoutine = null;
     }

@@ -15,6 +15,7 @@ namespace Kettlemoor.Screens;
 public static class HudPanel
 {
     public const string CanvasName = "CanvasMainUI";
+    public const string CrossPromoButtonName = "CrossPromoButton";
     public const int SortingOrder = 10;
 
     public static readonly Color GoodFlash = Color.FromBytes(120, 226, 110);
@@ -185,7 +186,23 @@ public static class HudPanel
         // Under the gold and the settings, clear of the offline indicator.
         var prestige = PrestigeButtonPanel.Build(group);
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
+        BuildCrossPromoButton(group);
         return prestige;
+    }
+
+    /// <summary>The other game's icon in the bottom-right corner, beside the statistics button.</summary>
+    internal static CrossPromoButton BuildCrossPromoButton(Transform group)
+    {
+        var button = UiFactory.CreateButton(CrossPromoButtonName, group, string.Empty, Palette.Cream);
+        var tile = (Image)button.targetGraphic!;
+        tile.cornerRadius = 28f;
+        tile.outlineWidth = 4f;
+        tile.outlineColor = Palette.Walnut;
+        button.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-180f, 40f), new Vector2(110f, 110f), new Vector2(1f, 0f));
+        var icon = UiFactory.CreateImage("Icon", button.transform, Color.White, Kettlemoor.Art.CrossPromoArt.IconName);
+        icon.raycastTarget = false;
+        icon.rectTransform.Stretch(6f);
+        return button.gameObject.AddComponent<CrossPromoButton>(c => c.button = button);
     }
 
     private static LeftButtonController BuildRail(Canvas canvas, SafeAreaHelper helper)

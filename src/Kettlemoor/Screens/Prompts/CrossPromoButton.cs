@@ -2,12 +2,14 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Scene;
 using Kettlemoor.Services;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
 /// <summary>
 /// The cross-promotion icon: it stays while openings from it are left and the other game is not installed
-/// (checked when it starts and on every resume), and a tap opens the popup unless a tutorial runs.
+/// (checked when it starts, on every resume and after each opening), and a tap the button gate allows opens the
+/// popup unless a tutorial runs.
 /// </summary>
 public sealed class CrossPromoButton : MonoBehaviour
 {
@@ -48,5 +50,17 @@ public sealed class CrossPromoButton : MonoBehaviour
         }
     }
 
-    public void OnCrossPromoClicked() => App?.OpenCrossPromoFromIcon(OnlineServices.Events.TrackCrossPromoIconClicked);
+    public void OnCrossPromoClicked()
+    {
+        if (!ButtonManager.IsAllowed(gameObject) || App is not { } app)
+        {
+            return;
+        }
+
+        // The third opening is the last: the icon goes as its popup opens.
+        if (app.OpenCrossPromoFromIcon(OnlineServices.Events.TrackCrossPromoIconClicked))
+        {
+            CheckForAppInstalled();
+        }
+    }
 }

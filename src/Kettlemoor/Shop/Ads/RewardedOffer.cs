@@ -6,7 +6,7 @@ namespace Kettlemoor.Shop;
 /// <summary>
 /// How every "watch a video" offer asks for its video: nothing happens when the placement has none; the reward
 /// is granted only when the video ran to its end; any other ending gives the offer's controls back and shows the
-/// failure popup.
+/// failure popup. A completed video is reported as an ad view before its reward.
 /// </summary>
 public static class RewardedOffer
 {
@@ -23,8 +23,7 @@ public static class RewardedOffer
         var result = await manager.ShowRewarded(placement);
         if (result.Result == AdShowResult.ResultStatus.Completed)
         {
-            // The ad-view analytics event, until the analytics service exists to send it.
-            Log.Info($"[Ads] ad view: cafe {cafeId}, {placement}, {result.Result}, {rewardId}, {rewardAmount}");
+            AdViewTracking.Current.TrackAdView(cafeId, placement, result.Result.ToString(), rewardId, rewardAmount);
             grant();
             return true;
         }

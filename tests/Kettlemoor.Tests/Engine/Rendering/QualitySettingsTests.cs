@@ -39,4 +39,21 @@ public sealed class QualitySettingsTests
         Assert.Equal("Low", QualitySettings.Current.Name);
         Assert.Single(log.Warnings);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void OnlyMediumHasShadowsAndEachMeshSaysWhetherItReceivesThem(int level, bool shadows)
+    {
+        using var host = HeadlessHost.Start();
+        QualitySettings.SetQualityLevel(level);
+        new GameObject("Camera").AddComponent<Camera>();
+        new GameObject("Floor").AddComponent<MeshRenderer>();
+        new GameObject("Figure").AddComponent<MeshRenderer>(r => r.receiveShadows = false);
+        host.Step();
+
+        var pass = Assert.Single(host.Host.LastFrame.Passes);
+        Assert.Equal(shadows, pass.Shadows);
+        Assert.Equal(new[] { true, false }, pass.Meshes.Select(m => m.ReceiveShadows));
+    }
 }

@@ -281,8 +281,6 @@ public sealed class RecordingOffers : ISessionOffers
 
     public int SpecialOffersShown { get; private set; }
 
-    public int CrossPromotionsOffered { get; private set; }
-
     public bool TryShowSpecialOffer(Action onClosed)
     {
         if (!HasSpecialOffer)
@@ -294,8 +292,6 @@ public sealed class RecordingOffers : ISessionOffers
         closeOffer = onClosed;
         return true;
     }
-
-    public void TryShowCrossPromoPopup() => CrossPromotionsOffered++;
 
     public void CloseSpecialOffer()
     {

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
@@ -202,5 +205,51 @@ public sealed class GrandOpeningTests : IDisposable
         Assert.Equal(AnimationStates.OPEN, hud.cashView.currentState);
         Assert.Equal(AnimationStates.OPEN, hud.mainUIButton!.currentState);
         Assert.False(ButtonManager.Instance!.allDisabled);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(0)]
+    public void AFingerOnTheRibbonLeavesATrailThatFadesAfterTheCut(int moves)
+    {
+        game.Start();
+        Assert.True(game.World.StepUntil(() => PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() != null, 200));
+        var popup = PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>()!;
+        game.World.StepSeconds(0.5);
+        var from = new Vector2(60f, 480f);
+        var to = new Vector2(480f, 470f);
+
+        game.World.Feed(new InputEvent(InputEventKind.PointerDown, from, 0));
+        game.World.Step();
+        var trail = popup.GetComponentInChildren<UiTrail>();
+        Assert.NotNull(trail);
+        for (var i = 1; i <= moves; i++)
+        {
+            game.World.Feed(new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(from, to, (float)i / moves), 0));
+            game.World.Step();
+        }
+
+        // The ribbon follows the finger on top of everything the popup draws, widest and brightest at its head.
+        var drawn = game.World.Host.LastFrame.Ui.Where(c => c.Kind == UiCommandKind.Trail).ToList();
+        if (moves > 0)
+        {
+            var command = Assert.Single(drawn);
+            Assert.True(command.Points!.Length >= 3, $"{command.Points.Length} points");
+            Assert.True(Vector2.Distance(new Vector2(command.Points[^1].X, command.Points[^1].Y), to) < 2f, "the head is not under the finger");
+            Assert.True(command.Points[0].Z < command.Points[^1].Z);
+            Assert.Equal(UiCommandKind.Trail, game.World.Host.LastFrame.Ui.Last(c => c.Rect.Intersect(command.Rect).Width > 0f).Kind);
+        }
+        else
+        {
+            Assert.Empty(drawn);
+        }
+
+        game.World.Feed(new InputEvent(InputEventKind.PointerUp, moves > 0 ? to : from, 0));
+        game.World.Step();
+        Assert.Equal(1, popup.Cuts);
+        Assert.False(trail!.emitting);
+        game.World.StepSeconds(0.5);
+        Assert.True(trail == null, "the trail did not go once faded");
+        Assert.DoesNotContain(game.World.Host.LastFrame.Ui, c => c.Kind == UiCommandKind.Trail);
     }
 }

@@ -10,7 +10,7 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Scene;
 
-/// <summary>What follows the welcome back on the real game: the special offer, the stamp card, then the HUD.</summary>
+/// <summary>What follows the welcome back on the real game: the special offer, the stamp card, then the cross-promotion and the HUD.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class PopupChainTests : IDisposable
 {
@@ -47,7 +47,7 @@ public sealed class PopupChainTests : IDisposable
         Assert.False(popup.IsBeingShown);
         Assert.Equal(opens == "offer" ? 1 : 0, game.Offers.SpecialOffersShown);
         Assert.Equal(opens == "stamp" ? 1 : 0, game.StampCard.StampCardsShown);
-        Assert.Equal(opens == "hud" ? 1 : 0, game.Offers.CrossPromotionsOffered);
+        Assert.Equal(opens == "hud", PopupManager.GetActivePopupOfType<CrossPromoViewUI>() != null);
         var stamped = PlayerPrefs.GetInt(GameplayController.SPECIAL_OFFER_SEEN_KEY, 0);
         Assert.Equal(opens == "offer" ? (int)GameBoot.Now : (int)(GameBoot.Now - sinceOffer), stamped);
     }
@@ -98,6 +98,9 @@ public sealed class PopupChainTests : IDisposable
     {
         PlayerPrefs.SetInt(GameplayController.SPECIAL_OFFER_SEEN_KEY, (int)offerLastSeen);
         var (app, cafe) = OfflineSaveFixture.Build(GameBoot.Now - Away);
+
+        // The cross-promotion's last showing is two days old, so the chain's end may show it.
+        app.crossPromoTimeStamp = GameBoot.Now - (2 * 86400);
         game.WriteLocalSave(app, (OfflineSaveFixture.CafeId, cafe));
         game.Start();
 

@@ -106,4 +106,20 @@ public sealed class OnlineServicesTests : IDisposable
             },
             receivers.Journal.Select(j => $"{j.Receiver}/{j.Event}"));
     }
+
+    [Fact]
+    public void AWatchedVideoIsSentAsTheAdViewEvent()
+    {
+        Assert.True(fx.Run(() => AppService.Instance != null, 600), "the app root did not come");
+
+        Kettlemoor.Shop.AdViewTracking.Current.TrackAdView("cafe_1", "WelcomeBack", "Completed", "doublecash", 0);
+
+        Assert.Equal(
+            new[]
+            {
+                "attribution/af_ad_view(af_adrev_ad_type=rewarded (text), af_description=WelcomeBack (text), af_param_1=cafe_1 (text))",
+                "cloud_analytics/adview(cafeid=cafe_1 (text), placement=WelcomeBack (text), action=Completed (text), rewardid=doublecash (text), rewardamount=0 (long))",
+            },
+            OnlineServices.Receivers.Journal.Where(j => j.Event.Name.Contains("ad_view") || j.Event.Name == "adview").Select(j => $"{j.Receiver}/{j.Event}"));
+    }
 }

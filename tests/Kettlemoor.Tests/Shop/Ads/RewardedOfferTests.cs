@@ -34,6 +34,8 @@ public sealed class RewardedOfferTests : IDisposable
 
         var granted = 0;
         var controlsBack = 0;
+        var views = new RecordingAdViews();
+        Registry.Register<IAdViewTracking>(views);
         var watch = RewardedOffer.Watch("cafe1", Placement, "doublefreegold", 0, () => granted++, () => controlsBack++);
         world.Step();
         var blocker = EngineObject.FindObjectOfType<EditorAdsMock>()!.Blocker!;
@@ -43,6 +45,7 @@ public sealed class RewardedOfferTests : IDisposable
 
         Assert.Equal(rewarded, AdsTestKit.Answer(watch));
         Assert.Equal(rewarded ? (1, 0) : (0, 1), (granted, controlsBack));
+        Assert.Equal(rewarded ? new[] { "cafe1 DoubleFreeGold Completed doublefreegold 0" } : Array.Empty<string>(), views.Views);
         Assert.False(blocker.activeSelf);
         var failure = PopupManager.GetActivePopupOfType<GenericPopupViewUI>();
         Assert.Equal(!rewarded, failure != null);
@@ -62,5 +65,13 @@ public sealed class RewardedOfferTests : IDisposable
 
         Assert.False(AdsTestKit.Answer(watch));
         Assert.False(EngineObject.FindObjectOfType<EditorAdsMock>()!.Blocker!.activeSelf);
+    }
+
+    private sealed class RecordingAdViews : IAdViewTracking
+    {
+        public List<string> Views { get; } = new();
+
+        public void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount) =>
+            Views.Add($"{cafeID} {placement} {action} {rewardId} {rewardAmount}");
     }
 }

@@ -17,14 +17,11 @@ public interface ISessionOffers
 {
     /// <summary>Shows the golden week's special offer; false when there is none to show. <paramref name="onClosed"/> runs when a shown offer is dismissed.</summary>
     bool TryShowSpecialOffer(Action onClosed);
-
-    /// <summary>Offers the cross-promoted game when there is one to offer.</summary>
-    void TryShowCrossPromoPopup();
 }
 
 /// <summary>
 /// No purchase is ever in progress, the gold packs open through the one shop opener (which, until the shop is in,
-/// shows its message and closes when that does), and there is no special offer or cross-promotion to show: the chain goes on.
+/// shows its message and closes when that does), and there is no special offer to show: the chain goes on.
 /// </summary>
 public sealed class NeutralSessionOffers : IShopAccess, ISessionOffers
 {
@@ -33,8 +30,4 @@ public sealed class NeutralSessionOffers : IShopAccess, ISessionOffers
     public void OpenGoldShop(Action onClosed) => ShopOpener.Open(ScrollToObject.BUY_GOLD, string.Empty, onClosed);
 
     public bool TryShowSpecialOffer(Action onClosed) => false;
-
-    public void TryShowCrossPromoPopup()
-    {
-    }
 }

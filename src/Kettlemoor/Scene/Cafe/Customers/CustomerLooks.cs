@@ -4,7 +4,7 @@ using Kettlemoor.Engine.Backend;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>The customers' figures: a few characters told apart by their coats, each with and without a cup.</summary>
+/// <summary>The customers' figures: a few characters told apart by their coats, each with and without a cup, and a blob shadow.</summary>
 public static class CustomerLooks
 {
     private static readonly Color[] Coats =
@@ -18,12 +18,14 @@ public static class CustomerLooks
     private static Material[]? coatMaterials;
     private static Material[]? skinMaterials;
     private static Material? cupMaterial;
+    private static Material? shadowMaterial;
 
     static CustomerLooks() => StaticReset.Register(() =>
     {
         coatMaterials = null;
         skinMaterials = null;
         cupMaterial = null;
+        shadowMaterial = null;
     });
 
     public static int CharacterCount => Coats.Length * Skins.Length;
@@ -45,10 +47,16 @@ public static class CustomerLooks
         var withCup = Figure(root.transform, "Coffee", coat, skin);
         Primitives.Part(withCup.transform, PrimitiveMesh.Cylinder, cupMaterial, new Vector3(0.22f, 0.95f, 0.22f), new Vector3(0.16f, 0.2f, 0.16f), name: "Cup");
         withCup.SetActive(false);
+
+        // A flat dark disc on the floor under the figure, for the strongest battery saving.
+        shadowMaterial ??= new Material(new Color(0.08f, 0.05f, 0.03f, 0.35f), "BlobShadow");
+        var shadow = Primitives.Part(root.transform, PrimitiveMesh.Cylinder, shadowMaterial, new Vector3(0f, 0.01f, 0f), new Vector3(1.5f, 0.01f, 1.3f), name: "Shadow");
+        shadow.SetActive(false);
         return root.AddComponent<CustomerView>(v =>
         {
             v.meshRendererNormal = normal;
             v.meshRendererCoffee = withCup;
+            v.shadow = shadow;
         });
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Services;
 
 namespace Kettlemoor.Scene;
 
@@ -54,6 +56,14 @@ public sealed class CustomerView : MonoBehaviour
     public Transform? customerPaymentContianer;
     public GameObject? meshRendererNormal;
     public GameObject? meshRendererCoffee;
+
+    /// <summary>The blob shadow under the figure, shown only at the strongest battery saving.</summary>
+    public GameObject? shadow;
+
+    /// <summary>The battery-save level the figure follows: the world's, found when it is first followed, unless a test set one.</summary>
+    public BatterySaveLevelController? batteryLevel;
+
+    private BatterySaveLevelController? followedBattery;
 
     public CustomerDestinationState viewState;
     public Vector3 currentDestination;
@@ -116,16 +126,43 @@ public sealed class CustomerView : MonoBehaviour
 
     protected override void Start()
     {
+        followedBattery = batteryLevel ??= Registry.Find<BatterySaveLevelController>();
+        if (followedBattery != null)
+        {
+            followedBattery.OnBatterySaveModeChanged += ApplyBatterySaveLevel;
+            ApplyBatterySaveLevel(followedBattery.BatterySaveLevel);
+        }
+
         hasBeenLoggedAsUnservedCustomer = false;
         customersView?.Register(this);
     }
 
     protected override void OnDestroy()
     {
+        if (followedBattery != null)
+        {
+            followedBattery.OnBatterySaveModeChanged -= ApplyBatterySaveLevel;
+            followedBattery = null;
+        }
+
         if (cafe != null)
         {
             TryLogAsUnservedCustomer();
         }
+    }
+
+    /// <summary>Full quality lets the figures receive shadows; the strongest saving puts a blob shadow under them instead.</summary>
+    public void ApplyBatterySaveLevel(int level)
+    {
+        foreach (var figure in new[] { meshRendererNormal, meshRendererCoffee })
+        {
+            foreach (var part in figure?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? Array.Empty<MeshRenderer>())
+            {
+                part.receiveShadows = level == 0;
+            }
+        }
+
+        shadow?.SetActive(level == 2);
     }
 
     private void SetState(CustomerDestinationState state)

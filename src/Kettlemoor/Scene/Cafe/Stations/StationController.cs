@@ -510,15 +510,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
                 var level = cafeStations.AddLevel(station.StationId, 1);
                 RefreshStation(RevenueUpdateReason.StationUpgraded);
                 OnStationUnlocked?.Invoke(new StationUnlockInfo(amount, GoldCurrency));
-                QVAnalytics.Send("gold_spent", new Dictionary<string, object>
-                {
-                    ["cafe_id"] = cafe.CafeId,
-                    ["amount"] = amount,
-                    ["reason"] = "station_unlock",
-                    ["item"] = station.StationId,
-                    ["level"] = level.ToString(CultureInfo.InvariantCulture),
-                    ["item_type"] = "station_stationID",
-                });
+                OnlineServices.Events.TrackGoldSpent(cafe.CafeId, amount, "station_unlock", station.StationId, level.ToString(CultureInfo.InvariantCulture), "station_stationID");
             }
         }
         finally

@@ -517,14 +517,7 @@ public sealed class StationView : MonoBehaviour
         UnlockAnimation();
         if (cafe != null)
         {
-            QVAnalytics.Send("station_unlocked", new Dictionary<string, object>
-            {
-                ["cafe_id"] = cafe.CafeId,
-                ["station_id"] = GetStationID(),
-                ["cash"] = cafe.Currency,
-                ["price"] = info.unlockPrice,
-                ["currency"] = info.unlockCurrency,
-            });
+            OnlineServices.Events.StationUnlocked(cafe.CafeId, GetStationID(), cafe.Currency, info.unlockPrice, info.unlockCurrency);
         }
     }
 
