@@ -40,5 +40,14 @@ cafe.customersData.customersAmount = open == 8 ? 60 : 12;
 var text = RecordJson.ToJson(cafe);
 File.WriteAllText(file, text);
 File.WriteAllText(file + ".bak", text);
+
+// The timed café runs at the full frame rate: a battery-save level that a slow first start stored is taken away.
+var settings = Path.Combine(args[0], "settings.json");
+if (open == 8 && File.Exists(settings) && System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(settings)) is System.Text.Json.Nodes.JsonObject prefs)
+{
+    prefs["pp_battery"] = 0;
+    File.WriteAllText(settings, prefs.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+}
+
 Console.WriteLine($"prepared {file}");
 return 0;

@@ -29,36 +29,13 @@ if [[ "${TAP_CHECK_DISPLAY:-}" != 1 ]]; then
     TAP_CHECK_DISPLAY=1 exec timeout 180 "$(dirname "$0")/xvfb.sh" "$0" "$game"
 fi
 
-work="$(mktemp -d)"
-log="$work/game.log"
+source "$(dirname "$0")/game-window.sh"
 command=("$game")
 if [[ "$game" == *.dll ]]; then
     command=(dotnet "$game")
 fi
-
-"${command[@]}" --scene tap-counter --data-dir "$work/data" >"$log" 2>&1 &
-pid=$!
-finish() {
-    kill "$pid" 2>/dev/null || true
-    wait "$pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap finish EXIT
-
-fail() {
-    echo "tap-check: $*" >&2
-    grep -v '^ALSA lib' "$log" >&2 || true
-    exit 1
-}
-
-window=""
-for _ in $(seq 150); do
-    kill -0 "$pid" 2>/dev/null || fail "the game exited before its window opened"
-    window="$(xdotool search --pid "$pid" 2>/dev/null | head -1 || true)"
-    [[ -n "$window" ]] && break
-    sleep 0.2
-done
-[[ -n "$window" ]] || fail "the game's window did not open"
+work="$(mktemp -d)"
+start_game tap-check "$work" "${command[@]}" --scene tap-counter --data-dir "$work/data"
 
 # The stand's first frames: the scene is built once the window shows.
 sleep 2

@@ -31,9 +31,9 @@ public static class Program
             return 2;
         }
 
-        if (options.PlayRefusal(Application.IsDevelopmentBuild) is { } refusal)
+        if (options.PlayRefusal(Application.IsDevelopmentBuild) is { } playRefusal)
         {
-            Console.Error.WriteLine(refusal);
+            Console.Error.WriteLine(playRefusal);
             return 2;
         }
 
@@ -65,6 +65,14 @@ public static class Program
             }
         }
 
+        // One game per data folder, held until the process ends, before anything in the folder is read or written.
+        using var dataLock = DataFolderLock.TryTake(Application.PersistentDataPath, out var refusal);
+        if (dataLock == null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 1;
+        }
+
         if (options.TutorialsDone)
         {
             if (Application.IsDevelopmentBuild)
@@ -76,6 +84,9 @@ public static class Program
                 Log.Warning("[Desktop] --tutorials-done is for development builds only; the tutorials run.");
             }
         }
+
+        // Painted once into the data folder's cache, and read back by later starts of this build.
+        IconAtlas.UseCache(Path.Combine(Application.PersistentDataPath, "cache", "icons.bin"), Application.Version);
 
         Kettlemoor.Services.CloudFolder.Set(options.CloudDir);
         Log.Info($"[Desktop] Kettlemoor {Application.Version}; data in {Application.PersistentDataPath}; cloud in {Kettlemoor.Services.CloudFolder.Path}");
@@ -98,7 +109,8 @@ public static class Program
             backend.SetWindowIcon(icon);
         }
 
-        var scripted = script != null ? new ScriptedBackend(backend) : null;
+        var measuring = options.MeasureFrames != null;
+        var scripted = script != null || measuring ? new ScriptedBackend(backend) : null;
         using var host = new GameHost(scripted ?? (IBackend)backend);
 
         // The network is read off the frame loop; its state reaches the game at the next frame's pump.
@@ -107,6 +119,16 @@ public static class Program
         IconAtlas.Prepare();
         GameScenes.RegisterAll();
         SceneManager.LoadScene(options.FirstScene(GameScenes.Splash, Application.IsDevelopmentBuild, SceneManager.IsRegistered));
+        if (measuring)
+        {
+            // The run sleeps between frames itself, so that the time raylib would spend waiting is no frame's cost.
+            backend.PacesFrames = false;
+            var run = new FrameMeasurement(new FrameMeter(new HostPlayTarget(host, scripted!), host), options.MeasureFrames!.Value, options.MeasureViews, options.Screenshot);
+            var measured = run.Run();
+            host.Shutdown();
+            return measured;
+        }
+
         if (scripted != null)
         {
             if (!Registry.TryGet<IAnalyticsSink>(out _))

@@ -8,7 +8,12 @@ namespace Kettlemoor.Engine.Raylib;
 /// </summary>
 internal sealed class MeshBuilder
 {
-    private const int Segments = 32;
+    /// <summary>The finest division of a round shape: a full turn in this many segments.</summary>
+    public const int MaxSegments = 32;
+
+    private readonly int segments;
+
+    private MeshBuilder(int segments) => this.segments = segments;
 
     public List<Vector3> Positions { get; } = new();
 
@@ -20,7 +25,7 @@ internal sealed class MeshBuilder
 
     public static MeshBuilder Box()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(4);
         var faces = new (Vector3 Normal, Vector3 U, Vector3 V)[]
         {
             (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
@@ -46,7 +51,7 @@ internal sealed class MeshBuilder
 
     public static MeshBuilder Plane()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(4);
         b.Add(new Vector3(-0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(0, 1));
         b.Add(new Vector3(0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(1, 1));
         b.Add(new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, new Vector2(1, 0));
@@ -55,14 +60,14 @@ internal sealed class MeshBuilder
         return b;
     }
 
-    public static MeshBuilder Sphere() => Lathe(SphereProfile(0.5f, 0f, Segments / 2));
+    public static MeshBuilder Sphere(int segments = MaxSegments) => Lathe(SphereProfile(0.5f, 0f, segments / 2), segments);
 
     /// <summary>Two hemispheres of radius 0.25 joined by a straight part, 1 tall in all.</summary>
-    public static MeshBuilder Capsule()
+    public static MeshBuilder Capsule(int segments = MaxSegments)
     {
         const float radius = 0.25f;
         var profile = new List<(Vector2 Point, Vector2 Normal)>();
-        var half = Segments / 4;
+        var half = Math.Max(2, segments / 4);
         for (var i = 0; i <= half; i++)
         {
             var a = MathF.PI / 2f * i / half;
@@ -75,22 +80,22 @@ internal sealed class MeshBuilder
             profile.Add((new Vector2(radius * MathF.Sin(a), -0.5f + radius + radius * MathF.Cos(a)), new Vector2(MathF.Sin(a), MathF.Cos(a))));
         }
 
-        return Lathe(profile);
+        return Lathe(profile, segments);
     }
 
-    public static MeshBuilder Cylinder()
+    public static MeshBuilder Cylinder(int segments = MaxSegments)
     {
         var b = Lathe(new List<(Vector2, Vector2)>
         {
             (new Vector2(0.5f, 0.5f), Vector2.UnitX),
             (new Vector2(0.5f, -0.5f), Vector2.UnitX),
-        });
+        }, segments);
         b.Cap(0.5f, 0.5f, true);
         b.Cap(-0.5f, 0.5f, false);
         return b;
     }
 
-    public static MeshBuilder Cone()
+    public static MeshBuilder Cone(int segments = MaxSegments)
     {
         // The side normal leans up by the slope: the cone rises 1 over a radius of 0.5.
         var n = Vector2.Normalize(new Vector2(1f, 0.5f));
@@ -98,17 +103,17 @@ internal sealed class MeshBuilder
         {
             (new Vector2(0f, 0.5f), n),
             (new Vector2(0.5f, -0.5f), n),
-        });
+        }, segments);
         b.Cap(-0.5f, 0.5f, false);
         return b;
     }
 
-    public static MeshBuilder Torus()
+    public static MeshBuilder Torus(int segments = MaxSegments)
     {
         const float ring = 0.375f;
         const float tube = 0.125f;
         var profile = new List<(Vector2, Vector2)>();
-        var sides = Segments / 2;
+        var sides = Math.Max(4, segments / 2);
         for (var i = 0; i <= sides; i++)
         {
             var a = MathF.PI * 2f * i / sides;
@@ -116,7 +121,7 @@ internal sealed class MeshBuilder
             profile.Add((new Vector2(ring, 0f) + normal * tube, normal));
         }
 
-        return Lathe(profile);
+        return Lathe(profile, segments);
     }
 
     private static List<(Vector2 Point, Vector2 Normal)> SphereProfile(float radius, float centreY, int rings)
@@ -133,27 +138,27 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>Turns a profile (x = distance from the Y axis, y = height; from top to bottom) around the Y axis.</summary>
-    private static MeshBuilder Lathe(List<(Vector2 Point, Vector2 Normal)> profile)
+    private static MeshBuilder Lathe(List<(Vector2 Point, Vector2 Normal)> profile, int segments)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder(segments);
         for (var p = 0; p < profile.Count; p++)
         {
             var (point, normal) = profile[p];
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var a = MathF.PI * 2f * s / Segments;
+                var a = MathF.PI * 2f * s / segments;
                 var (sin, cos) = MathF.SinCos(a);
                 b.Add(
                     new Vector3(point.X * cos, point.Y, point.X * sin),
                     Vector3.Normalize(new Vector3(normal.X * cos, normal.Y, normal.X * sin)),
-                    new Vector2((float)s / Segments, (float)p / (profile.Count - 1)));
+                    new Vector2((float)s / segments, (float)p / (profile.Count - 1)));
             }
         }
 
-        var stride = Segments + 1;
+        var stride = segments + 1;
         for (var p = 0; p + 1 < profile.Count; p++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 var top = p * stride + s;
                 var bottom = top + stride;
@@ -169,14 +174,14 @@ internal sealed class MeshBuilder
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         var centre = Positions.Count;
         Add(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= segments; s++)
         {
-            var a = MathF.PI * 2f * s / Segments;
+            var a = MathF.PI * 2f * s / segments;
             var (sin, cos) = MathF.SinCos(a);
             Add(new Vector3(radius * cos, y, radius * sin), normal, new Vector2(0.5f + 0.5f * cos, 0.5f + 0.5f * sin));
         }
 
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < segments; s++)
         {
             var a = centre + 1 + s;
             if (up)

@@ -5,40 +5,58 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kettlemoor.Engine.Raylib;
 
-/// <summary>The built-in meshes, uploaded to the GPU once when the window opens.</summary>
+/// <summary>
+/// The built-in meshes, uploaded to the GPU once when the window opens. Round shapes come in several
+/// divisions: a figure a few dozen pixels wide looks the same with a third of the triangles of a close-up, and
+/// a software renderer pays for every one of them.
+/// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] meshes;
+    private readonly Mesh[][] meshes;
 
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        meshes = new Mesh[kinds.Length];
+        meshes = new Mesh[kinds.Length][];
         foreach (var kind in kinds)
         {
-            meshes[(int)kind] = Upload(Build(kind));
+            var round = IsRound(kind);
+            meshes[(int)kind] = (round ? MeshDetail.Divisions : MeshDetail.Divisions[^1..]).Select(segments => Upload(Build(kind, segments))).ToArray();
         }
     }
 
-    public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];
+    /// <summary>The finest mesh of a kind.</summary>
+    public Mesh this[PrimitiveMesh kind] => meshes[(int)kind][^1];
+
+    /// <summary>The mesh of a kind divided finely enough for a shape <paramref name="pixelRadius"/> pixels round.</summary>
+    public Mesh this[PrimitiveMesh kind, float pixelRadius]
+    {
+        get
+        {
+            var levels = meshes[(int)kind];
+            return levels.Length == 1 ? levels[0] : levels[MeshDetail.LevelFor(pixelRadius)];
+        }
+    }
 
     public void Dispose()
     {
-        foreach (var mesh in meshes)
+        foreach (var mesh in meshes.SelectMany(m => m))
         {
             RL.UnloadMesh(mesh);
         }
     }
 
-    private static MeshBuilder Build(PrimitiveMesh kind) => kind switch
+    private static bool IsRound(PrimitiveMesh kind) => kind is not (PrimitiveMesh.Box or PrimitiveMesh.Plane);
+
+    private static MeshBuilder Build(PrimitiveMesh kind, int segments) => kind switch
     {
         PrimitiveMesh.Box => MeshBuilder.Box(),
-        PrimitiveMesh.Cylinder => MeshBuilder.Cylinder(),
-        PrimitiveMesh.Sphere => MeshBuilder.Sphere(),
-        PrimitiveMesh.Capsule => MeshBuilder.Capsule(),
+        PrimitiveMesh.Cylinder => MeshBuilder.Cylinder(segments),
+        PrimitiveMesh.Sphere => MeshBuilder.Sphere(segments),
+        PrimitiveMesh.Capsule => MeshBuilder.Capsule(segments),
         PrimitiveMesh.Plane => MeshBuilder.Plane(),
-        PrimitiveMesh.Cone => MeshBuilder.Cone(),
-        PrimitiveMesh.Torus => MeshBuilder.Torus(),
+        PrimitiveMesh.Cone => MeshBuilder.Cone(segments),
+        PrimitiveMesh.Torus => MeshBuilder.Torus(segments),
         _ => MeshBuilder.Box(),
     };
 
@@ -56,5 +74,37 @@ internal sealed class MeshLibrary : IDisposable
         b.Indices.ToArray().CopyTo(mesh.IndicesAs<ushort>());
         RL.UploadMesh(ref mesh, false);
         return mesh;
+    }
+}
+
+/// <summary>How finely a round shape is divided for the size it shows at.</summary>
+public static class MeshDetail
+{
+    /// <summary>The divisions of a full turn the meshes come in, coarsest first.</summary>
+    public static readonly int[] Divisions = { 8, 12, 16, 24, 32 };
+
+    /// <summary>How far (pixels) a segment's straight edge may lie inside the true circle.</summary>
+    public const float MaxSagPixels = 0.5f;
+
+    /// <summary>
+    /// The coarsest division whose edges lie within <see cref="MaxSagPixels"/> of a circle of
+    /// <paramref name="pixelRadius"/> pixels: a segment of a turn in n sags r(1 − cos(π/n)).
+    /// </summary>
+    public static int LevelFor(float pixelRadius)
+    {
+        if (!(pixelRadius > 0f) || float.IsInfinity(pixelRadius))
+        {
+            return float.IsPositiveInfinity(pixelRadius) ? Divisions.Length - 1 : 0;
+        }
+
+        for (var i = 0; i < Divisions.Length; i++)
+        {
+            if (pixelRadius * (1f - MathF.Cos(MathF.PI / Divisions[i])) <= MaxSagPixels)
+            {
+                return i;
+            }
+        }
+
+        return Divisions.Length - 1;
     }
 }

@@ -17,6 +17,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private readonly Dictionary<string, Clip> clips = new();
     private readonly Dictionary<int, LoopVoice> loops = new();
+
+    // Clips declared by their length whose samples are still being made, and the voices started on them meanwhile.
+    private readonly Dictionary<string, float> declared = new();
+    private readonly Dictionary<int, WaitingVoice> waiting = new();
     private readonly short[] chunk = new short[StreamChunkFrames];
     private int nextHandle = 1;
 
@@ -56,9 +60,31 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
 
         clips[id] = clip;
+        declared.Remove(id);
+        foreach (var (handle, voice) in waiting.Where(w => w.Value.Clip == id).ToList())
+        {
+            waiting.Remove(handle);
+            Start(handle, id, voice.Volume, voice.Pitch, voice.Loop);
+            SetVoicePosition(handle, voice.Seconds);
+            if (voice.Paused)
+            {
+                PauseLoop(handle, true);
+            }
+        }
     }
 
-    public float ClipLength(string id) => clips.TryGetValue(id, out var clip) ? (float)clip.Samples.Length / clip.SampleRate : 0f;
+    public bool DeclareClip(string id, float seconds)
+    {
+        if (!clips.ContainsKey(id) && seconds > 0f && float.IsFinite(seconds))
+        {
+            declared[id] = seconds;
+        }
+
+        return true;
+    }
+
+    public float ClipLength(string id) =>
+        clips.TryGetValue(id, out var clip) ? (float)clip.Samples.Length / clip.SampleRate : declared.GetValueOrDefault(id);
 
     public void PlayOneShot(string id, float volume, float pitch = 1f)
     {
@@ -79,10 +105,16 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public int StartVoice(string id, float volume, float pitch = 1f) => Start(id, volume, pitch, loop: false);
 
     public float GetVoicePosition(int handle) =>
-        loops.TryGetValue(handle, out var voice) ? (float)voice.Position / voice.Clip.SampleRate : 0f;
+        loops.TryGetValue(handle, out var voice) ? (float)voice.Position / voice.Clip.SampleRate
+        : waiting.TryGetValue(handle, out var later) ? later.Seconds : 0f;
 
     public void SetVoicePosition(int handle, float seconds)
     {
+        if (waiting.TryGetValue(handle, out var later))
+        {
+            later.Seconds = Math.Clamp(float.IsFinite(seconds) ? seconds : 0f, 0f, ClipLength(later.Clip));
+        }
+
         if (loops.TryGetValue(handle, out var voice))
         {
             var frame = (int)((float.IsFinite(seconds) ? seconds : 0f) * voice.Clip.SampleRate);
@@ -96,9 +128,21 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private int Start(string id, float volume, float pitch, bool loop)
     {
         var handle = nextHandle++;
+        if (!clips.ContainsKey(id) && declared.ContainsKey(id))
+        {
+            waiting[handle] = new WaitingVoice(id, volume, pitch, loop);
+            return handle;
+        }
+
+        Start(handle, id, volume, pitch, loop);
+        return handle;
+    }
+
+    private void Start(int handle, string id, float volume, float pitch, bool loop)
+    {
         if (!clips.TryGetValue(id, out var clip))
         {
-            return handle;
+            return;
         }
 
         RL.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
@@ -109,11 +153,15 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         RL.SetAudioStreamPitch(stream, ClampPitch(pitch));
         Feed(voice);
         RL.PlayAudioStream(stream);
-        return handle;
     }
 
     public void SetLoopVolume(int handle, float volume)
     {
+        if (waiting.TryGetValue(handle, out var later))
+        {
+            later.Volume = volume;
+        }
+
         if (loops.TryGetValue(handle, out var voice))
         {
             RL.SetAudioStreamVolume(voice.Stream, Math.Clamp(volume, 0f, 1f));
@@ -122,6 +170,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void SetLoopPitch(int handle, float pitch)
     {
+        if (waiting.TryGetValue(handle, out var later))
+        {
+            later.Pitch = pitch;
+        }
+
         if (loops.TryGetValue(handle, out var voice))
         {
             RL.SetAudioStreamPitch(voice.Stream, ClampPitch(pitch));
@@ -130,6 +183,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void PauseLoop(int handle, bool paused)
     {
+        if (waiting.TryGetValue(handle, out var later))
+        {
+            later.Paused = paused;
+        }
+
         if (loops.TryGetValue(handle, out var voice))
         {
             if (paused)
@@ -145,6 +203,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void StopLoop(int handle)
     {
+        waiting.Remove(handle);
         if (loops.Remove(handle, out var voice))
         {
             RL.StopAudioStream(voice.Stream);
@@ -225,6 +284,21 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
             RL.UnloadSound(Voices[0]);
         }
+    }
+
+    private sealed class WaitingVoice(string clip, float volume, float pitch, bool loop)
+    {
+        public string Clip { get; } = clip;
+
+        public float Volume { get; set; } = volume;
+
+        public float Pitch { get; set; } = pitch;
+
+        public bool Loop { get; } = loop;
+
+        public float Seconds { get; set; }
+
+        public bool Paused { get; set; }
     }
 
     private sealed class LoopVoice(Clip clip, AudioStream stream, bool loop)

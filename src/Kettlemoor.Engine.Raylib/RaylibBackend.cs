@@ -31,11 +31,18 @@ public sealed class RaylibBackend : IBackend
     private readonly PointerStreamMerger pointer;
     private IPlatformPointerSource? pointerSource;
     private RenderTexture2D? lowTarget;
+    private readonly string memoPath;
+    private readonly string? renderer;
+    private readonly bool multisampled;
+    private string appliedQuality;
     private bool hasFrame;
+    private bool pacesFrames = true;
+    private int targetFrameRate = Application.DefaultTargetFrameRate;
     private bool disposed;
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
+        RendererMemo memo;
         var noDisplay = DisplayProbe.WhyNoDisplay(out var heldDisplay);
         using (heldDisplay)
         {
@@ -45,12 +52,37 @@ public sealed class RaylibBackend : IBackend
             }
 
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            // Multisampling is a wish, not a demand: without a multisampled surface the window opens without it.
+
+            // Multisampling is chosen before the window exists, so from what the last start found; it is a
+            // wish, not a demand: without a multisampled surface the window opens without it.
+            memoPath = RendererMemo.PathIn(Application.PersistentDataPath);
+            memo = RendererMemo.Read(memoPath);
+            multisampled = Multisampling.Wanted(memo.Renderer, memo.Quality);
+            RL.SetConfigFlags(multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady())
             {
                 throw new InvalidOperationException("Could not open a window: the game needs an X or Wayland desktop with OpenGL 3.3.");
+            }
+        }
+
+        renderer = NativeGl.RendererName();
+        appliedQuality = QualitySettings.Current.Name;
+        Log.Info($"[Raylib] OpenGL renderer: {renderer ?? "unknown"}; the window is drawn {(multisampled ? "with 4× multisampling" : "without multisampling")}.");
+        if (renderer != null && renderer != memo.Renderer)
+        {
+            new RendererMemo(renderer, appliedQuality).Write(memoPath);
+            var wanted = Multisampling.Wanted(renderer, appliedQuality);
+            if (wanted != multisampled)
+            {
+                // A window with samples that this renderer should not fill (the machine changed since the last
+                // start) rasterises them alike from now on; one without gets them at the next start.
+                if (multisampled)
+                {
+                    NativeGl.SetMultisample(false);
+                }
+
+                Log.Info($"[Raylib] This renderer {(multisampled ? "draws without multisampling" : "gets multisampling from the next start")}.");
             }
         }
 
@@ -89,8 +121,26 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioBackend Audio { get; }
 
+    /// <summary>
+    /// True (the default): each frame waits for the target frame rate. A caller that paces the frames itself
+    /// (the frame-cost run, which sleeps so that no waiting counts as a frame's CPU) turns it off.
+    /// </summary>
+    public bool PacesFrames
+    {
+        get => pacesFrames;
+        set
+        {
+            pacesFrames = value;
+            SetTargetFrameRate(targetFrameRate);
+        }
+    }
+
     /// <summary>Zero or less asks for the platform's default (60), never for an unlimited loop that burns the CPU.</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : Application.DefaultTargetFrameRate);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFrameRate = framesPerSecond;
+        RL.SetTargetFPS(!pacesFrames ? 0 : framesPerSecond > 0 ? framesPerSecond : Application.DefaultTargetFrameRate);
+    }
 
     public void PollInput(List<InputEvent> into)
     {
@@ -165,6 +215,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList frame)
     {
+        FollowQuality();
         Remember(frame);
         RL.BeginDrawing();
         Render(frame);
@@ -174,6 +225,33 @@ public sealed class RaylibBackend : IBackend
         {
             // Nobody sees a minimised window: a few frames a second keep it answering without spending the CPU.
             RL.WaitTime(0.1);
+        }
+    }
+
+    /// <summary>
+    /// A new quality level turns multisampling on or off at once where the window has samples (rasterising them
+    /// alike), and is remembered for the next start, where a window without samples can get them.
+    /// </summary>
+    private void FollowQuality()
+    {
+        var quality = QualitySettings.Current.Name;
+        if (quality == appliedQuality)
+        {
+            return;
+        }
+
+        appliedQuality = quality;
+        var wanted = Multisampling.Wanted(renderer, quality);
+        if (multisampled)
+        {
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.SetMultisample(wanted);
+        }
+
+        Log.Info($"[Raylib] Quality {quality}: {(wanted ? "4× multisampling" : "no multisampling")}{(wanted && !multisampled ? " from the next start" : string.Empty)}.");
+        if (renderer != null)
+        {
+            new RendererMemo(renderer, quality).Write(memoPath);
         }
     }
 

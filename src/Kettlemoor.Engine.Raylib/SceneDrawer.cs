@@ -32,6 +32,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // The light's depth map: one square texture for the window's pass, drawn again each frame.
     private const int ShadowMapSize = 2048;
 
+    // The texture unit the lit shader reads the depth map from; unit 0 is the batch's.
+    private const int ShadowMapSlot = 1;
+
     // How far behind what the camera may show the light's view reaches, for casters above and beside it.
     private const float ShadowCasterReach = 20f;
 
@@ -40,6 +43,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const float ShadowBoundsRadius = 8f;
 
     private readonly List<(float Depth, int Index, Layer Kind)> layered = new();
+    private readonly List<int> culledFront = new();
+    private readonly List<int> culledBack = new();
     private RlMaterial material;
     private RlMaterial depthMaterial;
     private Shader depthShader;
@@ -49,6 +54,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private uint shadowDepth;
     private bool shadowsBroken;
     private bool shadowsReady;
+
+    // The pass's matrices and scale, and the GL state the mesh draws leave behind: the lit shader stays bound
+    // and the face culling stays as it is until a draw needs another, so a run of meshes costs one draw call
+    // each and nothing more.
+    private Matrix4x4 viewProjection;
+    private Vector3 eye;
+    private Vector3 forward;
+    private float pixelsPerUnit;
+    private bool perspective;
+    private float nearClip;
+    private Cull cull;
+    private bool litBound;
+    private bool batchPending;
 
     public SceneDrawer(TextureCache textures)
     {
@@ -91,14 +109,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(camera, (float)w / h)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(camera)));
+        var projection = CameraMath.Projection(camera, (float)w / h);
+        var viewMatrix = CameraMath.View(camera);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewMatrix));
+        viewProjection = viewMatrix * projection;
         Rlgl.EnableDepthTest();
 
-        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn.
+        // The camera's mirror turn (its +Z is forward) reverses the winding; both sides of a face are drawn
+        // unless a closed shape's far side is culled.
         Rlgl.DisableBackfaceCulling();
+        cull = Cull.None;
+        litBound = false;
+        batchPending = false;
         var rotation = camera.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(camera.Rotation) : Quaternion.Identity;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        eye = camera.Position;
+        perspective = !camera.Orthographic;
+        nearClip = camera.NearClip > 0 ? camera.NearClip : 0.01f;
+        pixelsPerUnit = camera.Orthographic
+            ? h / (2f * (camera.OrthographicSize > 0 ? camera.OrthographicSize : 5f))
+            : h / (2f * MathF.Tan(Math.Clamp(camera.FieldOfViewDegrees > 0 ? camera.FieldOfViewDegrees : 60f, 1f, 179f) * MathF.PI / 360f));
         if (hasLitShader)
         {
             SetView(camera, forward);
@@ -114,6 +145,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var view = new ViewVolume(camera, (float)w / h);
         layered.Clear();
+        culledFront.Clear();
+        culledBack.Clear();
+
+        // Opaque meshes in any order (the depth buffer sorts them), grouped by the side culled: the shapes
+        // that show both sides first, then the closed ones.
         for (var i = 0; i < pass.Meshes.Count; i++)
         {
             var draw = pass.Meshes[i];
@@ -126,13 +162,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 layered.Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i, Layer.Mesh));
             }
+            else if (!draw.Mesh.IsClosed())
+            {
+                DrawMesh(draw, Cull.None);
+            }
             else
             {
-                DrawMesh(draw, cullHidden: draw.Mesh.IsClosed());
+                (HiddenSide(draw.World) == Cull.Front ? culledFront : culledBack).Add(i);
             }
         }
 
-        DrawOutlines(pass, view, camera.Position, forward);
+        foreach (var i in culledFront)
+        {
+            DrawMesh(pass.Meshes[i], Cull.Front);
+        }
+
+        foreach (var i in culledBack)
+        {
+            DrawMesh(pass.Meshes[i], Cull.Back);
+        }
+
+        DrawOutlines(pass, view);
         for (var i = 0; i < pass.Billboards.Count; i++)
         {
             layered.Add((Vector3.Dot(pass.Billboards[i].Position - camera.Position, forward), i, Layer.Billboard));
@@ -140,8 +190,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         if (layered.Count > 0)
         {
-            layered.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-            Rlgl.DrawRenderBatchActive();
+            layered.Sort(FarFirst);
+            FlushBatch();
             Rlgl.DisableDepthMask();
             var right = Vector3.Transform(Vector3.UnitX, rotation);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -156,16 +206,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
                         DrawHull(pass.Outlines[index]);
                         break;
                     default:
-                        DrawMesh(pass.Meshes[index], cullHidden: false);
+                        DrawMesh(pass.Meshes[index], Cull.None);
                         break;
                 }
             }
 
-            Rlgl.DrawRenderBatchActive();
+            FlushBatch();
             Rlgl.EnableDepthMask();
         }
 
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
+        EndMeshes();
+
+        // Back to raylib's own setting, which the interface drawn after the passes relies on.
+        Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -379,50 +433,158 @@ internal sealed unsafe class SceneDrawer : IDisposable
             return;
         }
 
-        // The uniform goes with the next batch: what is queued was drawn with the old value.
-        Rlgl.DrawRenderBatchActive();
         receiveSet = value;
         RL.SetShaderValue(litShader, locations.ReceiveShadows, &value, ShaderUniformDataType.Float);
     }
 
-    private void DrawMesh(in MeshDraw draw, bool cullHidden)
+    private void DrawMesh(in MeshDraw draw, Cull side)
     {
         if (draw.Color.A <= 0f)
         {
             return;
         }
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(draw.Color);
         if (hasLitShader)
         {
             SetMaterial(draw.Parameters);
             SetReceiveShadows(draw.ReceiveShadows);
         }
 
-        // The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of
-        // its samples; it is skipped. The camera's mirror turn shows inward faces wound anticlockwise, so those
-        // are the ones GL calls front faces; a mirrored mesh turns its winding once more.
-        if (cullHidden)
+        DrawLit(draw.Mesh, draw.World, draw.Color, side);
+    }
+
+    /// <summary>
+    /// The far side of an opaque closed shape is never seen, yet a software renderer would fill every one of its
+    /// samples; it is culled. The camera's mirror turn shows inward faces wound anticlockwise, so those are the
+    /// ones GL calls front faces; a mirrored mesh turns its winding once more.
+    /// </summary>
+    private static Cull HiddenSide(in Matrix4x4 world) => world.GetDeterminant() < 0f ? Cull.Back : Cull.Front;
+
+    /// <summary>
+    /// One mesh with the lit shader, as raylib's own mesh draw would, but without binding and unbinding the shader
+    /// and textures around every draw: the shader samples no texture. Round shapes are divided as finely as their
+    /// size on the screen needs.
+    /// </summary>
+    private void DrawLit(PrimitiveMesh kind, in Matrix4x4 world, Color color, Cull side)
+    {
+        if (!hasLitShader)
         {
-            DrawCulled(draw.Mesh, draw.World, draw.World.GetDeterminant() < 0f ? CullFaceBack : CullFaceFront);
+            FlushBatch();
+            SetCull(side);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+            RL.DrawMesh(meshes[kind], material, Matrix4x4.Transpose(world));
+            return;
+        }
+
+        FlushBatch();
+        SetCull(side);
+        if (!litBound)
+        {
+            Rlgl.EnableShader(litShader.Id);
+            BindShadowMap();
+            litBound = true;
+        }
+
+        var mesh = meshes[kind, PixelRadius(kind, world)];
+        var diffuse = new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f));
+        Rlgl.SetUniform(locations.Diffuse, &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(locations.Model, Matrix4x4.Transpose(world));
+        Rlgl.SetUniformMatrix(locations.Normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(locations.Mvp, Matrix4x4.Transpose(world * viewProjection));
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            // No vertex arrays (never on GL 3.3): raylib's own draw binds the buffers one by one.
+            RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+            litBound = false;
+            return;
+        }
+
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>How many pixels round a mesh shows: its widest radius across its axis at the pass's scale.</summary>
+    private float PixelRadius(PrimitiveMesh kind, in Matrix4x4 world)
+    {
+        var across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        var radius = across * 0.5f * kind.Extent().X * pixelsPerUnit;
+        if (perspective)
+        {
+            radius /= MathF.Max(Vector3.Dot(world.Translation - eye, forward), nearClip);
+        }
+
+        return radius;
+    }
+
+    private void SetCull(Cull side)
+    {
+        if (side == cull)
+        {
+            return;
+        }
+
+        if (side == Cull.None)
+        {
+            Rlgl.DisableBackfaceCulling();
         }
         else
         {
-            RL.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(draw.World));
+            if (cull == Cull.None)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            Rlgl.SetCullFace(side == Cull.Front ? CullFaceFront : CullFaceBack);
+        }
+
+        cull = side;
+    }
+
+    /// <summary>Draws what raylib's batch holds (billboards) before a mesh that must come after it; its draw unbinds the shader.</summary>
+    private void FlushBatch()
+    {
+        if (!batchPending)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        batchPending = false;
+        litBound = false;
+    }
+
+    private void EndMeshes()
+    {
+        if (litBound)
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            if (shadowsReady)
+            {
+                Rlgl.ActiveTextureSlot(ShadowMapSlot);
+                Rlgl.DisableTexture();
+                Rlgl.ActiveTextureSlot(0);
+            }
+
+            litBound = false;
         }
     }
 
-    private void DrawCulled(PrimitiveMesh mesh, in Matrix4x4 world, int cullFace)
+    /// <summary>
+    /// The light's depth map on its own texture unit while the lit shader is bound: the meshes are drawn without
+    /// raylib's material binding, so the sampler is set here once a run.
+    /// </summary>
+    private void BindShadowMap()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(cullFace);
-        RL.DrawMesh(meshes[mesh], material, Matrix4x4.Transpose(world));
+        if (!shadowsReady)
+        {
+            return;
+        }
 
-        // Back to raylib's own setting, which the interface drawn after the passes relies on.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFaceBack);
-        Rlgl.DisableBackfaceCulling();
+        var slot = ShadowMapSlot;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadowDepth);
+        Rlgl.SetUniform(locations.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>
@@ -430,7 +592,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// see-through rims join the see-through meshes. A see-through mesh that is rimmed writes its depth first:
     /// seen through it, the rim's far side would otherwise darken the whole mesh.
     /// </summary>
-    private void DrawOutlines(CameraPass pass, in ViewVolume view, Vector3 eye, Vector3 forward)
+    private void DrawOutlines(CameraPass pass, in ViewVolume view)
     {
         if (pass.Outlines.Count == 0)
         {
@@ -447,17 +609,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
             if (!depthOnly)
             {
-                Rlgl.DrawRenderBatchActive();
+                FlushBatch();
                 Rlgl.ColorMask(false, false, false, false);
                 depthOnly = true;
             }
 
-            RL.DrawMesh(meshes[outline.Mesh], material, Matrix4x4.Transpose(outline.Source));
+            if (hasLitShader)
+            {
+                SetMaterial(default);
+            }
+
+            DrawLit(outline.Mesh, outline.Source, Color.White, Cull.None);
         }
 
         if (depthOnly)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.ColorMask(true, true, true, true);
         }
 
@@ -483,13 +649,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The grown mesh in the outline's flat colour (no light, fully tinted), its near side culled.</summary>
     private void DrawHull(in OutlineDraw outline)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.Color);
         if (hasLitShader)
         {
             SetMaterial(new MaterialParameters(0f, outline.Color, 1f, 0f));
         }
 
-        DrawCulled(outline.Mesh, outline.Hull, outline.Hull.GetDeterminant() < 0f ? CullFaceFront : CullFaceBack);
+        DrawLit(outline.Mesh, outline.Hull, outline.Color, outline.Hull.GetDeterminant() < 0f ? Cull.Front : Cull.Back);
     }
 
     private void DrawBillboard(in BillboardDraw draw, Vector3 right, Vector3 up)
@@ -517,6 +682,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var c = RaylibConvert.ToRaylib(draw.Color);
         var p = draw.Position;
+
+        // Billboards go through raylib's batch, which draws with its own shader; the faces of a quad may wind
+        // either way.
+        EndMeshes();
+        SetCull(Cull.None);
+        batchPending = true;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(QuadsMode);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -534,6 +705,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
+    private static int FarFirst((float Depth, int Index, Layer Kind) a, (float Depth, int Index, Layer Kind) b) => b.Depth.CompareTo(a.Depth);
+
+    private enum Cull
+    {
+        None,
+        Front,
+        Back,
+    }
+
     private enum Layer
     {
         Mesh,
@@ -542,9 +722,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Whether a mesh can reach the picture of an orthographic camera: a primitive fits in a sphere of radius
-    /// √3/2 round its centre, scaled with it. A mesh wholly outside costs a software renderer its vertices all
-    /// the same, so it is left out; with a perspective camera every mesh is drawn.
+    /// Whether a mesh can reach the camera's picture: a primitive fits in a sphere of radius √3/2 round its centre,
+    /// scaled with it, and a sphere wholly outside the view's box (orthographic) or pyramid (perspective) is left
+    /// out, since a software renderer pays for the vertices of a mesh that shows nothing all the same.
     /// </summary>
     private readonly struct ViewVolume
     {
@@ -555,16 +735,27 @@ internal sealed unsafe class SceneDrawer : IDisposable
         private readonly float halfHeight;
         private readonly float near;
         private readonly float far;
-        private readonly bool active;
+        private readonly bool orthographic;
+
+        // Perspective: the half extents a unit of depth away, and how far a sphere's edge reaches past a side plane.
+        private readonly float slopeX;
+        private readonly float slopeY;
+        private readonly float reachX;
+        private readonly float reachY;
 
         public ViewVolume(in CameraSpec camera, float aspect)
         {
             view = CameraMath.View(camera);
+            var shape = aspect > 0 && float.IsFinite(aspect) ? aspect : 1f;
             halfHeight = camera.OrthographicSize > 0 ? camera.OrthographicSize : 5f;
-            halfWidth = halfHeight * (aspect > 0 && float.IsFinite(aspect) ? aspect : 1f);
+            halfWidth = halfHeight * shape;
             near = camera.NearClip > 0 ? camera.NearClip : 0.01f;
             far = camera.FarClip > near ? camera.FarClip : near + 1000f;
-            active = camera.Orthographic;
+            orthographic = camera.Orthographic;
+            slopeY = MathF.Tan(Math.Clamp(camera.FieldOfViewDegrees > 0 ? camera.FieldOfViewDegrees : 60f, 1f, 179f) * MathF.PI / 360f);
+            slopeX = slopeY * shape;
+            reachX = MathF.Sqrt(1f + slopeX * slopeX);
+            reachY = MathF.Sqrt(1f + slopeY * slopeY);
         }
 
         /// <summary>The radius of a sphere round the primitive's centre that holds it whole.</summary>
@@ -578,14 +769,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         public bool MayShow(in Matrix4x4 world)
         {
-            if (!active)
-            {
-                return true;
-            }
-
             var r = Radius(world);
             var eye = Vector3.Transform(world.Translation, view);
-            return MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r && -eye.Z >= near - r && -eye.Z <= far + r;
+            var depth = -eye.Z;
+            if (depth < near - r || depth > far + r)
+            {
+                return false;
+            }
+
+            return orthographic
+                ? MathF.Abs(eye.X) <= halfWidth + r && MathF.Abs(eye.Y) <= halfHeight + r
+                : MathF.Abs(eye.X) <= depth * slopeX + r * reachX && MathF.Abs(eye.Y) <= depth * slopeY + r * reachY;
         }
     }
 }

@@ -23,7 +23,19 @@ internal readonly struct ShaderLocations
         ShadowsOn = RL.GetShaderLocation(shader, "shadowsOn");
         ReceiveShadows = RL.GetShaderLocation(shader, "receiveShadows");
         ShadowMap = RL.GetShaderLocation(shader, "shadowMap");
+        Diffuse = RL.GetShaderLocation(shader, "colDiffuse");
+        Mvp = RL.GetShaderLocation(shader, "mvp");
+        Model = RL.GetShaderLocation(shader, "matModel");
+        Normal = RL.GetShaderLocation(shader, "matNormal");
     }
+
+    public int Diffuse { get; }
+
+    public int Mvp { get; }
+
+    public int Model { get; }
+
+    public int Normal { get; }
 
     public int LightMatrix { get; }
 

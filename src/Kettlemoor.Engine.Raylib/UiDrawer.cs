@@ -13,18 +13,23 @@ namespace Kettlemoor.Engine.Raylib;
 internal sealed class UiDrawer : IDisposable
 {
     private const int TrianglesMode = 0x0004;
+    private const int QuadsMode = 0x0007;
 
     private readonly FontSet fonts;
     private readonly FontSet boldFonts;
     private readonly TextureCache textures;
     private readonly EffectShaders effects = new();
     private readonly List<RectF> scissors = new();
+    private readonly ShapeAtlas shapes = new();
 
     public UiDrawer(FontSet fonts, FontSet boldFonts, TextureCache textures)
     {
         this.fonts = fonts;
         this.boldFonts = boldFonts;
         this.textures = textures;
+
+        // Plain rectangles read the same white texels as the rounded ones, so that a run of them is one draw.
+        RL.SetShapesTexture(shapes.Texture, shapes.White);
     }
 
     /// <summary>Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it).</summary>
@@ -68,7 +73,11 @@ internal sealed class UiDrawer : IDisposable
         }
     }
 
-    public void Dispose() => effects.Dispose();
+    public void Dispose()
+    {
+        effects.Dispose();
+        shapes.Dispose();
+    }
 
     private void DrawOne(in UiCommand command, int surfaceHeight)
     {
@@ -88,7 +97,7 @@ internal sealed class UiDrawer : IDisposable
                 {
                     RL.DrawRectangleLinesEx(RaylibConvert.ToRaylib(rect), thickness, color);
                 }
-                else
+                else if (!RimFromAtlas(rect, command.Radius, thickness, color))
                 {
                     RL.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(rect), Roundness(rect, command.Radius), CornerSegments(command.Radius), thickness, color);
                 }
@@ -234,7 +243,7 @@ internal sealed class UiDrawer : IDisposable
         return new RectF(source.X, texture.Height - source.YMax, source.Width, -source.Height);
     }
 
-    private static void Rounded(RectF rect, float radius, Raylib_cs.Color color)
+    private void Rounded(RectF rect, float radius, Raylib_cs.Color color)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
         {
@@ -245,10 +254,114 @@ internal sealed class UiDrawer : IDisposable
         {
             RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
         }
-        else
+        else if (!RoundedFromAtlas(rect, radius, color))
         {
             RL.DrawRectangleRounded(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), CornerSegments(radius), color);
         }
+    }
+
+    /// <summary>A filled rounded rectangle as four painted corners and three straight bands; false where the corner can't be had.</summary>
+    private bool RoundedFromAtlas(RectF rect, float radius, Raylib_cs.Color color)
+    {
+        var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (!shapes.TryCorner((int)MathF.Round(r), 0, out var corner))
+        {
+            return false;
+        }
+
+        BeginShapes(color, 7);
+        Corners(rect, r, corner);
+        var white = shapes.White;
+        Quad(new RectF(rect.X + r, rect.Y, rect.Width - 2f * r, r), white);
+        Quad(new RectF(rect.X, rect.Y + r, rect.Width, rect.Height - 2f * r), white);
+        Quad(new RectF(rect.X + r, rect.YMax - r, rect.Width - 2f * r, r), white);
+        EndShapes();
+        return true;
+    }
+
+    /// <summary>
+    /// A rim <paramref name="thickness"/> wide round the outside of a rounded rectangle (as raylib draws one): painted
+    /// corners of the outer radius and four straight bands.
+    /// </summary>
+    private bool RimFromAtlas(RectF rect, float radius, float thickness, Raylib_cs.Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return true;
+        }
+
+        var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
+        var outerRadius = r + thickness;
+        if (!shapes.TryCorner((int)MathF.Round(outerRadius), Math.Max(1, (int)MathF.Round(thickness)), out var corner))
+        {
+            return false;
+        }
+
+        var outer = new RectF(rect.X - thickness, rect.Y - thickness, rect.Width + 2f * thickness, rect.Height + 2f * thickness);
+        BeginShapes(color, 8);
+        Corners(outer, outerRadius, corner);
+        var white = shapes.White;
+        Quad(new RectF(rect.X + r, outer.Y, rect.Width - 2f * r, thickness), white);
+        Quad(new RectF(rect.X + r, rect.YMax, rect.Width - 2f * r, thickness), white);
+        Quad(new RectF(outer.X, rect.Y + r, thickness, rect.Height - 2f * r), white);
+        Quad(new RectF(rect.XMax, rect.Y + r, thickness, rect.Height - 2f * r), white);
+        EndShapes();
+        return true;
+    }
+
+    private void BeginShapes(Raylib_cs.Color color, int quads)
+    {
+        Rlgl.CheckRenderBatchLimit(quads * 4);
+        Rlgl.SetTexture(shapes.Texture.Id);
+        Rlgl.Begin(QuadsMode);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private static void EndShapes()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The top-left corner's cell at each corner of <paramref name="rect"/>, mirrored to face its own way.</summary>
+    private static void Corners(RectF rect, float size, Rectangle cell)
+    {
+        Quad(new RectF(rect.X, rect.Y, size, size), cell);
+        Quad(new RectF(rect.XMax - size, rect.Y, size, size), cell, mirrorX: true);
+        Quad(new RectF(rect.X, rect.YMax - size, size, size), cell, mirrorY: true);
+        Quad(new RectF(rect.XMax - size, rect.YMax - size, size, size), cell, mirrorX: true, mirrorY: true);
+    }
+
+    private static void Quad(RectF dest, Rectangle source, bool mirrorX = false, bool mirrorY = false)
+    {
+        if (dest.Width <= 0f || dest.Height <= 0f)
+        {
+            return;
+        }
+
+        var u0 = source.X / ShapeAtlas.Size;
+        var u1 = (source.X + source.Width) / ShapeAtlas.Size;
+        var v0 = source.Y / ShapeAtlas.Size;
+        var v1 = (source.Y + source.Height) / ShapeAtlas.Size;
+        if (mirrorX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+
+        if (mirrorY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
+        // Corners in raylib's order for its quads: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(dest.X, dest.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(dest.X, dest.YMax);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(dest.XMax, dest.YMax);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(dest.XMax, dest.Y);
     }
 
     private void Clip(in UiCommand command)

@@ -327,42 +327,42 @@ public sealed unsafe class X11PointerSource : IPlatformPointerSource
         {
             case XI_RawButtonPress:
             case XI_RawButtonRelease:
+            {
+                var raw = (XIRawEvent*)data;
+                var detail = raw->Head.Detail;
+                var button = detail is >= 1 and <= 255 ? buttonMap[detail - 1] : 0;
+                var press = type == XI_RawButtonPress;
+                if (button == PrimaryButton)
                 {
-                    var raw = (XIRawEvent*)data;
-                    var detail = raw->Head.Detail;
-                    var button = detail is >= 1 and <= 255 ? buttonMap[detail - 1] : 0;
-                    var press = type == XI_RawButtonPress;
-                    if (button == PrimaryButton)
-                    {
-                        into.Add(new PlatformPointerEvent(press ? PlatformPointerEventKind.ButtonDown : PlatformPointerEventKind.ButtonUp));
-                    }
-                    else if (press && button is WheelUp or WheelDown)
-                    {
-                        into.Add(new PlatformPointerEvent(PlatformPointerEventKind.Wheel, Amount: button == WheelUp ? 1f : -1f));
-                    }
-
-                    break;
+                    into.Add(new PlatformPointerEvent(press ? PlatformPointerEventKind.ButtonDown : PlatformPointerEventKind.ButtonUp));
                 }
+                else if (press && button is WheelUp or WheelDown)
+                {
+                    into.Add(new PlatformPointerEvent(PlatformPointerEventKind.Wheel, Amount: button == WheelUp ? 1f : -1f));
+                }
+
+                break;
+            }
 
             case XI_Motion:
             case XI_Enter:
             case XI_Leave:
+            {
+                var e = (XIPositionedEvent*)data;
+                if (e->Event != window)
                 {
-                    var e = (XIPositionedEvent*)data;
-                    if (e->Event != window)
-                    {
-                        break;
-                    }
-
-                    var kind = type switch
-                    {
-                        XI_Enter => PlatformPointerEventKind.Enter,
-                        XI_Leave => PlatformPointerEventKind.Leave,
-                        _ => PlatformPointerEventKind.Motion,
-                    };
-                    into.Add(new PlatformPointerEvent(kind, new Vector2((float)e->EventX, (float)e->EventY)));
                     break;
                 }
+
+                var kind = type switch
+                {
+                    XI_Enter => PlatformPointerEventKind.Enter,
+                    XI_Leave => PlatformPointerEventKind.Leave,
+                    _ => PlatformPointerEventKind.Motion,
+                };
+                into.Add(new PlatformPointerEvent(kind, new Vector2((float)e->EventX, (float)e->EventY)));
+                break;
+            }
 
             case XI_FocusIn:
                 into.Add(new PlatformPointerEvent(PlatformPointerEventKind.FocusIn));

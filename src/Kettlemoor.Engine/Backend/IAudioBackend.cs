@@ -11,6 +11,13 @@ public interface IAudioBackend
     /// <summary>Registers a clip under an id (replacing an earlier one).</summary>
     void LoadClip(string id, short[] samples, int sampleRate);
 
+    /// <summary>
+    /// Registers a clip by its length before its samples exist, so that the samples can be made off the start-up's
+    /// path: true where the backend can (it answers <see cref="ClipLength"/> at once, and a voice started meanwhile
+    /// plays once <see cref="LoadClip"/> brings the samples); false where it wants the samples now.
+    /// </summary>
+    bool DeclareClip(string id, float seconds) => false;
+
     /// <summary>The length of a loaded clip in seconds; 0 for an id that was never loaded.</summary>
     float ClipLength(string id);
 

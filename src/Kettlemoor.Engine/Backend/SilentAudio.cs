@@ -21,6 +21,17 @@ public sealed class SilentAudio : IAudioBackend
         }
     }
 
+    /// <summary>Nothing is heard, so a clip's length is all there is to know: its samples are never needed.</summary>
+    public bool DeclareClip(string id, float seconds)
+    {
+        if (seconds > 0f && float.IsFinite(seconds))
+        {
+            lengths[id] = seconds;
+        }
+
+        return true;
+    }
+
     public float ClipLength(string id) => lengths.GetValueOrDefault(id);
 
     public void PlayOneShot(string id, float volume, float pitch = 1f)

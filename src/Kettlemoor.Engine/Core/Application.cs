@@ -109,7 +109,7 @@ public static class Application
     {
         if (!IsOpenableLink(url))
         {
-            Log.Warning($"[Application] Refused to open link '{url}': only http, https and mailto links are opened.");
+            Log.Warning($"[Application] Refused to open link '{Log.Quote(url)}': only http, https and mailto links are opened.");
             return false;
         }
 

@@ -6,6 +6,7 @@ namespace Kettlemoor.Engine;
 /// </summary>
 public static class GameRandom
 {
+#pragma warning disable RS0030 // The one place that makes unseeded generators.
     private static Random random = new();
 
     // Fractions that the next float draws take, in order, before the generator is asked again (tests only).
@@ -16,6 +17,13 @@ public static class GameRandom
         random = new Random();
         scripted.Clear();
     });
+
+    /// <summary>
+    /// A generator of its own, seeded by the system: for draws that must not take from the shared sequence (a
+    /// particle system's, a one-off shuffle's).
+    /// </summary>
+    public static Random NewStream() => new();
+#pragma warning restore RS0030
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float Value => Range(0f, 1f);

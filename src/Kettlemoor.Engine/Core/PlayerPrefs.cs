@@ -191,7 +191,9 @@ public static class PlayerPrefs
     {
         try
         {
-            File.Copy(path, path + ".unreadable", overwrite: true);
+            // The old copy goes first: copying over a link planted in its place would write through the link.
+            File.Delete(path + ".unreadable");
+            File.Copy(path, path + ".unreadable", overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,7 +10,9 @@ public static class WallClock
 
     static WallClock() => StaticReset.Register(() => Set(null));
 
+#pragma warning disable RS0030 // The one reader of the system's calendar clock.
     public static DateTime UtcNow => (fixedUtc ?? DateTime.UtcNow) + offset;
+#pragma warning restore RS0030
 
     /// <summary>Unix seconds (64-bit).</summary>
     public static long UnixSeconds => new DateTimeOffset(UtcNow, TimeSpan.Zero).ToUnixTimeSeconds();

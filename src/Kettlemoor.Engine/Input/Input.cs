@@ -241,73 +241,73 @@ public static class Input
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
+            {
+                if (e.Finger == 0)
                 {
-                    if (e.Finger == 0)
-                    {
-                        mousePosition = e.Position;
-                    }
-
-                    var f = FindFinger(e.Finger);
-                    if (f is { Set: true })
-                    {
-                        return;
-                    }
-
-                    if (f == null)
-                    {
-                        f = new Finger(e.Finger, synthetic: false);
-                        AllFingers.Add(f);
-                    }
-
-                    f.LastSet = false;
-                    f.Set = true;
-                    f.Age = 0f;
-                    f.StartScreenPosition = f.LastScreenPosition = f.ScreenPosition = e.Position;
-                    f.StartedOverGui = f.IsOverGui = IsPointerOverInterface(e.Position);
-                    break;
+                    mousePosition = e.Position;
                 }
+
+                var f = FindFinger(e.Finger);
+                if (f is { Set: true })
+                {
+                    return;
+                }
+
+                if (f == null)
+                {
+                    f = new Finger(e.Finger, synthetic: false);
+                    AllFingers.Add(f);
+                }
+
+                f.LastSet = false;
+                f.Set = true;
+                f.Age = 0f;
+                f.StartScreenPosition = f.LastScreenPosition = f.ScreenPosition = e.Position;
+                f.StartedOverGui = f.IsOverGui = IsPointerOverInterface(e.Position);
+                break;
+            }
 
             case InputEventKind.PointerMove:
+            {
+                if (e.Finger == 0)
                 {
-                    if (e.Finger == 0)
-                    {
-                        mousePosition = e.Position;
-                    }
-
-                    var f = FindFinger(e.Finger);
-                    if (f is { Set: true })
-                    {
-                        f.ScreenPosition = e.Position;
-                    }
-
-                    break;
+                    mousePosition = e.Position;
                 }
+
+                var f = FindFinger(e.Finger);
+                if (f is { Set: true })
+                {
+                    f.ScreenPosition = e.Position;
+                }
+
+                break;
+            }
 
             case InputEventKind.PointerUp:
+            {
+                if (e.Finger == 0)
                 {
-                    if (e.Finger == 0)
-                    {
-                        mousePosition = e.Position;
-                    }
-
-                    var f = FindFinger(e.Finger);
-                    if (f is not { Set: true })
-                    {
-                        return;
-                    }
-
-                    f.ScreenPosition = e.Position;
-                    if (f.Down)
-                    {
-                        f.UpPending = true;
-                    }
-                    else
-                    {
-                        f.Set = false;
-                    }
-
-                    break;
+                    mousePosition = e.Position;
                 }
+
+                var f = FindFinger(e.Finger);
+                if (f is not { Set: true })
+                {
+                    return;
+                }
+
+                f.ScreenPosition = e.Position;
+                if (f.Down)
+                {
+                    f.UpPending = true;
+                }
+                else
+                {
+                    f.Set = false;
+                }
+
+                break;
+            }
 
             case InputEventKind.Wheel:
                 mouseScrollDelta += e.Amount;

@@ -19,7 +19,7 @@ public sealed class ParticleSimulation
     public ParticleSimulation(ParticleSettings settings, int? seed = null)
     {
         Settings = settings;
-        random = seed is { } s ? new Random(s) : new Random();
+        random = seed is { } s ? new Random(s) : GameRandom.NewStream();
     }
 
     public ParticleSettings Settings { get; }

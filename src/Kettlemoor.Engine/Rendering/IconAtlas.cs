@@ -93,7 +93,29 @@ public static class IconAtlas
         }
     });
 
+    private static string? cacheFile;
+    private static string cacheVersion = string.Empty;
+
+    /// <summary>Where the last painting came from: painted now, or read back from the cache file.</summary>
+    public static IconAtlasSource LastSource { get; private set; }
+
     public static IReadOnlyCollection<string> Names => EnsureBuilt().Keys;
+
+    /// <summary>
+    /// Keeps the painted atlas in <paramref name="file"/> (the data folder's cache), so that later starts read it
+    /// back instead of painting every icon again. The file is painted anew when <paramref name="gameVersion"/>,
+    /// the icons' names or the code that paints them change, and when it is spoilt (logged). Null turns the
+    /// cache off. The next lookup uses it.
+    /// </summary>
+    public static void UseCache(string? file, string gameVersion)
+    {
+        lock (Gate)
+        {
+            cacheFile = file;
+            cacheVersion = gameVersion ?? string.Empty;
+            sprites = null;
+        }
+    }
 
     public static Texture2D Texture
     {
@@ -176,31 +198,27 @@ public static class IconAtlas
             var rows = (all.Length + Columns - 1) / Columns;
             var tex = new Texture2D(Columns * Pitch, rows * Pitch, "icons");
             var cells = new Sprite[all.Length];
-            var failures = new System.Collections.Concurrent.ConcurrentQueue<(string Name, Exception Error)>();
-
-            // Cells do not overlap, so the icons paint side by side.
-            Parallel.For(0, all.Length, i =>
+            for (var i = 0; i < all.Length; i++)
             {
-                var (name, paint, border) = all[i];
-                var x = i % Columns * Pitch + Gutter;
-                var y = i / Columns * Pitch + Gutter;
-                try
-                {
-                    paint(new IconPainter(tex, x, y, CellSize));
-                }
-                catch (Exception e)
-                {
-                    // One broken picture leaves its cell empty, not the game without icons.
-                    failures.Enqueue((name, e));
-                }
+                var (name, _, border) = all[i];
+                cells[i] = new Sprite(name, tex, new RectF(i % Columns * Pitch + Gutter, i / Columns * Pitch + Gutter, CellSize, CellSize), BorderF.All(border));
+            }
 
-                cells[i] = new Sprite(name, tex, new RectF(x, y, CellSize, CellSize), BorderF.All(border));
-            });
-
-            // Logged here, on the caller's thread: log listeners are not made for painting threads.
-            foreach (var (name, error) in failures)
+            var key = cacheFile != null ? IconAtlasCache.Key(cacheVersion, all.Select(i => (i.Name, i.Paint.Method))) : null;
+            if (cacheFile != null && IconAtlasCache.TryRead(cacheFile, key!, tex))
             {
-                Log.Exception(error, $"[IconAtlas] painting \"{name}\"");
+                LastSource = IconAtlasSource.Cache;
+            }
+            else
+            {
+                var whole = Paint(all, tex);
+                LastSource = IconAtlasSource.Painted;
+
+                // An icon that failed is not kept: the next start tries it again and says why it fails.
+                if (cacheFile != null && whole)
+                {
+                    IconAtlasCache.Write(cacheFile, key!, tex);
+                }
             }
 
             var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
@@ -214,6 +232,35 @@ public static class IconAtlas
             sprites = map;
             return map;
         }
+    }
+
+    /// <summary>Paints every icon into its cell; false if any failed (logged).</summary>
+    private static bool Paint((string Name, Action<IconPainter> Paint, float Border)[] all, Texture2D tex)
+    {
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<(string Name, Exception Error)>();
+
+        // Cells do not overlap, so the icons paint side by side.
+        Parallel.For(0, all.Length, i =>
+        {
+            var (name, paint, _) = all[i];
+            try
+            {
+                paint(new IconPainter(tex, i % Columns * Pitch + Gutter, i / Columns * Pitch + Gutter, CellSize));
+            }
+            catch (Exception e)
+            {
+                // One broken picture leaves its cell empty, not the game without icons.
+                failures.Enqueue((name, e));
+            }
+        });
+
+        // Logged here, on the caller's thread: log listeners are not made for painting threads.
+        foreach (var (name, error) in failures)
+        {
+            Log.Exception(error, $"[IconAtlas] painting \"{name}\"");
+        }
+
+        return failures.IsEmpty;
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

@@ -1,5 +1,3 @@
-using System.Threading;
-
 namespace Kettlemoor.Engine;
 
 /// <summary>Something a backend can draw from: pixels made on the CPU (<see cref="Texture2D"/>) or a camera's picture (<see cref="RenderTexture"/>).</summary>

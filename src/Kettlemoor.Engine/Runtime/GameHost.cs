@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kettlemoor.Engine.Backend;
 
 namespace Kettlemoor.Engine;
@@ -68,6 +69,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame => frame;
+
+    /// <summary>Where the last frame's wall time went: the game's update, its draw list, and the backend's drawing.</summary>
+    public FrameCost LastFrameCost { get; private set; }
 
     /// <summary>Raised after LateUpdate and before drawing (for systems that lay out once a frame).</summary>
     public event Action? BeforeRender;
@@ -140,6 +144,7 @@ public sealed class GameHost : IDisposable
             }
 
             ApplyFrameRate();
+            var started = Stopwatch.GetTimestamp();
             Time.BeginFrame(now);
             events.Clear();
             Backend.PollInput(events);
@@ -154,6 +159,7 @@ public sealed class GameHost : IDisposable
             RoutineScheduler.RunEndOfFrame();
             World.ProcessEndOfFrameDestroys();
             SafeInvoke(BeforeRender, "before-render handler");
+            var updated = Stopwatch.GetTimestamp();
             frame.Clear();
             foreach (var r in renderOrder)
             {
@@ -167,8 +173,14 @@ public sealed class GameHost : IDisposable
                 }
             }
 
+            var listed = Stopwatch.GetTimestamp();
             Backend.Audio.Update();
             Backend.Present(frame);
+            var presented = Stopwatch.GetTimestamp();
+            LastFrameCost = new FrameCost(
+                Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(updated, listed).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(listed, presented).TotalMilliseconds);
         }
         finally
         {

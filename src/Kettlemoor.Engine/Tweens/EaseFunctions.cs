@@ -61,28 +61,28 @@ public static class EaseFunctions
             case Ease.OutElastic:
                 return t is 0f or 1f ? t : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * Pi / 3f)) + 1f;
             case Ease.InOutElastic:
-                {
-                    const float c5 = 2f * Pi / 4.5f;
-                    return t is 0f or 1f ? t
-                        : t < 0.5f ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * c5)) / 2f
-                        : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * c5) / 2f + 1f;
-                }
+            {
+                const float c5 = 2f * Pi / 4.5f;
+                return t is 0f or 1f ? t
+                    : t < 0.5f ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * c5)) / 2f
+                    : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * c5) / 2f + 1f;
+            }
 
             case Ease.InBack:
                 return (overshoot + 1f) * t * t * t - overshoot * t * t;
             case Ease.OutBack:
-                {
-                    var u = t - 1f;
-                    return 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
-                }
+            {
+                var u = t - 1f;
+                return 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
+            }
 
             case Ease.InOutBack:
-                {
-                    var c2 = overshoot * 1.525f;
-                    return t < 0.5f
-                        ? MathF.Pow(2f * t, 2f) * ((c2 + 1f) * 2f * t - c2) / 2f
-                        : (MathF.Pow(2f * t - 2f, 2f) * ((c2 + 1f) * (t * 2f - 2f) + c2) + 2f) / 2f;
-                }
+            {
+                var c2 = overshoot * 1.525f;
+                return t < 0.5f
+                    ? MathF.Pow(2f * t, 2f) * ((c2 + 1f) * 2f * t - c2) / 2f
+                    : (MathF.Pow(2f * t - 2f, 2f) * ((c2 + 1f) * (t * 2f - 2f) + c2) + 2f) / 2f;
+            }
 
             case Ease.InBounce:
                 return 1f - OutBounce(1f - t);

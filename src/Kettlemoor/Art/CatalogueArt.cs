@@ -1,5 +1,3 @@
-using Kettlemoor.Engine;
-
 namespace Kettlemoor.Art;
 
 /// <summary>

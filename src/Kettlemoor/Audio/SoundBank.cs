@@ -18,7 +18,10 @@ public static class SoundBank
 
     public static readonly IReadOnlyList<string> CrowdLoops = new[] { "ambience_crowd_1", "ambience_crowd_2", "ambience_crowd_3" };
 
-    private static readonly Lazy<IReadOnlyDictionary<string, short[]>> Clips = new(Synthesise);
+    // Every sound's recipe (its length known at once) and, made from them only when a device will play them,
+    // the samples.
+    private static readonly Lazy<IReadOnlyDictionary<string, Recipe>> Recipes = new(Write);
+    private static readonly Lazy<IReadOnlyDictionary<string, short[]>> Clips = new(Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The spellings of the play shortcuts that name a catalogue sound without its "SND_SFX_" prefix.</summary>
     public static IReadOnlyDictionary<string, string> Aliases { get; } = new[]
@@ -38,38 +41,87 @@ public static class SoundBank
             return real;
         }
 
-        return Clips.Value.ContainsKey(id) ? id : null;
+        return Recipes.Value.ContainsKey(id) ? id : null;
     }
 
-    /// <summary>Hands every clip to the engine's audio.</summary>
+    /// <summary>
+    /// Hands every clip to the engine's audio. Silence needs only the clips' lengths, so nothing is synthesised
+    /// without a sound device; a device that takes clips by their length first gets its samples from a
+    /// background thread, handed over on the main thread when they are done, so the start never waits for them;
+    /// any other gets them at once.
+    /// </summary>
     public static void LoadInto(IAudioBackend audio)
     {
-        foreach (var (id, samples) in Clips.Value)
+        var declared = true;
+        foreach (var (id, recipe) in Recipes.Value)
+        {
+            declared &= audio.DeclareClip(id, recipe.Sound.Seconds);
+        }
+
+        if (declared && !audio.HasDevice)
+        {
+            return;
+        }
+
+        if (!declared || SynchronizationContext.Current is not { } mainThread)
+        {
+            Hand(audio, Clips.Value);
+            return;
+        }
+
+        // Logged and handed over on the main thread: the audio and the log listeners belong to it.
+        Task.Run(() => Clips.Value).ContinueWith(
+            done => mainThread.Post(
+                _ =>
+                {
+                    if (done.IsFaulted)
+                    {
+                        Log.Exception(done.Exception!.GetBaseException(), "[Audio] Synthesising the sounds failed; the game stays silent");
+                        return;
+                    }
+
+                    Hand(audio, done.Result);
+                    Log.Info($"[Audio] {done.Result.Count} sounds synthesised in the background are ready.");
+                },
+                null),
+            TaskScheduler.Default);
+    }
+
+    private static void Hand(IAudioBackend audio, IReadOnlyDictionary<string, short[]> clips)
+    {
+        foreach (var (id, samples) in clips)
         {
             audio.LoadClip(id, samples, SampleRate);
         }
     }
 
-    private static IReadOnlyDictionary<string, short[]> Synthesise()
+    private static IReadOnlyDictionary<string, Recipe> Write()
     {
-        var clips = new Dictionary<string, short[]>(StringComparer.Ordinal);
+        var recipes = new Dictionary<string, Recipe>(StringComparer.Ordinal);
         foreach (var id in AudioSFX.All)
         {
-            clips[id] = Effect(id).Render();
+            recipes[id] = new Recipe(Effect(id));
         }
 
         for (var i = 0; i < JazzTracks.Count; i++)
         {
-            clips[JazzTracks[i]] = JazzTrack(i).Render(level: 0.6f);
+            recipes[JazzTracks[i]] = new Recipe(JazzTrack(i), Level: 0.6f);
         }
 
         for (var i = 0; i < CrowdLoops.Count; i++)
         {
-            clips[CrowdLoops[i]] = new SoundSynth(6f, (uint)(11 + i)).Murmur(1f, 0.15f + 0.1f * i, 3 + 4 * i, 1.5f + i).Render(loop: true, level: 0.5f);
+            recipes[CrowdLoops[i]] = new Recipe(new SoundSynth(6f, (uint)(11 + i)).Murmur(1f, 0.15f + 0.1f * i, 3 + 4 * i, 1.5f + i), Loop: true, Level: 0.5f);
         }
 
-        return clips;
+        return recipes;
     }
+
+    private static IReadOnlyDictionary<string, short[]> Synthesise()
+    {
+        return Recipes.Value.ToDictionary(r => r.Key, r => r.Value.Sound.Render(r.Value.Loop, r.Value.Level), StringComparer.Ordinal);
+    }
+
+    private sealed record Recipe(SoundSynth Sound, bool Loop = false, float Level = 0.8f);
 
     // A sound per id, by what it stands for; the seed from the id gives each a little character of its own.
     private static SoundSynth Effect(string id)

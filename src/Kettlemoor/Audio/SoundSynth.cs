@@ -2,18 +2,21 @@ namespace Kettlemoor.Audio;
 
 /// <summary>
 /// A tiny additive synthesiser: tones with pitch glides and decay, noise bursts, and the mixing of them into one
-/// mono buffer. Everything the game hears is made with it, so the sound bank needs no files.
+/// mono buffer. Everything the game hears is made with it, so the sound bank needs no files. A sound is a
+/// recipe until <see cref="Render"/>: its length is known at once, and the work is done only when its samples
+/// are wanted.
 /// </summary>
 internal sealed class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    private readonly float[] mix;
+    private readonly int length;
+    private readonly List<Action<float[]>> steps = new();
     private uint noiseState;
 
     public SoundSynth(float seconds, uint seed = 1)
     {
-        mix = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        length = Math.Max(1, (int)(seconds * SampleRate));
         noiseState = seed == 0 ? 1u : seed;
     }
 
@@ -24,10 +27,23 @@ internal sealed class SoundSynth
         Square,
     }
 
-    public float Seconds => (float)mix.Length / SampleRate;
+    public float Seconds => (float)length / SampleRate;
 
     /// <summary>A tone from <paramref name="from"/> Hz gliding to <paramref name="to"/> Hz, with a short attack and an exponential decay.</summary>
     public SoundSynth Tone(float start, float length, float from, float to, float gain, Wave wave = Wave.Sine, float decay = 6f)
+    {
+        steps.Add(mix => ToneInto(mix, start, length, from, to, gain, wave, decay));
+        return this;
+    }
+
+    /// <summary>Noise smoothed by a one-pole filter (0 = rumble, 1 = hiss), with the same envelope as a tone.</summary>
+    public SoundSynth Noise(float start, float length, float gain, float brightness = 0.5f, float decay = 6f)
+    {
+        steps.Add(mix => NoiseInto(mix, start, length, gain, brightness, decay));
+        return this;
+    }
+
+    private static void ToneInto(float[] mix, float start, float length, float from, float to, float gain, Wave wave, float decay)
     {
         var first = (int)(start * SampleRate);
         var count = (int)(length * SampleRate);
@@ -46,12 +62,9 @@ internal sealed class SoundSynth
             };
             mix[first + i] += sample * gain * Envelope(i, count, decay);
         }
-
-        return this;
     }
 
-    /// <summary>Noise smoothed by a one-pole filter (0 = rumble, 1 = hiss), with the same envelope as a tone.</summary>
-    public SoundSynth Noise(float start, float length, float gain, float brightness = 0.5f, float decay = 6f)
+    private void NoiseInto(float[] mix, float start, float length, float gain, float brightness, float decay)
     {
         var first = (int)(start * SampleRate);
         var count = (int)(length * SampleRate);
@@ -62,8 +75,6 @@ internal sealed class SoundSynth
             smooth += (NextNoise() - smooth) * k;
             mix[first + i] += smooth * gain * Envelope(i, count, decay);
         }
-
-        return this;
     }
 
     /// <summary>Noise whose loudness swells and falls at random like voices in a room; used for the crowd.</summary>
@@ -87,6 +98,12 @@ internal sealed class SoundSynth
     /// <summary>The buffer as 16-bit samples, scaled to fit, with the ends faded so that a loop wraps without a click.</summary>
     public short[] Render(bool loop = false, float level = 0.8f)
     {
+        var mix = new float[length];
+        foreach (var step in steps)
+        {
+            step(mix);
+        }
+
         var peak = 1e-6f;
         foreach (var s in mix)
         {

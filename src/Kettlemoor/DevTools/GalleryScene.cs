@@ -18,7 +18,7 @@ public static class GalleryScene
             return false;
         }
 
-        SceneManager.Register(Name, () => new GameObject("Gallery", typeof(GalleryView)));
+        SceneManager.Register(Name, () => _ = new GameObject("Gallery", typeof(GalleryView)));
         return true;
     }
 }

@@ -1,9 +1,9 @@
-using Kettlemoor.Ui;
 using System.Numerics;
 using Kettlemoor.Art;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.DevTools;
 

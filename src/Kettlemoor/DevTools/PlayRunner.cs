@@ -79,6 +79,19 @@ public sealed class PlayRunner
         return target.HasQuit ? Done : (Quit() is { } failed ? Fail("[Play] the closing quit failed: " + failed) : Done);
     }
 
+    /// <summary>Plays one script line on the game, without the closing quit; the reason it could not be done, or null.</summary>
+    public string? Do(string line)
+    {
+        try
+        {
+            return Play(PlayScript.ParseLine(0, line.Trim()));
+        }
+        catch (PlayScriptException e)
+        {
+            return e.Message;
+        }
+    }
+
     private int Fail(string message)
     {
         Failure = message;

@@ -24,7 +24,7 @@ public static class PopupsDemoScene
             PopupsScene.Register();
         }
 
-        SceneManager.Register(Name, () => new GameObject("PopupsDemo", typeof(PopupsDemoView)));
+        SceneManager.Register(Name, () => _ = new GameObject("PopupsDemo", typeof(PopupsDemoView)));
         return true;
     }
 }

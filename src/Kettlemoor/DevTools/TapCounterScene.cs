@@ -21,7 +21,7 @@ public static class TapCounterScene
             return false;
         }
 
-        SceneManager.Register(Name, () => new GameObject("TapCounter", typeof(TapCounterView)));
+        SceneManager.Register(Name, () => _ = new GameObject("TapCounter", typeof(TapCounterView)));
         return true;
     }
 }

@@ -18,6 +18,15 @@ public sealed class UpgradeScreensDevKeys : MonoBehaviour
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
 
+    /// <summary>Adds the keys to the café scene in development builds.</summary>
+    public static void AddToScene()
+    {
+        if (Application.IsDevelopmentBuild)
+        {
+            new GameObject(nameof(UpgradeScreensDevKeys)).AddComponent<UpgradeScreensDevKeys>();
+        }
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(FirstStationKey))

@@ -10,16 +10,21 @@ namespace Kettlemoor.Platform;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done] [--measure-frames N [--measure-views LIST]]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
         "  --scene NAME        open a development scene (development builds only)\n" +
         "  --play FILE         play the steps of FILE on the game, then quit (development builds only)\n" +
         "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)\n" +
-        "  --tutorials-done    count every tutorial as done in the loaded save (development builds only)";
+        "  --tutorials-done    count every tutorial as done in the loaded save (development builds only)\n" +
+        "  --measure-frames N  time N frames of the café after a warm-up, print their cost and the start-up's, then quit\n" +
+        "  --measure-views L   what --measure-frames times, in order: cafe, closeup, map, comma-separated (default: cafe)";
 
-    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play", "--cloud-dir" };
+    private static readonly string[] ValueOptions = { "--data-dir", "--frames", "--screenshot", "--scene", "--play", "--cloud-dir", "--measure-frames", "--measure-views" };
+
+    /// <summary>The views --measure-views names.</summary>
+    public static readonly string[] MeasurableViews = { "cafe", "closeup", "map" };
 
     private static readonly string[] FlagOptions = { "--tutorials-done" };
 
@@ -36,6 +41,12 @@ public sealed class LaunchOptions
 
     /// <summary>The play script to run (--play); only development builds run one.</summary>
     public string? Play { get; private set; }
+
+    /// <summary>--measure-frames: how many frames of each view the frame-cost run times; null for a normal start.</summary>
+    public int? MeasureFrames { get; private set; }
+
+    /// <summary>--measure-views: the views the frame-cost run times, in order.</summary>
+    public IReadOnlyList<string> MeasureViews { get; private set; } = new[] { "cafe" };
 
     public bool ShowHelp { get; private set; }
 
@@ -132,7 +143,9 @@ public sealed class LaunchOptions
     /// when there is none or it may run.
     /// </summary>
     public string? PlayRefusal(bool developmentBuild) =>
-        Play != null && !developmentBuild ? $"--play {Play} is for development builds only." : null;
+        Play != null && !developmentBuild ? $"--play {Play} is for development builds only."
+        : Play != null && MeasureFrames != null ? "--measure-frames plays its own steps; it cannot be given with --play."
+        : null;
 
     private void Apply(string name, string value)
     {
@@ -171,6 +184,30 @@ public sealed class LaunchOptions
                 break;
             case "--play":
                 Play = value;
+                break;
+            case "--measure-frames":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var measured) && measured > 0)
+                {
+                    MeasureFrames = measured;
+                }
+                else
+                {
+                    errors.Add($"Option '--measure-frames' needs a whole number of frames above 0, not '{value}'.");
+                }
+
+                break;
+            case "--measure-views":
+                var views = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                var unknown = views.Where(v => !MeasurableViews.Contains(v)).ToArray();
+                if (views.Length == 0 || unknown.Length > 0)
+                {
+                    errors.Add($"Option '--measure-views' takes {string.Join(", ", MeasurableViews)}, not '{value}'.");
+                }
+                else
+                {
+                    MeasureViews = views;
+                }
+
                 break;
         }
     }

@@ -1,8 +1,7 @@
-using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
-using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Screens;
 

@@ -3,7 +3,6 @@ using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Scene;
 using Kettlemoor.Tests.Model.Flow;
 
 namespace Kettlemoor.Tests.DevTools;

@@ -15,7 +15,13 @@ public sealed class RecordingAudio : IAudioBackend
 
     public Dictionary<int, Voice> Voices { get; } = new();
 
-    public bool HasDevice => true;
+    public bool HasDevice { get; init; } = true;
+
+    /// <summary>True: clips may be declared by their length before their samples come (as the desktop's device does).</summary>
+    public bool TakesDeclaredClips { get; init; }
+
+    /// <summary>The managed threads that handed samples in, one per clip loaded.</summary>
+    public List<int> LoadThreads { get; } = new();
 
     public sealed class Voice(string clip, bool loop, float volume, float pitch)
     {
@@ -36,7 +42,21 @@ public sealed class RecordingAudio : IAudioBackend
 
     public IEnumerable<string> OneShots => Calls.Where(c => c.StartsWith("once ", StringComparison.Ordinal)).Select(c => c.Split(' ')[1]);
 
-    public void LoadClip(string id, short[] samples, int sampleRate) => lengths[id] = (float)samples.Length / sampleRate;
+    public void LoadClip(string id, short[] samples, int sampleRate)
+    {
+        lengths[id] = (float)samples.Length / sampleRate;
+        LoadThreads.Add(Environment.CurrentManagedThreadId);
+    }
+
+    public bool DeclareClip(string id, float seconds)
+    {
+        if (TakesDeclaredClips)
+        {
+            lengths.TryAdd(id, seconds);
+        }
+
+        return TakesDeclaredClips;
+    }
 
     public float ClipLength(string id) => lengths.GetValueOrDefault(id);
 

@@ -103,4 +103,18 @@ public sealed class LaunchOptionsTests
             Assert.True(log.Contains(logged), string.Join("\n", log.Lines));
         }
     }
+
+    [Fact]
+    public void TheFrameCostRunTakesItsFramesAndViewsAndRefusesWhatItCannotTime()
+    {
+        var options = LaunchOptions.Parse(new[] { "--measure-frames", "600", "--measure-views=cafe, map" });
+        Assert.Empty(options.Errors);
+        Assert.Equal(600, options.MeasureFrames);
+        Assert.Equal(new[] { "cafe", "map" }, options.MeasureViews);
+        Assert.Equal(new[] { "cafe" }, LaunchOptions.Parse(new[] { "--measure-frames=5" }).MeasureViews);
+
+        Assert.Contains(LaunchOptions.Parse(new[] { "--measure-frames", "0" }).Errors, e => e.Contains("--measure-frames", StringComparison.Ordinal));
+        Assert.Contains(LaunchOptions.Parse(new[] { "--measure-views", "cafe,kitchen" }).Errors, e => e.Contains("closeup", StringComparison.Ordinal));
+        Assert.NotNull(LaunchOptions.Parse(new[] { "--measure-frames", "5", "--play", "x.play" }).PlayRefusal(developmentBuild: true));
+    }
 }

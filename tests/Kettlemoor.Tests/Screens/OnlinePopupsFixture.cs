@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Services;

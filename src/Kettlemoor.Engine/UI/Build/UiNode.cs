@@ -4,7 +4,7 @@ namespace Kettlemoor.Engine.UI;
 
 /// <summary>
 /// One piece of a screen described in code: what it is, its size and where it sits, built into objects by
-/// <see cref="Build"/>. Inside a <see cref="Row"/> or a <see cref="Column"/> the group places it (its size asked
+/// <see cref="Build(Transform)"/>. Inside a <see cref="Row"/> or a <see cref="Column"/> the group places it (its size asked
 /// through a layout element); inside a <see cref="Stack"/> or at the top it is placed by <see cref="Align"/> and
 /// <see cref="Offset"/>. A screen is written as the list of its nodes, each bound to what it shows:
 /// <code>

@@ -1,6 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Meta;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Foundation;
 

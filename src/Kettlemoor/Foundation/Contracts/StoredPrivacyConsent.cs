@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Foundation;
 

@@ -46,6 +46,35 @@ public static class MathExtra
     }
 
     /// <summary>
+    /// The narrowest form of an amount, for a small tile: three significant figures, cut rather than rounded, and
+    /// the same suffixes as <see cref="ToIdleNumber"/> ("999.99aa" reads "999aa", "509.63k" "509k", "12.34M"
+    /// "12.3M", "1.2345B" "1.23B"). At most four digits with the point and a suffix of two letters, up to "zz";
+    /// amounts past "zz" keep their whole figure before it. Not a number reads "0", infinities as the culture's symbols.
+    /// </summary>
+    public static string ToShortIdleNumber(double number)
+    {
+        if (double.IsNaN(number) || double.IsInfinity(number))
+        {
+            return ToIdleNumber(number);
+        }
+
+        var sign = number < 0 ? "-" : string.Empty;
+        var rest = Math.Abs(number);
+        var step = 0;
+        while (rest >= 1000d && step < suffix.Length - 1)
+        {
+            rest /= 1000d;
+            step++;
+        }
+
+        var decimals = rest >= 100d ? 0 : rest >= 10d ? 1 : 2;
+        var scale = Math.Pow(10d, decimals);
+        // A hair over one, so that a quotient a rounding error left just under a figure still reads that figure.
+        var cut = Math.Floor(rest * scale * (1d + 1e-12)) / scale;
+        return sign + cut.ToString(decimals switch { 0 => "0", 1 => "0.#", _ => "0.##" }, CultureInfo.CurrentCulture) + suffix[step];
+    }
+
+    /// <summary>
     /// The number itself when the divisor divides it, otherwise the next multiple in the direction of the
     /// remainder's sign (truncating division). The divisor must not be 0.
     /// </summary>

@@ -67,7 +67,7 @@ public static class RecordJson
             return record;
         }
 
-        Log.Error($"{Tag} Could not read {typeof(T).Name}: {error}");
+        Log.Error($"{Tag} Could not read {typeof(T).Name}: {Log.Quote(error)}");
         return null;
     }
 
@@ -78,14 +78,14 @@ public static class RecordJson
         where T : class => TryFromJson(text, requireKnownKey: false, out record, out error);
 
     /// <summary>
-    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>; with <paramref name="requireKnownKey"/> an
+    /// As <see cref="TryFromJson{T}(string, out T, out string)"/>; with <paramref name="requireKnownKey"/> an
     /// object that shares no key with the record fails too, since it would read as a blank record.
     /// </summary>
     internal static bool TryFromJson<T>(string? text, bool requireKnownKey, [NotNullWhen(true)] out T? record, out string? error)
         where T : class => TryFromJson(text, requireKnownKey, out record, out _, out error);
 
     /// <summary>
-    /// As <see cref="TryFromJson{T}(string?, out T?, out string?)"/>, and names the fields whose values were not
+    /// As <see cref="TryFromJson{T}(string, out T, out string)"/>, and names the fields whose values were not
     /// of their field's kind or range (paths such as "CafePersistentData.stationsData[2].level"); the record is
     /// the tolerant read either way. An empty list means the text read cleanly.
     /// </summary>
@@ -138,7 +138,7 @@ public static class RecordJson
         var shape = RecordShape.Of(target.GetType());
         if (!TryParseObject(text, out JsonDocument? document, out string? error))
         {
-            Log.Error($"{Tag} Could not read {target.GetType().Name}: {error}");
+            Log.Error($"{Tag} Could not read {target.GetType().Name}: {Log.Quote(error)}");
             return false;
         }
 
@@ -626,21 +626,21 @@ public static class RecordJson
                     return true;
                 }
 
-                Warn($"is {raw}, above its range; written as {max}");
+                Warn($"is {Log.Quote(raw)}, above its range; written as {max}");
                 value = Convert.ChangeType(max, type, CultureInfo.InvariantCulture);
                 return true;
             }
 
             if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out double real) || double.IsNaN(real))
             {
-                Warn($"is \"{raw}\", not a number; kept " + Describe(current));
+                Warn($"is \"{Log.Quote(raw)}\", not a number; kept " + Describe(current));
                 return false;
             }
 
             double truncated = Math.Truncate(real);
             if (truncated != real)
             {
-                Warn($"is {raw}, not a whole number; read as its whole part");
+                Warn($"is {Log.Quote(raw)}, not a whole number; read as its whole part");
             }
 
             if (truncated <= (double)min)
@@ -648,7 +648,7 @@ public static class RecordJson
                 value = Convert.ChangeType(min, type, CultureInfo.InvariantCulture);
                 if (truncated < (double)min)
                 {
-                    Warn($"is {raw}, below its range; read as {min}");
+                    Warn($"is {Log.Quote(raw)}, below its range; read as {min}");
                 }
             }
             else if (truncated >= (double)max)
@@ -656,7 +656,7 @@ public static class RecordJson
                 value = Convert.ChangeType(max, type, CultureInfo.InvariantCulture);
                 if (truncated > (double)max)
                 {
-                    Warn($"is {raw}, above its range; read as {max}");
+                    Warn($"is {Log.Quote(raw)}, above its range; read as {max}");
                 }
             }
             else
@@ -672,12 +672,12 @@ public static class RecordJson
             decimal wide = signed;
             if (wide < min)
             {
-                Warn($"is {raw}, below its range; read as {min}");
+                Warn($"is {Log.Quote(raw)}, below its range; read as {min}");
                 wide = min;
             }
             else if (wide > max)
             {
-                Warn($"is {raw}, above its range; read as {max}");
+                Warn($"is {Log.Quote(raw)}, above its range; read as {max}");
                 wide = max;
             }
 
@@ -698,7 +698,7 @@ public static class RecordJson
                     return true;
                 }
 
-                Warn($"is \"{name}\", not a {enumType.Name}; kept " + Describe(current));
+                Warn($"is \"{Log.Quote(name)}\", not a {enumType.Name}; kept " + Describe(current));
                 return false;
             }
 
@@ -722,7 +722,7 @@ public static class RecordJson
 
             if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out double real))
             {
-                Warn($"is \"{raw}\", not a number; kept " + Describe(current));
+                Warn($"is \"{Log.Quote(raw)}\", not a number; kept " + Describe(current));
                 return false;
             }
 
@@ -737,7 +737,7 @@ public static class RecordJson
                 // A float is compared after rounding: the writer's text of float.MaxValue, read as a double, lies
                 // a little above it and is still the float's own value.
                 real = real > 0 ? limit : -limit;
-                Warn($"is {raw}, beyond its range; read as {real.ToString("R", CultureInfo.InvariantCulture)}");
+                Warn($"is {Log.Quote(raw)}, beyond its range; read as {real.ToString("R", CultureInfo.InvariantCulture)}");
             }
 
             value = single ? (object)(float)real : real;
@@ -778,7 +778,7 @@ public static class RecordJson
         private static string Describe(object? current) => current switch
         {
             null => "the default",
-            string s => "\"" + s + "\"",
+            string s => "\"" + Log.Quote(s) + "\"",
             IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
             _ => current.ToString() ?? "the default",
         };

@@ -99,7 +99,7 @@ public sealed class LocalizationManager
         string saved = PlayerPrefs.GetString(AppConstants.PREFS.LANGUAGE_SAVED_LOCALE);
         if (!string.IsNullOrEmpty(saved) && !IsShipped(saved))
         {
-            Log.Warning($"{Tag} The stored language \"{saved}\" is not a language of the game; using {FALLBACK_LANGUAGE}.");
+            Log.Warning($"{Tag} The stored language \"{Log.Quote(saved)}\" is not a language of the game; using {FALLBACK_LANGUAGE}.");
             return FALLBACK_LANGUAGE;
         }
 
@@ -130,7 +130,7 @@ public sealed class LocalizationManager
         }
         else
         {
-            Log.Warning($"{Tag} \"{localestring}\" is not a language of the game; not stored.");
+            Log.Warning($"{Tag} \"{Log.Quote(localestring)}\" is not a language of the game; not stored.");
         }
 
         LoadLanguage(localestring);

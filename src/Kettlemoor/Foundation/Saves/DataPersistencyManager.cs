@@ -101,7 +101,7 @@ public static class DataPersistencyManager
 
         if (!TryParse(cloudAppDataJson, out ApplicationPersistedData? cloudAppData, out var error))
         {
-            Log.Warning($"{Tag} The cloud save cannot be read ({error}); it is treated as no cloud save.");
+            Log.Warning($"{Tag} The cloud save cannot be read ({Log.Quote(error)}); it is treated as no cloud save.");
             return;
         }
 
@@ -118,8 +118,8 @@ public static class DataPersistencyManager
         }
 
         Log.Info("[CONFLICTS] There is a Conflict");
-        Log.Info("[CONFLICTS] cloudAppData.uuid: " + cloudAppData.uuid);
-        Log.Info("[CONFLICTS] localAppData: " + (localAppData?.uuid ?? string.Empty));
+        Log.Info("[CONFLICTS] cloudAppData.uuid: " + Log.Quote(cloudAppData.uuid));
+        Log.Info("[CONFLICTS] localAppData: " + Log.Quote(localAppData?.uuid));
         ConflictState = DataConflictState.Conflict;
     }
 
@@ -135,13 +135,13 @@ public static class DataPersistencyManager
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{Tag} Could not look up café id '{cafeId}'");
+            Log.Exception(e, $"{Tag} Could not look up café id '{Log.Quote(cafeId)}'");
             known = false;
         }
 
         if (!known)
         {
-            Log.Error($"{Tag} Refused café id '{cafeId}': it is not a café of the café table, so no save file is named after it.");
+            Log.Error($"{Tag} Refused café id '{Log.Quote(cafeId)}': it is not a café of the café table, so no save file is named after it.");
             return null;
         }
 
@@ -184,7 +184,7 @@ public static class DataPersistencyManager
     {
         if (!TryParse(text, out CafePersistentData? record, out var spoilt, out var error))
         {
-            Log.Warning($"{Tag} The cloud save of a café cannot be read ({error}); the local save is used.");
+            Log.Warning($"{Tag} The cloud save of a café cannot be read ({Log.Quote(error)}); the local save is used.");
             return null;
         }
 

@@ -24,7 +24,10 @@ public sealed class PhysicalSaveFileSystem : ISaveFileSystem
 
     public void WriteFlushed(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // A leftover file, or a link planted in its place, is removed (a link itself, never what it points at) and
+        // the file created anew, which never follows a link.
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

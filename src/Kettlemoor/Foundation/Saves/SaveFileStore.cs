@@ -293,7 +293,7 @@ public sealed class SaveFileStore
         var copy = TryRead(text, read, out var error);
         if (copy.Record == null)
         {
-            Log.Error($"{Tag} Save file '{Path.GetFileName(path)}' is unreadable: {error}");
+            Log.Error($"{Tag} Save file '{Path.GetFileName(path)}' is unreadable: {Log.Quote(error)}");
             return new Copy<T>(SaveCopyState.Unreadable, null, Array.Empty<string>());
         }
 

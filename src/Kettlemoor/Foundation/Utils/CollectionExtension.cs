@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Text;
+using Kettlemoor.Engine;
 
 namespace KettlemoorGame.Utils;
 
@@ -239,7 +240,7 @@ public static class CollectionExtension
     }
 
     /// <summary>A lazy shuffle with a new time-seeded random source. Not an extension: see the class remarks.</summary>
-    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> source) => source.Shuffle(new System.Random());
+    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> source) => source.Shuffle(GameRandom.NewStream());
 
     /// <summary>
     /// A lazy shuffle: the elements are copied to a buffer, then for each position i a random j in [i, n) is
@@ -260,7 +261,7 @@ public static class CollectionExtension
     public static T Random<T>(this IEnumerable<T> enumerable, int seed)
     {
         var items = enumerable as IList<T> ?? enumerable.ToList();
-        var random = seed < 0 ? new System.Random() : new System.Random(seed);
+        var random = seed < 0 ? GameRandom.NewStream() : new System.Random(seed);
         if (items.Count == 0)
         {
             throw new ArgumentOutOfRangeException(nameof(enumerable), "The sequence has no elements to pick from.");

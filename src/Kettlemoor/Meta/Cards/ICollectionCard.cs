@@ -6,7 +6,7 @@ public interface ICollectionCard
     /// <summary>The card's bonus as a fraction (0.25 means 25 %).</summary>
     double BonusValue();
 
-    /// <summary>The configuration's second value: the id of the coffee that a <see cref="CardBonusType.CoffeeValue"/> card raises.</summary>
+    /// <summary>The configuration's second value: the id of the coffee that a <see cref="Foundation.CardBonusType.CoffeeValue"/> card raises.</summary>
     string ConfigValue2 { get; }
 
     /// <summary>The evolution level shown on the card (1 = collected, not evolved yet).</summary>

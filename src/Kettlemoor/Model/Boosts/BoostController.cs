@@ -1,7 +1,6 @@
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Shop;
 
 namespace Kettlemoor.Model;
 

@@ -1,5 +1,5 @@
-using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Shop;
 
 namespace Kettlemoor.Model;

@@ -1,6 +1,6 @@
-using Kettlemoor.Shop;
-using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
+using Kettlemoor.Shop;
 
 namespace Kettlemoor.Model;
 

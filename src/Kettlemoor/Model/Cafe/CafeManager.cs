@@ -33,7 +33,7 @@ public sealed class CafeManager
             row = OneRow(r => r.id == managerData.managerId);
             if (row == null)
             {
-                Log.Warning($"[CafeManager] Unknown manager {managerData.managerId} of {cafeId}; back to the first tier.");
+                Log.Warning($"[CafeManager] Unknown manager {Log.Quote(managerData.managerId)} of {cafeId}; back to the first tier.");
             }
         }
 

@@ -220,7 +220,7 @@ public sealed class CafePrestige
             var station = stations.StationAtIndex(index);
             if (station == null)
             {
-                Log.Warning($"[CafePrestige] No station at index {index} for {entry.baristaId}.");
+                Log.Warning($"[CafePrestige] No station at index {index} for {Log.Quote(entry.baristaId)}.");
                 continue;
             }
 

@@ -98,12 +98,12 @@ public sealed class CafeStations
             }
             else if (entry != null && i < firstTier.Count)
             {
-                Log.Warning($"[CafeStations] Unknown station {entry.stationId} of {cafeId}; reset to {firstTier[i].DiskStationId}.");
+                Log.Warning($"[CafeStations] Unknown station {Log.Quote(entry.stationId)} of {cafeId}; reset to {firstTier[i].DiskStationId}.");
                 entry.stationId = firstTier[i].DiskStationId;
             }
             else
             {
-                Log.Warning($"[CafeStations] Dropping saved station {entry?.stationId} of {cafeId}: not in the station table.");
+                Log.Warning($"[CafeStations] Dropping saved station {Log.Quote(entry?.stationId)} of {cafeId}: not in the station table.");
                 stationsData.RemoveAt(i);
             }
         }
@@ -302,7 +302,7 @@ public sealed class CafeStations
         var entry = stationsData.FirstOrDefault(s => s.stationId == stationId);
         if (entry == null)
         {
-            Log.Warning(string.Format("[CafeStations] could not find stationsData for {0}", stationId));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeStations] could not find stationsData for {0}", stationId));
             return;
         }
 
@@ -317,7 +317,7 @@ public sealed class CafeStations
     {
         if (stationIndex < 0 || stationIndex >= stationsData.Count)
         {
-            Log.Warning(string.Format("[CafeStations] invalid station index: {0}", stationIndex));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeStations] invalid station index: {0}", stationIndex));
             return;
         }
 

@@ -71,7 +71,7 @@ public sealed class CoffeeBoard
             var id = coffeeBoardData[i]?.coffeeId;
             if (id == null || !coffeesConfig.coffees.Any(c => c?.id == id))
             {
-                Log.Warning($"[CoffeeBoard] Dropping saved coffee {id} of {cafeId}: not in the coffee table.");
+                Log.Warning($"[CoffeeBoard] Dropping saved coffee {Log.Quote(id)} of {cafeId}: not in the coffee table.");
                 coffeeBoardData.RemoveAt(i);
             }
         }
@@ -201,7 +201,7 @@ public sealed class CoffeeBoard
             }
             else
             {
-                Log.Warning(string.Format("[CoffeeBoard] Multiple coffees being researched: {0} {1}", running.coffeeId, entry.coffeeId));
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CoffeeBoard] Multiple coffees being researched: {0} {1}", running.coffeeId, entry.coffeeId));
             }
         }
 
@@ -283,7 +283,7 @@ public sealed class CoffeeBoard
         {
             if (entry.researchStartTime > 0 && entry.secondsSpentInResearchBeforePrestiging > 0)
             {
-                Log.Warning(string.Format("[CoffeeBoard] Invalid research timer for {0}: duplicate research?; fixing it.", entry.coffeeId));
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CoffeeBoard] Invalid research timer for {0}: duplicate research?; fixing it.", entry.coffeeId));
                 entry.secondsSpentInResearchBeforePrestiging = 0;
             }
         }

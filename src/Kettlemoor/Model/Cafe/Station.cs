@@ -1,5 +1,5 @@
-using Kettlemoor.Foundation;
 using System.Diagnostics.CodeAnalysis;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
 

@@ -47,7 +47,7 @@ public sealed class GoldService : IHardCurrencyService
 
         if (amount < 0)
         {
-            Log.Warning(string.Format("[CafeCorp] Trying to add negative HC: {0}", amount));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeCorp] Trying to add negative HC: {0}", amount));
             return appData.gold;
         }
 
@@ -65,7 +65,7 @@ public sealed class GoldService : IHardCurrencyService
 
         if (amount < 0)
         {
-            Log.Warning(string.Format("[CafeCorp] Trying to spend negative HC: {0}", amount));
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CafeCorp] Trying to spend negative HC: {0}", amount));
             return appData.gold;
         }
 

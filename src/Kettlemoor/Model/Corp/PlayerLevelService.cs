@@ -27,11 +27,11 @@ public static class PlayerLevelService
                 total += entry.prestigePointsLifetime;
             }
 
-            Log.Info(string.Format("[PlayerLevelService] cafePersistedData: {0} {1}", entry.cafeId, entry.prestigePointsLifetime));
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PlayerLevelService] cafePersistedData: {0} {1}", entry.cafeId, entry.prestigePointsLifetime));
         }
 
         var level = (int)Math.Floor(total / PRESTIGE_POINTS_PER_LEVEL);
-        Log.Info(string.Format("[PlayerLevelService] Total pp across cafes: {0}; level: {1}", total, level));
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PlayerLevelService] Total pp across cafes: {0}; level: {1}", total, level));
         if (appData.lastReachedLevel < level)
         {
             appData.lastReachedLevel = level;

@@ -259,7 +259,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         var row = CafeCorpConfig?.GetConfigForCafeId(cafeId);
         if (row == null || CafeCorp == null || AppData == null || cafeInitializer == null)
         {
-            Log.Error($"[GameController] Cannot make '{cafeId}' the active café: it is no café of the café table.");
+            Log.Error($"[GameController] Cannot make '{Log.Quote(cafeId)}' the active café: it is no café of the café table.");
             return;
         }
 
@@ -496,7 +496,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         if (!DataPersistencyManager.TryParse(document.AppDataJson, out ApplicationPersistedData? cloudRecord, out var error))
         {
-            Log.Error($"[GameController] The chosen cloud save cannot be read ({error}); the device's save is kept.");
+            Log.Error($"[GameController] The chosen cloud save cannot be read ({Log.Quote(error)}); the device's save is kept.");
             return false;
         }
 
@@ -536,7 +536,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         if (CafeCorpConfig?.GetConfigForCafeId(record.activeCafeId) == null)
         {
             // Saved as it is, an id without a café would fail every later start.
-            Log.Error($"[GameController] The saved active café '{record.activeCafeId}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
+            Log.Error($"[GameController] The saved active café '{Log.Quote(record.activeCafeId)}' is no café of the café table; starting in {CafeCorp.FIRST_CAFE_ID}.");
             record.activeCafeId = CafeCorp.FIRST_CAFE_ID;
         }
 
@@ -636,7 +636,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             }
         }
 
-        var exception = new Exception(ErrorReportText(message, stacktrace));
+        var exception = new LoggedErrorException(ErrorReportText(message, stacktrace));
         CrashReporter?.Report(exception);
         errorsAsExceptions.Enqueue(exception);
     }
@@ -651,7 +651,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             return;
         }
 
-        CrashReporter?.Report(new Exception(message));
+        CrashReporter?.Report(new LoggedErrorException(message));
     }
 
     private void LogErrorsAsExceptions()

@@ -1,6 +1,5 @@
-using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
 

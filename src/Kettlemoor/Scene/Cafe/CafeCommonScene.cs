@@ -1,8 +1,8 @@
 using System.Numerics;
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
-using Kettlemoor.DevTools;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Scene;
@@ -31,12 +31,7 @@ public static class CafeCommonScene
 
         CafeUpgradeScreens.Install();
 
-        // Development builds also reach the upgrade popups by key.
-        if (Application.IsDevelopmentBuild)
-        {
-            new GameObject("UpgradeScreensDevKeys").AddComponent<DevTools.UpgradeScreensDevKeys>();
-        }
-
+        UpgradeScreensDevKeys.AddToScene();
         PrestigeCheats.AddToScene();
     }
 }

@@ -39,7 +39,7 @@ public sealed class CustomerPaymentView : MonoBehaviour
     {
         if (moneyTextField != null)
         {
-            moneyTextField.text = string.Format(PaymentFormat, MathExtra.ToIdleNumber(value, 0));
+            moneyTextField.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, PaymentFormat, MathExtra.ToIdleNumber(value, 0));
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;

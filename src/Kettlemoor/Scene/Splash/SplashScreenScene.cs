@@ -1,7 +1,7 @@
-using Kettlemoor.Ui;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
 

@@ -1,7 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Model;
-using Kettlemoor.Services;
 using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Screens;

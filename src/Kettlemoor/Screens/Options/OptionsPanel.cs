@@ -106,7 +106,9 @@ public static class OptionsPanel
         where T : VolumeAdjuster, new() =>
         SettingRow(name, label, 90f, new SliderField
         {
-            Name = name + "Slider", Width = ControlWidth, Height = 80f,
+            Name = name + "Slider",
+            Width = ControlWidth,
+            Height = 80f,
             Bind = s => s.gameObject.AddComponent<T>(a => a.slider = s),
         });
 
@@ -119,7 +121,12 @@ public static class OptionsPanel
 
     private static Label SettingLabel(string name, string text) => new(text)
     {
-        Name = name + "Label", FontSize = 44f, MinFontSize = 20f, TextAlign = HorizontalAlignment.Left, Width = LabelWidth, Height = 90f,
+        Name = name + "Label",
+        FontSize = 44f,
+        MinFontSize = 20f,
+        TextAlign = HorizontalAlignment.Left,
+        Width = LabelWidth,
+        Height = 90f,
     };
 
     private static Row ButtonRow(float height, UiNode left, UiNode right) => new(30f, new(60, 0, 0, 0), TextAnchor.MiddleLeft, height: height)
@@ -130,6 +137,12 @@ public static class OptionsPanel
 
     private static TextButton HalfButton(string name, string label, Action<Button> bind, Color? color = null, Action? onClick = null) => new(label)
     {
-        Name = name, Color = color, FontSize = 40f, Width = HalfWidth, Height = 110f, OnClick = onClick, Bind = bind,
+        Name = name,
+        Color = color,
+        FontSize = 40f,
+        Width = HalfWidth,
+        Height = 110f,
+        OnClick = onClick,
+        Bind = bind,
     };
 }

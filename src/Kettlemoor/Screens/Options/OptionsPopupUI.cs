@@ -1,7 +1,6 @@
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
@@ -140,7 +139,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         if (playerIdText != null)
         {
             string id = Hooks.Cloud.GetUserId();
-            playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
+            playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(System.Globalization.CultureInfo.CurrentCulture, ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
         }
     }
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;

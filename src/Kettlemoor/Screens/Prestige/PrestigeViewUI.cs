@@ -7,7 +7,6 @@ using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
-using Quorvane.Foundation.AdsManager;
 
 namespace Kettlemoor.Screens;
 

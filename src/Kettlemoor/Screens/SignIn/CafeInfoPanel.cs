@@ -39,7 +39,7 @@ public sealed class CafeInfoPanel : MonoBehaviour
             string? text = cloudCafeText(cafeId);
             if (!string.IsNullOrEmpty(text) && !RecordJson.TryFromJson(text, out record, out string? error))
             {
-                Log.Warning($"[CloudConflict] The cloud text of {cafeId} is not a café save ({error}); shown as no data.");
+                Log.Warning($"[CloudConflict] The cloud text of {cafeId} is not a café save ({Log.Quote(error)}); shown as no data.");
                 record = null;
             }
         }

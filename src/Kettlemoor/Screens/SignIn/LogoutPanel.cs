@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;

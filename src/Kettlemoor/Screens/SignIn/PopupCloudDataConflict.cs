@@ -36,7 +36,7 @@ public sealed class PopupCloudDataConflict : BasePopupView<bool>
         ApplicationPersistedData? cloudRecord = null;
         if (document != null && !string.IsNullOrEmpty(document.AppDataJson) && !RecordJson.TryFromJson(document.AppDataJson, out cloudRecord, out string? error))
         {
-            Log.Warning($"[CloudConflict] The cloud app text is not an app save ({error}); its gold shows as 0.");
+            Log.Warning($"[CloudConflict] The cloud app text is not an app save ({Log.Quote(error)}); its gold shows as 0.");
             cloudRecord = null;
         }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Ui;
 
@@ -131,8 +130,8 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
         }
 
         jumpingLabel.text = cashHours == 1
-            ? string.Format(ScreenTexts.Of(JumpSingularKey, "{0} hour later!"), 1)
-            : string.Format(ScreenTexts.Of(JumpKey, "{0} hours later!"), cashHours);
+            ? string.Format(System.Globalization.CultureInfo.CurrentCulture, ScreenTexts.Of(JumpSingularKey, "{0} hour later!"), 1)
+            : string.Format(System.Globalization.CultureInfo.CurrentCulture, ScreenTexts.Of(JumpKey, "{0} hours later!"), cashHours);
     }
 
     // The icons only show the way: the HUD's gold counter waits for them, the cash counter already shows the new cash.

@@ -1,8 +1,8 @@
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Ui;
 using Kettlemoor.Model;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 

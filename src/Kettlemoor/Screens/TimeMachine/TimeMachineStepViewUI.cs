@@ -2,10 +2,10 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 using Quorvane.Foundation.AdsManager;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
 
@@ -61,7 +61,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
         config = c;
         if (description != null)
         {
-            description.text = string.Format(Text(c.description), c.cashHours);
+            description.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, Text(c.description), c.cashHours);
         }
 
         SetAmount(cashRewardAmount, CashIcon, c.cashHours > 0 ? Hooks.CashFromTime(c.cashHours) : 0);

@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Ui;
 using Kettlemoor.Model;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
 

@@ -52,7 +52,7 @@ public sealed class AnalyticsReceivers
 
     public void RecordException(Exception exception)
     {
-        Log.Warning($"[Crash] recorded {exception.GetType().Name}: {exception.Message}");
+        Log.Warning($"[Crash] recorded {exception.GetType().Name}: {Log.Quote(exception.Message)}");
         CrashReports.Record("exception", new[]
         {
             AnalyticsParameter.Text("type", exception.GetType().FullName),

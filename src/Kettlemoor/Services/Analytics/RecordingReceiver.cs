@@ -59,8 +59,8 @@ public sealed class RecordingReceiver
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n");
+            // A link planted in the data folder in place of the file or its folder is replaced, never followed.
+            LinkSafeFile.AppendAllText(dataFolder(), FilePath, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -142,7 +142,7 @@ public sealed class LocalAuthBackend : IAuthBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            Log.Warning($"{Tag} {FileName} could not be read ({e.Message}); nobody is signed in.");
+            Log.Warning($"{Tag} {FileName} could not be read ({Log.Quote(e.Message)}); nobody is signed in.");
             return null;
         }
     }

@@ -144,7 +144,7 @@ public sealed partial class CloudFolderDocumentStore : ICloudDocumentStore
             var root = json.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"{Tag} {name} holds a JSON {root.ValueKind}, not a document; no document.");
+                Log.Warning($"{Tag} {Log.Quote(name)} holds a JSON {root.ValueKind}, not a document; no document.");
                 return null;
             }
 
@@ -175,7 +175,7 @@ public sealed partial class CloudFolderDocumentStore : ICloudDocumentStore
         }
         catch (JsonException e)
         {
-            Log.Warning($"{Tag} {name} is not valid JSON ({e.Message}); no document.");
+            Log.Warning($"{Tag} {Log.Quote(name)} is not valid JSON ({Log.Quote(e.Message)}); no document.");
             return null;
         }
     }

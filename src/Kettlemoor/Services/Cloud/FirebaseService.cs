@@ -155,13 +155,13 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         bool signedIn = current != null;
         if (!signedIn && user != null)
         {
-            Log.Info($"Signed out {user.UserId}");
+            Log.Info($"Signed out {Log.Quote(user.UserId)}");
         }
 
         user = current;
         if (signedIn)
         {
-            Log.Info($"{Tag} Signed In USER: {user!.UserId}");
+            Log.Info($"{Tag} Signed In USER: {Log.Quote(user!.UserId)}");
         }
     }
 
@@ -311,7 +311,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
                     catch (Exception e)
                     {
                         Hooks.RecordException(e);
-                        Log.Info($"__ Error reading from cloud: {e}");
+                        Log.Info($"__ Error reading from cloud: {e.GetType().Name}: {Log.Quote(e.Message)}");
                     }
 
                     await WaitRealtime(i * i);
@@ -346,10 +346,10 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
     /// <summary>The upload request after a local save: skipped while the save conflict is open.</summary>
     public void WriteGameState()
     {
-        Log.Info($"{Tag} - writeTask {writeTask?.Id.ToString() ?? string.Empty}");
+        Log.Info($"{Tag} - writeTask {writeTask?.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty}");
         if (DataPersistencyManager.ConflictState == DataPersistencyManager.DataConflictState.Conflict)
         {
-            Log.Info($"{Tag} - Conflict SKIPPING save {writeTask?.Id.ToString() ?? string.Empty}");
+            Log.Info($"{Tag} - Conflict SKIPPING save {writeTask?.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty}");
             return;
         }
 
@@ -442,7 +442,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Hooks.RecordException(e);
-            Log.Info($"[FirebaseService] - Data not found: {e.Message}");
+            Log.Info($"[FirebaseService] - Data not found: {Log.Quote(e.Message)}");
             return string.Empty;
         }
     }
@@ -456,7 +456,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
         catch (Exception e)
         {
             Hooks.RecordException(e);
-            Log.Info($"[FirebaseService] - Data not found: {e.Message}");
+            Log.Info($"[FirebaseService] - Data not found: {Log.Quote(e.Message)}");
             return false;
         }
     }

@@ -143,7 +143,7 @@ public sealed class NotificationLedger : MonoBehaviour
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"[Notifications] The reminder ledger '{path}' cannot be read ({e.Message}); it starts empty.");
+            Log.Warning($"[Notifications] The reminder ledger '{path}' cannot be read ({Log.Quote(e.Message)}); it starts empty.");
             return new List<LocalNotification>();
         }
     }

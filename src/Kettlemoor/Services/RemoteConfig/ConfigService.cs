@@ -50,7 +50,7 @@ public static class ConfigService
 
         if (!TryParseVersion(requiredVersion, out var required) || !TryParseVersion(appVersion, out var app))
         {
-            Log.Warning($"{Tag} Cannot compare the app version \"{appVersion}\" with the required \"{requiredVersion}\"; no forced update.");
+            Log.Warning($"{Tag} Cannot compare the app version \"{Log.Quote(appVersion)}\" with the required \"{Log.Quote(requiredVersion)}\"; no forced update.");
             return false;
         }
 

@@ -154,7 +154,7 @@ public sealed class LocalRemoteConfigBackend : IRemoteConfigBackend
                     values[member.Name] = member.Value.GetRawText();
                     break;
                 default:
-                    Log.Warning($"{Tag} \"{member.Name}\" in {FileName} is a JSON {member.Value.ValueKind}; ignored.");
+                    Log.Warning($"{Tag} \"{Log.Quote(member.Name)}\" in {FileName} is a JSON {member.Value.ValueKind}; ignored.");
                     break;
             }
         }

@@ -53,7 +53,7 @@ public static class AdsDevSettings
                 return mode;
             }
 
-            Log.Warning($"[Ads] Unknown placeholder mode \"{name}\" in {PLACEHOLDER_MODE}; playing videos to their end.");
+            Log.Warning($"[Ads] Unknown placeholder mode \"{Log.Quote(name)}\" in {PLACEHOLDER_MODE}; playing videos to their end.");
             return PlaceholderMode.Complete;
         }
     }

@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Quorvane.Foundation.AdsManager;
 
 namespace Kettlemoor.Shop;

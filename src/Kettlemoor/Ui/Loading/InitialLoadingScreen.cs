@@ -1,9 +1,7 @@
-using Kettlemoor.Model;
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Scene;
-using Kettlemoor.Services;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Ui;
 

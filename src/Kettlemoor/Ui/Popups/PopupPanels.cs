@@ -30,7 +30,13 @@ public static class PopupPanels
     /// <summary>The popup's title along the top of its box, for the box's <see cref="Stack"/>.</summary>
     public static Label Title(string text) => new(text)
     {
-        Name = "Title", FontSize = 64f, Bold = true, Align = TextAnchor.UpperCenter, Offset = new Vector2(0f, -40f), Width = 700f, Height = 100f,
+        Name = "Title",
+        FontSize = 64f,
+        Bold = true,
+        Align = TextAnchor.UpperCenter,
+        Offset = new Vector2(0f, -40f),
+        Width = 700f,
+        Height = 100f,
     };
 
     /// <summary>A round close button in the box's upper right corner.</summary>

@@ -55,8 +55,17 @@ public sealed class ParticleSimulationTests
     {
         var settings = new ParticleSettings
         {
-            RatePerSecond = 0, SpeedMin = 0, SpeedMax = 0, Gravity = new Vector3(0, -10, 0), LifetimeMin = 2, LifetimeMax = 2,
-            StartSize = 1, EndSize = 3, StartColor = Color.White, EndColor = Color.Black, MaxParticles = 3,
+            RatePerSecond = 0,
+            SpeedMin = 0,
+            SpeedMax = 0,
+            Gravity = new Vector3(0, -10, 0),
+            LifetimeMin = 2,
+            LifetimeMax = 2,
+            StartSize = 1,
+            EndSize = 3,
+            StartColor = Color.White,
+            EndColor = Color.Black,
+            MaxParticles = 3,
         };
         var sim = new ParticleSimulation(settings, seed: 3);
         sim.Emit(5);

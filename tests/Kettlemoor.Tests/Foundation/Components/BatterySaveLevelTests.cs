@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Services;
-using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Tests.Model.Flow;
 
 namespace Kettlemoor.Tests.Foundation;

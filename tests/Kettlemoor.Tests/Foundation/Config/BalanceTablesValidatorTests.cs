@@ -1,10 +1,10 @@
 using System.Globalization;
-using Kettlemoor.Tests.Model;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Tests.Model;
 
 namespace Kettlemoor.Tests.Foundation;
 

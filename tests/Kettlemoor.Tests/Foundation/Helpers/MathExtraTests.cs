@@ -38,15 +38,44 @@ public sealed class MathExtraTests
 
     [Theory]
     [MemberData(nameof(IdleNumbers))]
-    public void IdleNumberFormUnderInvariantAndCommaCultures(double number, string invariant, string german)
+    public void IdleNumberFormUnderInvariantAndCommaCultures(double number, string invariant, string german) =>
+        AssertUnderBothCultures(() => MathExtra.ToIdleNumber(number), invariant, german);
+
+    public static TheoryData<double, string, string> ShortIdleNumbers => new()
+    {
+        { 0, "0", "0" },
+        { 5.5, "5.5", "5,5" },
+        { 999.999, "999", "999" },
+        { 1000, "1k", "1k" },
+        { 1234.5, "1.23k", "1,23k" },
+        { 509_630, "509k", "509k" },
+        { 999_999, "999k", "999k" },
+        { 12_345_678, "12.3M", "12,3M" },
+        { 888.37e6, "888M", "888M" },
+        { 1.23e9, "1.23B", "1,23B" },
+        { 999.99e15, "999aa", "999aa" },
+        { 99.99e51, "99.9mm", "99,9mm" },
+        { 1e90, "1zz", "1zz" },
+        { 1.2345e94, "12345zz", "12345zz" },
+        { -1500, "-1.5k", "-1,5k" },
+        { double.NaN, "0", "0" },
+        { double.PositiveInfinity, "Infinity", "∞" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortIdleNumbers))]
+    public void ShortIdleNumberKeepsThreeFiguresAndTheSuffix(double number, string invariant, string german) =>
+        AssertUnderBothCultures(() => MathExtra.ToShortIdleNumber(number), invariant, german);
+
+    private static void AssertUnderBothCultures(Func<string> format, string invariant, string german)
     {
         var saved = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            Assert.Equal(invariant, MathExtra.ToIdleNumber(number));
+            Assert.Equal(invariant, format());
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal(german, MathExtra.ToIdleNumber(number));
+            Assert.Equal(german, format());
         }
         finally
         {

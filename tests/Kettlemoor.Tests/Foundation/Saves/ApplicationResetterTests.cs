@@ -10,13 +10,13 @@ public sealed class ApplicationResetterTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    public ApplicationResetterTests() => SceneManager.Register("splashScreen", () => new GameObject("SplashLoader"));
+    public ApplicationResetterTests() => SceneManager.Register("splashScreen", () => _ = new GameObject("SplashLoader"));
 
     [Fact]
     public void TwoFramesAfterItStartsOnlyTheFirstSceneIsLoaded()
     {
         SceneManager.Register("cafe1", () => new GameObject("Resetter").AddComponent<ApplicationResetter>());
-        SceneManager.Register("popups", () => new GameObject("Popups"));
+        SceneManager.Register("popups", () => _ = new GameObject("Popups"));
         SceneManager.LoadScene("cafe1");
         SceneManager.LoadScene("popups", LoadSceneMode.Additive);
 
@@ -31,7 +31,7 @@ public sealed class ApplicationResetterTests : IDisposable
     [Fact]
     public void AResetCanBeginWithoutAResetterInTheScene()
     {
-        SceneManager.Register("map", () => new GameObject("Globe"));
+        SceneManager.Register("map", () => _ = new GameObject("Globe"));
         SceneManager.LoadScene("map");
 
         ApplicationResetter.Begin();

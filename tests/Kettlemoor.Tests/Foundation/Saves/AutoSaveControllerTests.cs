@@ -13,7 +13,7 @@ public sealed class AutoSaveControllerTests : IDisposable
     {
         Registry.Register<IGameController>(controller);
         SceneManager.Register("cafe_common", () => new GameObject("AutoSave").AddComponent<AutoSaveController>());
-        SceneManager.Register("empty", () => new GameObject("Nothing"));
+        SceneManager.Register("empty", () => _ = new GameObject("Nothing"));
     }
 
     public void Dispose() => world.Dispose();

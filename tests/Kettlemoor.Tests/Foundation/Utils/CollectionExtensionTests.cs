@@ -139,7 +139,7 @@ public sealed class CollectionExtensionTests
         int pulled = 0;
         var lazy = Enumerable.Range(0, 3).Select(i => { pulled++; return i; }).Shuffle(new Random(1));
         Assert.Equal(0, pulled);
-        lazy.First();
+        _ = lazy.First();
         Assert.Equal(3, pulled);
 
         var shuffled = Utils.ShuffleElements(items, 9);

@@ -59,7 +59,7 @@ public sealed class OptionTests
         empty.Match(v => seen += "some" + v, () => seen += "none");
         empty.Match(null, null);
         Assert.Equal("some5none", seen);
-        Assert.Equal("10", full.Match(v => (v * 2).ToString(), () => "n"));
+        Assert.Equal("10", full.Match(v => (v * 2).ToString(System.Globalization.CultureInfo.InvariantCulture), () => "n"));
         Assert.Equal("n", empty.Match(v => "s", () => "n"));
         Assert.Null(empty.Match<string>(v => "s", null));
     }
@@ -70,7 +70,7 @@ public sealed class OptionTests
         var full = Option.Some(4);
         var empty = Option<int>.None;
 
-        Assert.Equal(Option.Some("4"), full.Select(v => v.ToString()));
+        Assert.Equal(Option.Some("4"), full.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.True(full.Select(v => (string?)null).HasNothing);
         Assert.True(empty.Select(v => v + 1).HasNothing);
         Assert.Equal(Option.Some(4), full.Select((v, i) => v + i));

@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Shop;
 
 namespace Kettlemoor.Tests.Model.Boosts;
 

@@ -1,6 +1,5 @@
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Shop;
 
 namespace Kettlemoor.Tests.Model;
 

@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Model;
@@ -226,7 +225,7 @@ public class CafeStationsWarningTests
 
             Assert.Equal(8, cafe.cafeStations.StationCount);
             Assert.Equal(("station_3", 3), (cafe.cafeStations.StationIdAtIndex(2), cafe.cafeStations.GetStationData(2).level));
-            Assert.Equal(2, log.Warnings.Count(w => w.StartsWith("[CafeStations]")));
+            Assert.Equal(2, log.Warnings.Count(w => w.StartsWith("[CafeStations]", StringComparison.Ordinal)));
         }
         finally
         {
@@ -247,7 +246,7 @@ public class CafeStationsWarningTests
             Assert.Equal(8, cafe.cafeStations.StationCount);
             Assert.Equal(("station_2", 0), (cafe.cafeStations.StationIdAtIndex(1), cafe.cafeStations.GetStationData(1).level));
             Assert.Equal(("station_3", 3), (cafe.cafeStations.StationIdAtIndex(2), cafe.cafeStations.GetStationData(2).level));
-            Assert.Single(log.Warnings, w => w.StartsWith("[CafeStations]"));
+            Assert.Single(log.Warnings, w => w.StartsWith("[CafeStations]", StringComparison.Ordinal));
         }
         finally
         {

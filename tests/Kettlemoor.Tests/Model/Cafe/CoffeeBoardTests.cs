@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Model;

@@ -61,12 +61,12 @@ public sealed class FirstRunPacingTests : IDisposable
                 double gain = Income() - income;
                 entries[i].level--;
                 Reassign();
-                sb.Append($" [{i}: price {price:G3} gain {gain:G3}]");
+                sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" [{i}: price {price:G3} gain {gain:G3}]");
             }
 
             var manager = cafe.cafeManager;
             var rates = cafe.RevenuePerSecond(true);
-            sb.Append($" [mgr price {manager.UpgradeCost(1):G3} cap {manager.CapacityForLevel(manager.Level, 0, 0):G3} -> {manager.CapacityForLevel(manager.Level + 1, 0, 0):G3} rates {rates}]");
+            sb.Append(System.Globalization.CultureInfo.InvariantCulture, $" [mgr price {manager.UpgradeCost(1):G3} cap {manager.CapacityForLevel(manager.Level, 0, 0):G3} -> {manager.CapacityForLevel(manager.Level + 1, 0, 0):G3} rates {rates}]");
             return sb.ToString();
         }
 

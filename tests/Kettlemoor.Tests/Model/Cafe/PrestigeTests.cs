@@ -1,5 +1,4 @@
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Model;
@@ -306,7 +305,7 @@ public class PrestigeRecordRepairTests
             Assert.Equal(new[] { "barista_0", "barista_1", "barista_2" }, entries.Select(b => b.baristaId));
             Assert.Equal((0, 2, 0), (entries[0].level, entries[1].level, entries[2].level));
             Assert.Equal("station_3", entries[1].assignedStation);
-            Assert.Equal(3, log.Warnings.Count(w => w.StartsWith("[CafePrestige]")));
+            Assert.Equal(3, log.Warnings.Count(w => w.StartsWith("[CafePrestige]", StringComparison.Ordinal)));
         }
         finally
         {

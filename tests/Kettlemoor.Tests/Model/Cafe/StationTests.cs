@@ -1,5 +1,4 @@
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Model;

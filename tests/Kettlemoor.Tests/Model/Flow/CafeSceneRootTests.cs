@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Scene;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Model.Flow;
 

@@ -1,8 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Scene;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Foundation;
 
 namespace Kettlemoor.Tests.Model.Flow;

@@ -1,8 +1,6 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Scene;
 
 namespace Kettlemoor.Tests.Model.Flow;
 

@@ -2,7 +2,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
-using Kettlemoor.Screens;
 
 namespace Kettlemoor.Tests.Model.Flow;
 

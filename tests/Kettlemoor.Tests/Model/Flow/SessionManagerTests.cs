@@ -1,6 +1,6 @@
-using Kettlemoor.Model;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 
 namespace Kettlemoor.Tests.Model;
 

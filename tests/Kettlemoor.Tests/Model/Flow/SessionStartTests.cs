@@ -2,7 +2,6 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
@@ -24,7 +23,9 @@ public sealed class SessionStartTests : IDisposable
     {
         var folder = Environment.GetEnvironmentVariable(OfflineSaveFixture.FolderVariable);
         var target = string.IsNullOrEmpty(folder) ? Path.Combine(game.Folder.Path, "play") : folder;
+#pragma warning disable RS0030 // The game started on this folder reads the real clock.
         OfflineSaveFixture.Write(target, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
         Assert.True(File.Exists(Path.Combine(target, "appData.json")));
         Assert.True(File.Exists(Path.Combine(target, "cafedata_cafe_1.json.bak")));
     }

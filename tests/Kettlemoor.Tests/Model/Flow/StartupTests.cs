@@ -1,7 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Model.Flow;
 

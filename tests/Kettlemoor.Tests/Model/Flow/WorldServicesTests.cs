@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Scene;
 using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Tests.Model.Flow;
 

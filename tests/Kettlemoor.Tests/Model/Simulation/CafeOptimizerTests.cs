@@ -216,8 +216,8 @@ public sealed class CafeOptimizerTests
         simulator.OnNewOptimumFound += (value, placement) => _results.Add((value, placement));
 
         simulator.TryFindOptimalSolution(_runner, 12f, 2, true);
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (_results.Count == 0 && DateTime.UtcNow < deadline)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (_results.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             _runner.Tick(0.25f);

@@ -1,9 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Screens;
-using Kettlemoor.Services;
-
 using Kettlemoor.Tests.Model.Flow;
 
 namespace Kettlemoor.Tests.Model.TimeMachine;

@@ -17,8 +17,25 @@ public sealed class BackWallLayoutTests
     {
         using var hud = new HudFixture(richCafe: true);
         hud.World.Step(5);
+        AssertTheBoardsStandClear(hud.Hud, hud.Cafe.cafeStations.StationCount);
+    }
+
+    [Theory]
+    [InlineData("cafe_2")]
+    [InlineData("cafe_3")]
+    [InlineData("cafe_4")]
+    public void TheLongerMenuBoardsOfTheLaterCafesStandClearToo(string cafeId)
+    {
+        using var game = new Kettlemoor.Tests.Ui.ReadableGame(cafeId);
+        game.World.Step(5);
+        Assert.True(game.ActiveCafe.cafeConfig.coffee!.Count > 6, $"{cafeId} has no longer menu");
+        AssertTheBoardsStandClear(UIManager.instance!, game.ActiveCafe.cafeStations.StationCount);
+    }
+
+    private static void AssertTheBoardsStandClear(UIManager hud, int stations)
+    {
         // Every drawn piece of the HUD that shows at the opening view: the top row and both columns.
-        var hudPieces = hud.Hud.canvas!.GetComponentsInChildren<Graphic>().Where(g => g.isActiveAndEnabled && g.color.A > 0).ToList();
+        var hudPieces = hud.canvas!.GetComponentsInChildren<Graphic>().Where(g => g.isActiveAndEnabled && g.color.A > 0).ToList();
         Assert.Contains(hudPieces, g => g.gameObject.name == "GoldPanel");
         var rects = Boards.ToDictionary(name => name, name => EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.gameObject.name == name && r.GetComponent<WorldAnchor>() != null).ScreenRect);
         foreach (var (name, rect) in rects)
@@ -39,7 +56,7 @@ public sealed class BackWallLayoutTests
         // What walks and works in front of the wall shows over no board: the manager's head along his whole round,
         // each station's coffee, the safe's label.
         var camera = Camera.main!;
-        var layout = CafeLayout.Build(hud.Cafe.cafeStations.StationCount);
+        var layout = CafeLayout.Build(stations);
         var points = new List<(string, Vector3)>();
         for (var x = layout.ManagerRoute[0].X; x <= layout.ManagerRoute[^1].X; x += 0.25f)
         {

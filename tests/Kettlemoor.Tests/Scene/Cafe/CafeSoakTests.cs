@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Scene;
 using Xunit.Abstractions;
 
 namespace Kettlemoor.Tests.Scene.Cafe;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Ui;
 

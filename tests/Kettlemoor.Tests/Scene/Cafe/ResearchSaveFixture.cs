@@ -45,7 +45,9 @@ public sealed class ResearchSaveFixtureTests
     {
         var folder = Environment.GetEnvironmentVariable(ResearchSaveFixture.FolderVariable);
         var target = string.IsNullOrEmpty(folder) ? Path.Combine(Path.GetTempPath(), "kettlemoor-research-" + Guid.NewGuid().ToString("N")) : folder;
+#pragma warning disable RS0030 // The game started on this folder reads the real clock.
         ResearchSaveFixture.Write(target, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
         Assert.Contains("\"coffee_1\"", File.ReadAllText(Path.Combine(target, "cafedata_cafe_1.json")), StringComparison.Ordinal);
         if (string.IsNullOrEmpty(folder))
         {

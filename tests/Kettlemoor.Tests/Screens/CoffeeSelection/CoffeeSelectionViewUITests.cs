@@ -1,7 +1,5 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Scene;
 using Kettlemoor.Screens;
-using Kettlemoor.Tests.Model;
 using Kettlemoor.Tests.Scene.Cafe;
 using Kettlemoor.Tests.Ui;
 using Kettlemoor.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;

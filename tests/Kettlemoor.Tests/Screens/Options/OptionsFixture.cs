@@ -1,10 +1,7 @@
-using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Ui;
 

@@ -1,9 +1,8 @@
-using Kettlemoor.Foundation;
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Audio;
 
 namespace Kettlemoor.Tests.Screens;

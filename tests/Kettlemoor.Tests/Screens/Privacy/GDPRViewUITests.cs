@@ -1,6 +1,6 @@
-using Kettlemoor.Engine.Backend;
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Ui;

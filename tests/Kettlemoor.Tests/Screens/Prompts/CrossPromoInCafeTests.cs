@@ -1,7 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Model.Flow;

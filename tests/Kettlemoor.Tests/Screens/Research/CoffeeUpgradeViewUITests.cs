@@ -3,7 +3,6 @@ using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
-using Kettlemoor.Tests.Model;
 using Kettlemoor.Tests.Scene.Cafe;
 using Kettlemoor.Ui;
 

@@ -1,5 +1,5 @@
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;

@@ -1,7 +1,6 @@
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
-using Kettlemoor.Tests.Services;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Screens;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;

@@ -2,7 +2,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Model;
-using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Screens.TimeMachine;
 

@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
 using Kettlemoor.Ui;

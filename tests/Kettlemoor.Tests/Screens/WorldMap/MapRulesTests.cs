@@ -2,7 +2,6 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
-using Kettlemoor.Tests.Model;
 
 namespace Kettlemoor.Tests.Screens;
 

@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Shop;
-using Quorvane.Foundation.AdsManager;
 using static Quorvane.Foundation.AdsManager.AdShowResult;
 
 namespace Kettlemoor.Tests.Shop;
@@ -20,7 +19,12 @@ public sealed class PlaceholderAdsProviderTests : IDisposable
         provider.Init();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        provider.Dispose();
+        sdk.Dispose();
+        world.Dispose();
+    }
 
     [Theory]
     [InlineData("opened@0.1 closed@0.5 rewarded@0.55", ResultStatus.Completed, 0.6)]

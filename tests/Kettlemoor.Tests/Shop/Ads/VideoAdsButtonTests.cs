@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Shop;
-using Quorvane.Foundation.AdsManager;
 
 namespace Kettlemoor.Tests.Shop;
 

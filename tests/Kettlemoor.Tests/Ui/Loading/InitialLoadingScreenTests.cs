@@ -1,8 +1,5 @@
-using Kettlemoor.Model;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Scene;
-using Kettlemoor.Services;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Ui;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
@@ -64,10 +63,10 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         Report(Read(screen.Name).ToList());
     }
 
-    [Theory(Skip = "The menu board has no room for these yet: its tiles are 64 px wide at the opening view, and the boards of "
-        + "seven and eight coffees are drawn at three quarters (48 px, every price at 9 px); a price of nine characters needs about 70 px at 12 px")]
+    [Theory]
     [InlineData("cafe_1")]
     [InlineData("cafe_2")]
+    [InlineData("cafe_3")]
     [InlineData("cafe_4")]
     public void TheMenuBoardHoldsTheWidestPricesInEveryCafe(string cafeId)
     {

@@ -1,8 +1,6 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Scene;
 using Kettlemoor.Tests.Model.Flow;
 using Kettlemoor.Ui;
 

@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -96,20 +95,34 @@ public static class ReadableScreens
         new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
     };
 
-    /// <summary>The menu board with every tile's card badge up, and with the widest prices when asked.</summary>
+    /// <summary>
+    /// The menu board with every tile's card badge up, and with the widest texts its tiles show when asked: the
+    /// widest short price ("£99.9mm", in the widest suffix) on every lock, and on the research chips that price and
+    /// the longest countdown ("23h:59m") by turns.
+    /// </summary>
     public static void FillTheMenuBoard(ReadableGame g, bool widestPrices)
     {
-        foreach (var item in EngineObject.FindObjectsOfType<ChalkboardMenuItem>())
+        var items = EngineObject.FindObjectsOfType<ChalkboardMenuItem>().ToList();
+        Assert.NotEmpty(items);
+        foreach (var (item, index) in items.Select((item, index) => (item, index)))
         {
-            foreach (var price in widestPrices ? new[] { item.unlockPriceText, item.upgradePriceText } : Array.Empty<Kettlemoor.Engine.UI.Text?>())
+            if (widestPrices)
             {
-                price!.text = g.ActiveCafe.CurrencySymbol + MathExtra.ToIdleNumber(ReadableGame.LongestAmount);
+                var price = ChalkboardMenuItem.PriceText(g.ActiveCafe.CurrencySymbol, WidestTileAmount);
+                item.unlockPriceText!.text = price;
+                item.upgradePriceText!.text = index % 2 == 0 ? price : ChalkboardMenuItem.CountdownText(LongestCountdown);
             }
 
             item.levelBadge!.SetActive(true);
-            item.cardLevelText!.text = "99";
+            item.cardLevelText!.text = "+99%";
         }
     }
+
+    /// <summary>The amount whose short form is the widest: four figures with the point, and "mm".</summary>
+    public const double WidestTileAmount = 99.99e51;
+
+    /// <summary>A day less a second: the countdown with every field at its widest.</summary>
+    public const double LongestCountdown = (24 * 3600) - 1;
 
     /// <summary>Scenes whose screens another case reads, or that show nothing to read, and why.</summary>
     public static IReadOnlyDictionary<string, string> ScenesReadElsewhere { get; } = new Dictionary<string, string>

@@ -15,7 +15,7 @@ public class CafeStationsConfig
 
     public List<StationConfig> stations = new();
 
-    public static string IdFormat(string cafeId, string stationId) => string.Format("{0}-{1}", cafeId, stationId);
+    public static string IdFormat(string cafeId, string stationId) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", cafeId, stationId);
 
     /// <summary>The row of that station in that café; null when there is none.</summary>
     public StationConfig? StationConfig(string cafeId, string stationId)
@@ -41,7 +41,7 @@ public class CafeStationsConfig
     }
 
     /// <summary>
-    /// The first-tier row of a station in any tier. Only its <see cref="Model.StationConfig.DiskStationId"/> matters:
+    /// The first-tier row of a station in any tier. Only its <see cref="StationConfig.DiskStationId"/> matters:
     /// a prestige puts evolved stations back to it. A station the table lacks is a broken table and throws.
     /// </summary>
     public StationConfig GetFirstTierConfig(string cafeId, string stationId)

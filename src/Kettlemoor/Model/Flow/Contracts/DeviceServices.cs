@@ -1,5 +1,3 @@
-using Kettlemoor.Ui;
-
 namespace Kettlemoor.Model;
 
 /// <summary>The developers' cheat panel switch.</summary>

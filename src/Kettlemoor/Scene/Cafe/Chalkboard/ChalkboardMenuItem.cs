@@ -50,6 +50,21 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
     /// <summary>How often the unlock cheer played on this tile.</summary>
     public int UnlockCelebrations { get; private set; }
 
+    /// <summary>A price as the tile shows it: the café's symbol and the amount to three figures, with its suffix.</summary>
+    public static string PriceText(string symbol, double amount) => symbol + MathExtra.ToShortIdleNumber(amount);
+
+    /// <summary>
+    /// The research countdown as the tile shows it, in the research screen's style: "05m:09s" under an hour, the
+    /// hours and minutes from an hour up ("01h:05m", hours within the day), which leaves the seconds to the screen.
+    /// </summary>
+    public static string CountdownText(double secondsLeft)
+    {
+        var left = TimeSpan.FromSeconds(Math.Ceiling(Math.Max(0d, secondsLeft)));
+        return left.TotalHours >= 1
+            ? left.ToString(@"hh\h\:mm\m", System.Globalization.CultureInfo.InvariantCulture)
+            : CoffeeUpgradeViewUI.ToFormattedString(left);
+    }
+
     public void Refresh(Coffee? coffee, double timeLeft)
     {
         AssignCurrentCoffee(coffee);
@@ -61,7 +76,7 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
             var cost = coffee.UpgradeCost(out var resumes);
             upgradePriceText.text = resumes
                 ? "resume_coffee_upgrade_single_word".Localized() ?? "Resume"
-                : Symbol() + MathExtra.ToIdleNumber(cost);
+                : PriceText(Symbol(), cost);
         }
 
         RefreshResearchTimer(timeLeft);
@@ -87,7 +102,7 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
         upgradeTimer = timeLeft;
         if (timeLeft > 0 && currentCoffee is { researchStartTime: > 0 } && upgradePriceText != null)
         {
-            upgradePriceText.text = CoffeeUpgradeViewUI.ToFormattedString(TimeSpan.FromSeconds(Math.Ceiling(timeLeft)));
+            upgradePriceText.text = CountdownText(timeLeft);
         }
     }
 
@@ -198,7 +213,7 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
 
         if (unlockPriceText != null)
         {
-            unlockPriceText.text = coffee == null ? string.Empty : Symbol() + MathExtra.ToIdleNumber(coffee.coffeeConfig.unlockCost);
+            unlockPriceText.text = coffee == null ? string.Empty : PriceText(Symbol(), coffee.coffeeConfig.unlockCost);
         }
 
         if (!wasUnlocked && unlocked)

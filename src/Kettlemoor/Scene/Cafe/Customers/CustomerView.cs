@@ -2,7 +2,6 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Scene;
 

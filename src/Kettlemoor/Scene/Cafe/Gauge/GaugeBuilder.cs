@@ -1,7 +1,7 @@
 using System.Numerics;
+using Kettlemoor.Art;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Art;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;

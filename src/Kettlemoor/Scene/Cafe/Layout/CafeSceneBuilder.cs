@@ -544,8 +544,9 @@ public static class CafeSceneBuilder
             safeArrows.Add(arrow);
         }
 
-        // Over the safe's inner side: the safe stands at the café's left edge, and "Hire a manager" is wide.
-        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(0.9f, h + 0.9f, 0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
+        // Over the safe's inner side: the safe stands at the café's left edge, and "Hire a manager" is wide. High
+        // enough that the cash the manager carries, shown over his head, stays under it while he unloads here.
+        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(0.9f, h + 1.35f, 0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
         var door = safeObject.AddComponent<ManagerSafeDoorView>(v =>
         {
             v.door = hinge.transform;

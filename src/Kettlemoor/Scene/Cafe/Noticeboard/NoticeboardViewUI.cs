@@ -1,6 +1,5 @@
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
 

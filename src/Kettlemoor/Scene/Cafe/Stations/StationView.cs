@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Kettlemoor.Audio;
-using Kettlemoor.Engine.Backend;
-using QuorvaneGames.Kettlemoor;
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using QuorvaneGames.Kettlemoor;
 
 namespace Kettlemoor.Scene;
 

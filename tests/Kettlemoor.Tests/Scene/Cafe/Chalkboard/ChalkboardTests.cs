@@ -1,7 +1,5 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
@@ -60,6 +58,16 @@ public sealed class ChalkboardTests : IDisposable
         Assert.Equal(0, raised);
     }
 
+    [Theory]
+    [InlineData(0, "00m:00s")]
+    [InlineData(59.2, "01m:00s")]
+    [InlineData(3599, "59m:59s")]
+    [InlineData(3600, "01h:00m")]
+    [InlineData(3909, "01h:05m")]
+    [InlineData(86399, "23h:59m")]
+    public void ATilesCountdownDropsTheSecondsFromAnHourUp(double secondsLeft, string shown) =>
+        Assert.Equal(shown, ChalkboardMenuItem.CountdownText(secondsLeft));
+
     [Fact]
     public void AResearchTakesItsPriceCountsDownOnItsTileAndCompletesWithinASecondOfItsEnd()
     {
@@ -76,7 +84,7 @@ public sealed class ChalkboardTests : IDisposable
         var other = board.Tile(1);
         Assert.Equal("35m:00s", researching.upgradePriceText!.text);
         Assert.True(researching.coffeeUpgradeButton!.Interactable);
-        Assert.Equal("$" + MathExtra.ToIdleNumber(Coffee("coffee_1").UpgradeCost(out _)), other.upgradePriceText!.text);
+        Assert.Equal("$" + MathExtra.ToShortIdleNumber(Coffee("coffee_1").UpgradeCost(out _)), other.upgradePriceText!.text);
         Assert.False(other.coffeeUpgradeButton!.Interactable);
 
         board.MoveClock(2100 - 10);

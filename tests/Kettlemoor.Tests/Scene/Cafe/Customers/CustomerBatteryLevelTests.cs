@@ -1,8 +1,7 @@
-using Kettlemoor.Foundation;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Foundation;
 using Kettlemoor.Scene;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Scene.Cafe.Customers;
 

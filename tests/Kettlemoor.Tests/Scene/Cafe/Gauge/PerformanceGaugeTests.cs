@@ -2,7 +2,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
-using Kettlemoor.Tests.Model;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Scene.Cafe.Gauge;

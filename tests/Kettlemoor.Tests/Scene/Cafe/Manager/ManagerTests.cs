@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Tests.Scene.Cafe.Manager;

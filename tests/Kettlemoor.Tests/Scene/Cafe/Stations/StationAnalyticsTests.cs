@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Services;
 using Kettlemoor.Tests.Foundation;

@@ -2,7 +2,7 @@ using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 
-namespace Kettlemoor.Scene;
+namespace Kettlemoor.Ui;
 
 /// <summary>
 /// The full-screen effect that reveals the first café: the café camera draws into a render texture, which is
