@@ -23,7 +23,8 @@ start_game release-start "$(mktemp -d)" "$game" --data-dir "$data" --frames 1200
 
 # click_until X Y PATTERN WHAT: clicks the window at (X, Y) once a second until the log has a line matching PATTERN.
 # The points are inside the buttons at 540x960 and outside every button of the next popup, so a click that lands
-# after the popup closed does nothing: "Accept" at y 675 is under the play choice's "Cloud save" (y 595 to 660).
+# after the popup closed does nothing: "Accept" at y 575 (its button spans 565 to 630) is above the play choice's
+# "Cloud save" (y 595 to 660).
 click_until() {
     local x="$1" y="$2" pattern="$3" what="$4"
     for _ in $(seq 30); do
@@ -39,7 +40,7 @@ click_until() {
     fail "$what did not happen after 30 clicks at ($x, $y)"
 }
 # Accepting the notice starts the battery-save level; "Play" signs in anonymously.
-click_until 270 675 '^\[Info\] \[Battery\] Level' "the privacy notice's Accept"
+click_until 270 575 '^\[Info\] \[Battery\] Level' "the privacy notice's Accept"
 click_until 270 547 '^\[Info\] \[QV\] SignIn: Anonymous' "the play choice's Play"
 
 # The development builds' keys (cheats F5 to F8, upgrade popups F9 to F11, F12 hides the interface, Backspace as

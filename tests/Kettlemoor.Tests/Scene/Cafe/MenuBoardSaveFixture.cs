@@ -25,6 +25,8 @@ public static class MenuBoardSaveFixture
         ["cafe_4"] = (21, 8),
     };
 
+    private const long AwaySeconds = 3600;
+
     public static void Write(string folder, long now)
     {
         Directory.CreateDirectory(folder);
@@ -34,7 +36,9 @@ public static class MenuBoardSaveFixture
         foreach (var (cafeId, (first, count)) in Menus)
         {
             app.unlockedCafes.Add(cafeId);
-            app.cafesData.Add(new CafePersistedData(cafeId, now, 0));
+            // The other cafés were last played an hour ago, so each greets the player with its welcome back
+            // however quickly the script reaches it.
+            app.cafesData.Add(new CafePersistedData(cafeId, cafeId == ActiveCafe ? now : now - AwaySeconds, 0));
             files.Add(($"cafedata_{cafeId}.json", RecordJson.ToJson(Cafe(cafeId, first, count, now))));
         }
 
