@@ -131,9 +131,9 @@ public static class Program
 
         if (scripted != null)
         {
-            if (QVAnalytics.Sink is NeutralAnalyticsSink)
+            if (!Registry.TryGet<IAnalyticsSink>(out _))
             {
-                QVAnalytics.Sink = new RecordingAnalyticsSink();
+                Registry.Register<IAnalyticsSink>(new RecordingAnalyticsSink());
             }
             var status = new PlayRunner(new HostPlayTarget(host, scripted)).Run(script!);
             host.Shutdown();

@@ -41,6 +41,14 @@ public sealed class HeadlessHost : IDisposable
         return new HeadlessHost(new HeadlessBackend(width, height));
     }
 
+    /// <summary>Registers a service in the world (a test's fake, before the game starts and registers its own).</summary>
+    public HeadlessHost Register<T>(T service)
+        where T : class
+    {
+        Registry.Register(service);
+        return this;
+    }
+
     /// <summary>Advances the clock by dt and runs a frame, <paramref name="frames"/> times.</summary>
     public void Step(int frames = 1, float dt = DefaultFrameTime)
     {

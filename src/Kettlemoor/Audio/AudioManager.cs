@@ -38,26 +38,13 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     /// <summary>The café whose music is kept and resumed; the game controller's active café unless a test gives another.</summary>
     public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
 
-    private static AudioManager? instance;
-    private SeamProviders? seams;
     private GameController? subscribedController;
     private IAmbience? ambience;
 
-    static AudioManager() => StaticReset.Register(() => instance = null);
-
     /// <summary>The live audio manager: the registered one, else the object tagged "AudioManager"; null without one.</summary>
-    public static AudioManager? Instance
-    {
-        get
-        {
-            if (instance == null)
-            {
-                instance = GameObject.FindGameObjectWithTag(Tag)?.GetComponent<AudioManager>();
-            }
+    public static AudioManager? Instance => Registry.Find<AudioManager>() ?? GameObject.FindGameObjectWithTag(Tag)?.GetComponent<AudioManager>();
 
-            return instance;
-        }
-    }
+    private bool IsTheOne => ReferenceEquals(Registry.Find<AudioManager>(), this);
 
     public AudioMixer masterMixer { get; } = new();
 
@@ -389,14 +376,15 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
     {
         dataPath = Path.Combine(Application.PersistentDataPath, TrackPositionFile.FileName);
         ReadPositionData();
-        if (instance != null && instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Log.Info("[AudioManager] Existing AudioManager found; destroying redundant copy.");
             Destroy(gameObject);
             return;
         }
 
-        instance = this;
+        Registry.Register<IInterfaceSounds>(this);
+        Registry.Register<IBoostMusic>(this);
         gameObject.tag = Tag;
         Sounds = new SoundGroups(masterMixer);
         var audio = GameHost.Current?.Backend.Audio;
@@ -406,13 +394,11 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
         }
 
         Playlists = PlaylistController.Create(transform, masterMixer, new Dictionary<string, IReadOnlyList<string>> { [SoundBank.Jazz] = SoundBank.JazzTracks });
-        seams = new SeamProviders { Sounds = this, Music = this };
-        Seams.Attach(seams);
     }
 
     protected override void OnEnable()
     {
-        if (instance == this)
+        if (IsTheOne)
         {
             // The player's sound switch, as stored; an ad's silence was never stored, so nothing is left to undo.
             SetMasterVolume(GetMasterVolume(), false);
@@ -421,7 +407,7 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
 
     protected override void Start()
     {
-        if (instance != this)
+        if (!IsTheOne)
         {
             return;
         }
@@ -440,7 +426,7 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
 
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (instance == this)
+        if (IsTheOne)
         {
             StoreResumePoint();
         }
@@ -448,7 +434,7 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
 
     protected override void OnDestroy()
     {
-        if (instance != this)
+        if (!IsTheOne)
         {
             return;
         }
@@ -459,12 +445,9 @@ public sealed class AudioManager : MonoBehaviour, IInterfaceSounds, IBoostMusic
         }
 
         StoreResumePoint();
-        if (seams != null)
-        {
-            Seams.Detach(seams);
-        }
-
-        instance = null;
+        Registry.Unregister<IBoostMusic>(this);
+        Registry.Unregister<IInterfaceSounds>(this);
+        Registry.Unregister(this);
     }
 
     // The music waits for the start-up to choose the active café, whose music it resumes.

@@ -11,15 +11,14 @@ public sealed class PlaylistController : MonoBehaviour
 {
     public const string ObjectName = "PlaylistController";
 
-    private static readonly List<PlaylistController> Live = new();
-
     private readonly Dictionary<string, IReadOnlyList<string>> playlists = new(StringComparer.Ordinal);
     private AudioSource? source;
     private AudioMixer? mixer;
     private float masterVolume = 1f;
     private bool muted;
 
-    static PlaylistController() => StaticReset.Register(Live.Clear);
+    // The world's live controllers, in creation order.
+    private static List<PlaylistController> Live => Registry.GetOrAdd(() => new LiveControllers());
 
     /// <summary>Every playlist controller alive, in creation order.</summary>
     public static IReadOnlyList<PlaylistController> All => Live;
@@ -181,5 +180,9 @@ public sealed class PlaylistController : MonoBehaviour
             source.mute = muted;
             source.volume = masterVolume * (mixer?.Gain(AudioMixer.Music) ?? 1f);
         }
+    }
+
+    private sealed class LiveControllers : List<PlaylistController>
+    {
     }
 }

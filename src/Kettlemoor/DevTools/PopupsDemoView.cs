@@ -27,7 +27,7 @@ public sealed class PopupsDemoView : MonoBehaviour
     private Text? status;
     private Text? beansText;
     private Text? videoLabel;
-    private Func<LocalizationManager?>? localization;
+    private LocalizationManager? localization;
 
     public Button? OpenButton { get; private set; }
 
@@ -58,9 +58,8 @@ public sealed class PopupsDemoView : MonoBehaviour
 
         // The stand stands in for the game controller: the ad service and the language table of the failure message.
         AdService.Ensure();
-        var table = new LocalizationManager();
-        localization = () => table;
-        LocaManagerHelper.Register(localization);
+        localization = new LocalizationManager();
+        Registry.Register(localization);
         beansText = UiFactory.CreateText("Beans", canvas.transform, BeansLine(), 56f);
         beansText.bold = true;
         beansText.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 700f), new Vector2(960f, 90f), new Vector2(0.5f, 0f));
@@ -76,7 +75,7 @@ public sealed class PopupsDemoView : MonoBehaviour
     {
         if (localization != null)
         {
-            LocaManagerHelper.Unregister(localization);
+            Registry.Unregister(localization);
         }
     }
 

@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
 
@@ -21,5 +22,5 @@ public static class OnlinePopups
     }
 
     /// <summary>Development builds answer provider logins with the account chooser popup.</summary>
-    public static void RegisterAccountChooser() => AccountChooser.Register(AccountChooserPopup.Choose);
+    public static void RegisterAccountChooser() => Registry.Register<AccountChooser.Chooser>(AccountChooserPopup.Choose);
 }

@@ -1,3 +1,4 @@
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
@@ -52,7 +53,7 @@ public sealed class OnlineStartupPopups : IStartupPopups
 
     private static void AboveLoading(bool above)
     {
-        if (PopupManager.Instance?.popupCanvas is { } canvas)
+        if (PopupManager.GetInstance()?.popupCanvas is { } canvas)
         {
             canvas.sortingOrder = above ? LoadingScreenViews.SortingOrder + 1 : PopupsScene.SortingOrder;
         }

@@ -27,29 +27,17 @@ public interface IShopOpener
 
 /// <summary>
 /// The one way into the shop for every button and flow that leads there (the HUD's cash and gold buttons, the
-/// gold confirmation, the welcome back). The shop registers itself when it exists; until then a message says
+/// gold confirmation, the welcome back). The shop registers itself as the world's opener when it exists; until then a message says
 /// that it is not open yet.
 /// </summary>
 public static class ShopOpener
 {
     private static readonly IShopOpener Neutral = new NeutralShopOpener();
 
-    static ShopOpener() => StaticReset.Register(() => Instance = Neutral);
+    /// <summary>The world's <see cref="IShopOpener"/>, else the neutral one.</summary>
+    private static IShopOpener Opener => Registry.Find<IShopOpener>() ?? Neutral;
 
-    public static IShopOpener Instance { get; private set; } = Neutral;
-
-    public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Instance.Open(target, leftButtonId, onClosed);
-
-    public static void Register(IShopOpener opener) => Instance = opener ?? throw new ArgumentNullException(nameof(opener));
-
-    /// <summary>Leaves only when <paramref name="opener"/> is the registered one.</summary>
-    public static void Unregister(IShopOpener opener)
-    {
-        if (ReferenceEquals(Instance, opener))
-        {
-            Instance = Neutral;
-        }
-    }
+    public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Opener.Open(target, leftButtonId, onClosed);
 }
 
 /// <summary>A game without its shop: a message that it is not open yet, and a log line naming the section asked for.</summary>

@@ -57,7 +57,6 @@ public sealed class TutorialController : MonoBehaviour
     {
         IsTutorialInProgress = false;
         nextTutorialToPlay = string.Empty;
-        Current = null;
     });
 
     public static bool IsTutorialInProgress { get; private set; }
@@ -66,7 +65,7 @@ public sealed class TutorialController : MonoBehaviour
     public static string nextTutorialToPlay = string.Empty;
 
     /// <summary>The controller of the loaded café scene.</summary>
-    public static TutorialController? Current { get; private set; }
+    public static TutorialController? Current => Registry.Find<TutorialController>();
 
     public byte[] Distribution => distribution;
 
@@ -443,8 +442,8 @@ public sealed class TutorialController : MonoBehaviour
 
     protected override void Awake()
     {
-        Current = this;
-        CafeSeams.RegisterTutorials(sceneState);
+        Registry.Register(this);
+        Registry.Register<ICafeTutorialState>(sceneState);
     }
 
     protected override void Start()
@@ -477,11 +476,8 @@ public sealed class TutorialController : MonoBehaviour
         // The back key outlives the café scene: a lesson cut off by the scene's end must not keep it.
         ReleaseBackKey();
         Detach();
-        CafeSeams.UnregisterTutorials(sceneState);
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
+        Registry.Unregister<ICafeTutorialState>(sceneState);
+        Registry.Unregister(this);
     }
 
     private void Queue(string tutorialId)

@@ -143,8 +143,8 @@ public sealed class AudioManagerTests
 
         Assert.True(copy == null);
         Assert.Same(manager, AudioManager.Instance);
-        Assert.Same(manager, Kettlemoor.Ui.InterfaceSounds.Player);
-        Assert.Same(manager, Kettlemoor.Model.BoostMusic.Player);
+        Assert.Same(manager, Registry.Find<Kettlemoor.Ui.IInterfaceSounds>());
+        Assert.Same(manager, Registry.Find<Kettlemoor.Model.IBoostMusic>());
         Assert.Contains(log.Lines, l => l.Message == "[AudioManager] Existing AudioManager found; destroying redundant copy.");
     }
 }

@@ -18,7 +18,7 @@ public sealed class OnlinePopupsFixture : IDisposable
             OpenedLinks.Add(url);
             return true;
         };
-        InterfaceSounds.Register(new Kettlemoor.Tests.Ui.RecordedSounds(Steps));
+        Registry.Register<IInterfaceSounds>(new Kettlemoor.Tests.Ui.RecordedSounds(Steps));
         OnlinePopups.RegisterPanels();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);

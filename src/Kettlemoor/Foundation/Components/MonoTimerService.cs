@@ -12,16 +12,12 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 {
     public const float TICK_INTERVAL = 1.0f;
 
-    /// <summary>Set before the component wakes: this one is the app-wide <see cref="Instance"/>.</summary>
+    /// <summary>Set before the component wakes: this one is the app-wide timer, the world's <see cref="MonoTimerService"/>.</summary>
     public bool _isSingleton;
 
     private Coroutine? tickRoutine;
 
-    static MonoTimerService() => StaticReset.Register(() => Instance = null);
-
     public event Action? OnTick;
-
-    public static MonoTimerService? Instance { get; private set; }
 
     public bool IsActiveAndTicking => tickRoutine is { IsRunning: true } && gameObject.activeInHierarchy;
 
@@ -48,11 +44,7 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
             return;
         }
 
-        if (Instance == null)
-        {
-            Instance = this;
-        }
-        else if (Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
         }
@@ -64,10 +56,10 @@ public sealed class MonoTimerService : MonoBehaviour, ITimerService
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (ReferenceEquals(Registry.Find<MonoTimerService>(), this))
         {
             OnTick = null;
-            Instance = null;
+            Registry.Unregister(this);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class LocalizedTextLink : MonoBehaviour
     /// <summary>Shows the key's text in the label.</summary>
     public void Refresh()
     {
-        var manager = subscribedTo ?? LocaManagerHelper.Source?.Invoke();
+        var manager = subscribedTo ?? LocaManagerHelper.Manager;
         if (label != null && manager != null)
         {
             label.text = manager.GetLocalizedValue(uniqueLocalizationId);
@@ -33,7 +33,7 @@ public sealed class LocalizedTextLink : MonoBehaviour
             return;
         }
 
-        subscribedTo = LocaManagerHelper.Source?.Invoke();
+        subscribedTo = LocaManagerHelper.Manager;
         if (subscribedTo == null)
         {
             Log.Warning($"[LocalizedTextLink] No language table yet for \"{uniqueLocalizationId}\" on {gameObject.name}.");

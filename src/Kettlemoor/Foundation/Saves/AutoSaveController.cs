@@ -13,12 +13,8 @@ public class AutoSaveController : MonoBehaviour
 {
     public const float SAVE_INTERVAL = 25.0f;
 
-    private static AutoSaveController? running;
-
     private Coroutine? saveRoutine;
     private bool started;
-
-    static AutoSaveController() => StaticReset.Register(() => running = null);
 
     /// <summary>Whether this component's save routine is running.</summary>
     public bool IsRunning => saveRoutine != null;
@@ -31,13 +27,14 @@ public class AutoSaveController : MonoBehaviour
             return;
         }
 
-        if (running != null && !ReferenceEquals(running, this))
+        // One save routine in the world: the last one started.
+        if (Registry.Find<AutoSaveController>() is { } running && !ReferenceEquals(running, this))
         {
             running.StopAutoSave();
         }
 
         saveRoutine = StartCoroutine(SaveRoutine());
-        running = this;
+        Registry.Register(this);
     }
 
     public void StopAutoSave()
@@ -48,10 +45,7 @@ public class AutoSaveController : MonoBehaviour
             saveRoutine = null;
         }
 
-        if (ReferenceEquals(running, this))
-        {
-            running = null;
-        }
+        Registry.Unregister(this);
     }
 
     protected override void Start()
@@ -90,7 +84,7 @@ public class AutoSaveController : MonoBehaviour
         while (!IsDestroyed)
         {
             yield return new WaitForSeconds(SAVE_INTERVAL);
-            var controller = ActiveGameController.Instance;
+            var controller = Registry.Find<IGameController>();
             if (controller == null)
             {
                 continue;

@@ -35,21 +35,10 @@ public static class DataPersistencyManager
     internal static Func<string, bool> IsKnownCafeId { get; set; } = DefaultIsKnownCafeId;
 
     /// <summary>
-    /// The app text of the cloud document read at start-up, or null when no cloud document was read. The cloud
-    /// service puts its own source here; until it does, there is never a cloud document.
+    /// The app text of the cloud document read at start-up, or null when no cloud document was read: the world's
+    /// cloud service's; until one is registered, there is never a cloud document.
     /// </summary>
-    public static Func<string?> CloudAppDataJson { get; private set; } = NoCloudDocument;
-
-    public static void RegisterCloudAppDataJson(Func<string?> source) => CloudAppDataJson = source ?? throw new ArgumentNullException(nameof(source));
-
-    /// <summary>Back to "no cloud document", only when <paramref name="source"/> is the registered one.</summary>
-    public static void UnregisterCloudAppDataJson(Func<string?> source)
-    {
-        if (ReferenceEquals(CloudAppDataJson, source))
-        {
-            CloudAppDataJson = NoCloudDocument;
-        }
-    }
+    public static string? CloudAppDataJson() => Registry.Find<ICloudGameState>()?.firebaseUserState?.AppDataJson;
 
     /// <summary>The files behind the saves; tests put a failing file system here.</summary>
     internal static ISaveFileSystem FileSystem
@@ -256,8 +245,6 @@ public static class DataPersistencyManager
         return cafeTableIds.Contains(cafeId);
     }
 
-    private static string? NoCloudDocument() => null;
-
     private static SaveFileStore NewStore(ISaveFileSystem fileSystem) => new(fileSystem, () => Application.PersistentDataPath);
 
     private static void ResetForTests()
@@ -265,7 +252,6 @@ public static class DataPersistencyManager
         ConflictState = DataConflictState.None;
         IsKnownCafeId = DefaultIsKnownCafeId;
         cafeTableIds = null;
-        CloudAppDataJson = NoCloudDocument;
         store = NewStore(PhysicalSaveFileSystem.Instance);
     }
 }

@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 namespace Kettlemoor.Foundation;
 
 /// <summary>
@@ -13,7 +14,7 @@ public static class TimeStampsHelper
 
     public static void SetTimeStamp(string? id, long stamp)
     {
-        var data = ActiveGameController.Instance?.AppData?.timeStampsData;
+        var data = Registry.Find<IGameController>()?.AppData?.timeStampsData;
         if (data == null)
         {
             return;
@@ -38,7 +39,7 @@ public static class TimeStampsHelper
 
     public static long GetTimeStamp(string? id)
     {
-        var data = ActiveGameController.Instance?.AppData?.timeStampsData;
+        var data = Registry.Find<IGameController>()?.AppData?.timeStampsData;
         if (data == null)
         {
             return 0;

@@ -9,21 +9,8 @@ public interface IBoostMusic
     void SetBackgroundMusicPitch(float pitch, bool lerp);
 }
 
-/// <summary>Where the boost controller finds the music; the audio manager registers itself here while it lives.</summary>
+/// <summary>Where the boost controller finds the music: the world's <see cref="IBoostMusic"/>, which the audio manager registers while it lives.</summary>
 public static class BoostMusic
 {
-    static BoostMusic() => StaticReset.Register(() => Player = null);
-
-    public static IBoostMusic? Player { get; private set; }
-
-    public static void Register(IBoostMusic player) => Player = player ?? throw new ArgumentNullException(nameof(player));
-
-    /// <summary>Leaves only when <paramref name="player"/> is the registered one.</summary>
-    public static void Unregister(IBoostMusic player)
-    {
-        if (ReferenceEquals(Player, player))
-        {
-            Player = null;
-        }
-    }
+    public static IBoostMusic? Player => Registry.Find<IBoostMusic>();
 }

@@ -5,30 +5,23 @@ using Kettlemoor.Shop;
 namespace Kettlemoor.Model;
 
 /// <summary>
-/// The running membership tier and its values. Until the subscription service is built the tier stays
-/// <see cref="MembershipSubscriptionType.Basic"/> unless something sets it.
+/// The running membership tier and its values: the world's <see cref="IMembershipStatus"/> (the start-up registers
+/// the Basic membership until the subscription service registers its own), else the Basic one.
 /// </summary>
 public static class MembershipSubscriptionHelper
 {
-    public static MembershipSubscriptionType currentMembershipSubType;
+    private static readonly IMembershipStatus Basic = new BasicMembership();
 
-    /// <summary>The tiers' configuration; without one every tier multiplies by 1 and gives no prestige bonus.</summary>
-    public static MembershipSubscriptionsConfigs? Configs;
+    public static MembershipSubscriptionType currentMembershipSubType => Current.CurrentMembershipSubType;
 
-    static MembershipSubscriptionHelper() => StaticReset.Register(() =>
-    {
-        currentMembershipSubType = MembershipSubscriptionType.Basic;
-        Configs = null;
-    });
+    /// <summary>The membership seen through the status interface the model takes: whichever the world holds at each call.</summary>
+    public static IMembershipStatus Status { get; } = new WorldStatus();
 
-    /// <summary>The helper's state seen through the status interface the model takes.</summary>
-    public static IMembershipStatus Status { get; } = new StaticStatus();
+    private static IMembershipStatus Current => Registry.Find<IMembershipStatus>() ?? Basic;
 
-    public static double GetRevenueMultiplierFor(string boostType) =>
-        (Configs ?? new MembershipSubscriptionsConfigs()).GetRevenueMultiplier(TierOf(boostType));
+    public static double GetRevenueMultiplierFor(string boostType) => Current.GetRevenueMultiplierFor(boostType);
 
-    public static double GetCurrentPrestigeBonusPercent() =>
-        Configs?.GetConfig(currentMembershipSubType)?.prestigeBonusPercent ?? 0;
+    public static double GetCurrentPrestigeBonusPercent() => Current.GetCurrentPrestigeBonusPercent();
 
     /// <summary>Drops any saved membership boost and, for a paying tier, adds that tier's boost starting now.</summary>
     public static void CreateRevenueBoostsFromSavedData(CafeRevenueBoosts revenueBoostContainer, long nowAsUnixTimestamp) =>
@@ -38,17 +31,19 @@ public static class MembershipSubscriptionHelper
     {
         revenueBoostContainer.TryRemoveBoost(SubscriptionRevenueBoost.GOLD_TYPE);
         revenueBoostContainer.TryRemoveBoost(SubscriptionRevenueBoost.PLATINUM_TYPE);
-        var type = tier switch
-        {
-            MembershipSubscriptionType.Gold => SubscriptionRevenueBoost.GOLD_TYPE,
-            MembershipSubscriptionType.Platinum => SubscriptionRevenueBoost.PLATINUM_TYPE,
-            _ => null,
-        };
-        if (type != null)
+        if (BoostTypeOf(tier) is { } type)
         {
             revenueBoostContainer.AddBoost(type, nowAsUnixTimestamp);
         }
     }
+
+    /// <summary>The boost type of a paying tier; null for Basic.</summary>
+    public static string? BoostTypeOf(MembershipSubscriptionType tier) => tier switch
+    {
+        MembershipSubscriptionType.Gold => SubscriptionRevenueBoost.GOLD_TYPE,
+        MembershipSubscriptionType.Platinum => SubscriptionRevenueBoost.PLATINUM_TYPE,
+        _ => null,
+    };
 
     internal static MembershipSubscriptionType TierOf(string? boostType) => boostType switch
     {
@@ -57,12 +52,12 @@ public static class MembershipSubscriptionHelper
         _ => MembershipSubscriptionType.Basic,
     };
 
-    private sealed class StaticStatus : IMembershipStatus
+    private sealed class WorldStatus : IMembershipStatus
     {
-        public MembershipSubscriptionType CurrentMembershipSubType => currentMembershipSubType;
+        public MembershipSubscriptionType CurrentMembershipSubType => Current.CurrentMembershipSubType;
 
-        public double GetRevenueMultiplierFor(string boostType) => MembershipSubscriptionHelper.GetRevenueMultiplierFor(boostType);
+        public double GetRevenueMultiplierFor(string boostType) => Current.GetRevenueMultiplierFor(boostType);
 
-        public double GetCurrentPrestigeBonusPercent() => MembershipSubscriptionHelper.GetCurrentPrestigeBonusPercent();
+        public double GetCurrentPrestigeBonusPercent() => Current.GetCurrentPrestigeBonusPercent();
     }
 }

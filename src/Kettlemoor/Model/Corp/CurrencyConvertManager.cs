@@ -16,27 +16,14 @@ public static class CurrencyConvertManager
     /// <summary>Gold buys this many parts of a half hour of income: each gold is worth 150 s.</summary>
     private const float GOLD_PER_HALF_HOUR = 12f;
 
-    static CurrencyConvertManager() => StaticReset.Register(() => ActiveCafe = null);
+    /// <summary>Where the conversions find the active café: the game controller's; without one there is no café.</summary>
+    private static Cafe? ActiveCafe => GameController.Instance?.ActiveCafe;
 
-    /// <summary>Where the conversions find the active café: the game controller registers it; without one there is no café.</summary>
-    public static Func<Cafe?>? ActiveCafe { get; private set; }
+    public static double GetActualCashEarned(int cashOrGold) => GetActualCashEarned(ActiveCafe, cashOrGold);
 
-    public static void Register(Func<Cafe?> activeCafe) => ActiveCafe = activeCafe ?? throw new ArgumentNullException(nameof(activeCafe));
+    public static double ConvertMultiplierToActualCash(float multiplier) => ConvertMultiplierToActualCash(ActiveCafe, multiplier);
 
-    /// <summary>Leaves only when <paramref name="activeCafe"/> is the registered one.</summary>
-    public static void Unregister(Func<Cafe?> activeCafe)
-    {
-        if (ReferenceEquals(ActiveCafe, activeCafe))
-        {
-            ActiveCafe = null;
-        }
-    }
-
-    public static double GetActualCashEarned(int cashOrGold) => GetActualCashEarned(ActiveCafe?.Invoke(), cashOrGold);
-
-    public static double ConvertMultiplierToActualCash(float multiplier) => ConvertMultiplierToActualCash(ActiveCafe?.Invoke(), multiplier);
-
-    public static double GetCashFromTime(int hours) => GetCashFromTime(ActiveCafe?.Invoke(), hours);
+    public static double GetCashFromTime(int hours) => GetCashFromTime(ActiveCafe, hours);
 
     public static double GetActualCashEarned(Cafe? cafe, int cashOrGold) =>
         GetActualEarning(cafe, cashOrGold / GOLD_PER_HALF_HOUR, SECONDS_FOR_ONE_GOLD);

@@ -4,8 +4,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Scene;
-using Kettlemoor.Screens;
-using Kettlemoor.Services;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
@@ -38,7 +36,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     public SceneController? sceneController;
     public MonoTimerService? timerService;
 
-    /// <summary>The app root's boost controller; the services may give another in its place.</summary>
+    /// <summary>The app root's boost controller; a test may register another in its place.</summary>
     public BoostController? boostController;
 
     /// <summary>The performance gauge's searches; it outlives the café scenes.</summary>
@@ -57,20 +55,14 @@ public sealed class GameController : MonoBehaviour, IGameController
     // Set once the start-up has chosen between the device's and the cloud's save: an upload before that would
     // overwrite the player's cloud document with a save nobody picked.
     private bool hasChosenData;
-    private SeamProviders? seams;
 
-    static GameController() => StaticReset.Register(() =>
-    {
-        Instance = null;
-        TutorialsDoneAtStart = false;
-    });
+    static GameController() => StaticReset.Register(() => TutorialsDoneAtStart = false);
 
     /// <summary>Development runs (--tutorials-done): the loaded app record counts every tutorial as done.</summary>
     public static bool TutorialsDoneAtStart { get; set; }
 
-    public static GameController? Instance { get; private set; }
-
-    public GameFlowServices services { get; private set; } = new();
+    /// <summary>The world's game controller: the first one created registers itself, and a second copy destroys itself.</summary>
+    public static GameController? Instance => Registry.Find<GameController>();
 
     public CafeCorpConfig? CafeCorpConfig { get; private set; }
 
@@ -91,8 +83,8 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>True once the start-up's first café load has finished.</summary>
     public bool IsStartupDone { get; private set; }
 
-    /// <summary>The time machine's state; null only when a test put another time machine in the services.</summary>
-    public TimeMachineController? timeMachineController => services.TimeMachine as TimeMachineController;
+    /// <summary>The time machine's state; null only when a test registered another time machine.</summary>
+    public TimeMachineController? timeMachineController => Registry.Find<ITimeMachine>() as TimeMachineController;
 
     public IHardCurrencyService? HardCurrencyService => CafeCorp?.GoldService;
 
@@ -103,9 +95,18 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>The boost controller's changes, for the HUD and the left rail; null when the boost controller in use has none.</summary>
     public IRevenueBoostEvents? RevenueBoostEvents => Boosts as IRevenueBoostEvents;
 
-    private IBoostController? Boosts => services.BoostController ?? (boostController != null ? boostController : null);
+    // The start-up registers the app root's boost controller and gauge; a test may have registered its own first.
+    private static IBoostController? Boosts => Registry.Find<IBoostController>();
 
-    private IPerformanceGauge? Gauge => services.PerformanceGauge ?? (optimizerController != null ? optimizerController : null);
+    private static IPerformanceGauge? Gauge => Registry.Find<IPerformanceGauge>();
+
+    private static ITutorials? Tutorials => Registry.Find<ITutorials>();
+
+    private static ICafeTracking? CafeTracking => Registry.Find<ICafeTracking>();
+
+    private static INotifications? Notifications => Registry.Find<INotifications>();
+
+    private static ICrashReporter? CrashReporter => Registry.Find<ICrashReporter>();
 
     public event Action<long>? OnCafeBecameActive;
 
@@ -179,7 +180,7 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         StopAllCoroutines();
         DOTween.KillAll();
-        services.Tutorials.Reset();
+        Tutorials?.Reset();
         if (SessionManager != null && ActiveCafe != null)
         {
             SessionManager.CafeSessionOver(ActiveCafe);
@@ -200,7 +201,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         var controller = Instance;
         if (controller != null)
         {
-            controller.services.Tutorials.Reset();
+            Tutorials?.Reset();
             if (controller.SessionManager != null && controller.ActiveCafe != null)
             {
                 controller.SessionManager.CafeSessionOver(controller.ActiveCafe);
@@ -212,7 +213,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             }
 
             Destroy(controller.gameObject);
-            Instance = null;
+            Registry.Unregister(controller);
         }
 
         PopupManager.ResetAndDestroy();
@@ -278,7 +279,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             return;
         }
 
-        services.CafeTracking.Cleanup();
+        CafeTracking?.Cleanup();
         old.Cleanup();
         Gauge?.Cleanup();
         Boosts?.Cleanup();
@@ -287,23 +288,14 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
+        Registry.Register<IGameController>(this);
         DontDestroyOnLoad(gameObject);
-        services = GameFlowServices.Next();
-        seams = new SeamProviders
-        {
-            Controller = this,
-            Localization = () => LocaManager,
-            ActiveCafe = () => ActiveCafe,
-            CloudAppDataJson = () => StartupGates.Cloud.firebaseUserState?.AppDataJson,
-        };
-        Seams.Attach(seams);
         StartCoroutine(StartupRoutine());
         Log.OnMessageLogged += HandleLog;
     }
@@ -326,13 +318,13 @@ public sealed class GameController : MonoBehaviour, IGameController
             PersistData();
             if (!ignoreOfflineEarningsPopupOnNextStartup)
             {
-                services.Notifications.ScheduleNotificationsOnAppClose();
+                Notifications?.ScheduleNotificationsOnAppClose();
             }
 
             return;
         }
 
-        services.Notifications.CancelNotificationsOnAppClose();
+        Notifications?.CancelNotificationsOnAppClose();
         if (SessionManager == null)
         {
             return;
@@ -366,22 +358,27 @@ public sealed class GameController : MonoBehaviour, IGameController
             return;
         }
 
-        services.CafeTracking.Cleanup();
+        CafeTracking?.Cleanup();
         DetachCorp(CafeCorp);
         LogErrorsAsExceptions();
-        if (seams != null)
+        Leave();
+    }
+
+    // Takes the controller and its language table out of the world, so that nothing reaches them after a reset.
+    private void Leave()
+    {
+        Registry.Unregister<IGameController>(this);
+        Registry.Unregister(this);
+        if (LocaManager != null)
         {
-            Seams.Detach(seams);
-        }
-        if (Instance == this)
-        {
-            Instance = null;
+            Registry.Unregister(LocaManager);
         }
     }
 
     private IEnumerator StartupRoutine()
     {
         LocaManager = new LocalizationManager();
+        Registry.Register(LocaManager);
         yield return PopupManager.EnsureIsLoaded();
         while (Instance == null)
         {
@@ -390,7 +387,7 @@ public sealed class GameController : MonoBehaviour, IGameController
 
         if (!StartupGates.Consent.GDPRAccepted)
         {
-            services.Popups.ShowGDPRNotice();
+            Registry.Get<IStartupPopups>().ShowGDPRNotice();
             while (!StartupGates.Consent.GDPRAccepted)
             {
                 yield return new WaitForEndOfFrame();
@@ -418,7 +415,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
         else
         {
-            services.Popups.ShowPlayPopup(cloud);
+            Registry.Get<IStartupPopups>().ShowPlayPopup(cloud);
         }
 
         while (!cloud.canReadGameState)
@@ -444,7 +441,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         else
         {
             Log.Info("[GameController] cloudData CONFLICT");
-            services.Popups.ShowCloudDataConflict(chooseCloud => useCloudData = chooseCloud);
+            Registry.Get<IStartupPopups>().ShowCloudDataConflict(chooseCloud => useCloudData = chooseCloud);
             while (DataPersistencyManager.ConflictState == DataPersistencyManager.DataConflictState.Conflict)
             {
                 yield return null;
@@ -458,7 +455,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
 
         hasChosenData = true;
-        services.Cheats.Init();
+        Registry.Find<ICheatService>()?.Init();
         PersistData();
 
         if (sceneController != null && AppData != null)
@@ -566,7 +563,7 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     private void AttachCafe(Cafe cafe)
     {
-        services.CafeTracking.Setup(cafe);
+        CafeTracking?.Setup(cafe);
         Boosts?.Setup(cafe);
         Gauge?.Setup(cafe);
     }
@@ -575,8 +572,8 @@ public sealed class GameController : MonoBehaviour, IGameController
     {
         if (AppData != null)
         {
-            services.TimeMachine.Setup(AppData);
-            services.StampCard.Setup(AppData);
+            Registry.Find<ITimeMachine>()?.Setup(AppData);
+            Registry.Find<IStampCard>()?.Setup(AppData);
         }
     }
 
@@ -640,7 +637,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
 
         var exception = new LoggedErrorException(ErrorReportText(message, stacktrace));
-        services.CrashReporter.Report(exception);
+        CrashReporter?.Report(exception);
         errorsAsExceptions.Enqueue(exception);
     }
 
@@ -654,7 +651,7 @@ public sealed class GameController : MonoBehaviour, IGameController
             return;
         }
 
-        services.CrashReporter.Report(new LoggedErrorException(message));
+        CrashReporter?.Report(new LoggedErrorException(message));
     }
 
     private void LogErrorsAsExceptions()

@@ -16,9 +16,8 @@ public interface IUncollectedCashTaker
 /// </summary>
 public static class UncollectedCashHandout
 {
-    private static readonly List<IUncollectedCashTaker> Running = new();
-
-    static UncollectedCashHandout() => StaticReset.Register(Running.Clear);
+    // The world's stations that take part, in the order they started.
+    private static List<IUncollectedCashTaker> Running => Registry.GetOrAdd(() => new RunningStationList());
 
     public static IReadOnlyList<IUncollectedCashTaker> RunningStations => Running;
 
@@ -50,4 +49,8 @@ public static class UncollectedCashHandout
 
     /// <summary>What no station took: onto the saved counters (after a cold start, once the stations have started).</summary>
     public static void HandOutLeftovers(Cafe cafe) => cafe.PutUncollectedOnSavedCounters();
+
+    private sealed class RunningStationList : List<IUncollectedCashTaker>
+    {
+    }
 }

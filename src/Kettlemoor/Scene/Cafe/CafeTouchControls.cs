@@ -26,8 +26,6 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     private const int MaxFingerSamples = 4;
 
-    private static CafeTouchControls? instance;
-
     /// <summary>Pan and zoom are taken while true (off during a close-up and while a tutorial runs).</summary>
     public bool isActive = true;
 
@@ -58,11 +56,10 @@ public sealed class CafeTouchControls : MonoBehaviour
     public CameraController? cameraController;
 
     /// <summary>Whether cheats are on (the development toggle answers only then).</summary>
-    public Func<bool> cheatsEnabled = () => GameController.Instance?.services.Cheats.IsCheatingEnabled ?? false;
+    /// <summary>The development cheats, found in the world at first use unless a test set its own.</summary>
+    public ICheatService? cheats;
 
-    static CafeTouchControls() => StaticReset.Register(() => instance = null);
-
-    public static CafeTouchControls? Instance => instance != null ? instance : null;
+    public static CafeTouchControls? Instance => Registry.Find<CafeTouchControls>();
 
     public bool IsActive
     {
@@ -88,9 +85,9 @@ public sealed class CafeTouchControls : MonoBehaviour
 
     public event Action? OnFloorTapped;
 
-    private CameraController? Camera => cameraController != null ? cameraController : CameraController.Instance;
+    private CameraController? Camera => cameraController != null ? cameraController : Registry.Find<CameraController>();
 
-    private static bool TutorialRunning => CafeSeams.Tutorials.IsTutorialInProgress;
+    private static bool TutorialRunning => CafeServices.Tutorials.IsTutorialInProgress;
 
     /// <summary>A tap reached the floor's collider.</summary>
     public void FloorTapped()
@@ -115,20 +112,18 @@ public sealed class CafeTouchControls : MonoBehaviour
     protected override void Awake()
     {
         // The controls live on the café's root, so a second copy removes itself rather than its whole scene.
-        if (Instance != null && !ReferenceEquals(instance, this))
+        if (!Registry.RegisterFirst(this))
         {
             Log.Warning("[CafeTouch] A second set of café touch controls removed itself.");
             Destroy(this);
             return;
         }
-
-        instance = this;
     }
 
     protected override void OnEnable()
     {
         // A second copy is on its way out; it must not take a frame's gestures too.
-        if (!ReferenceEquals(instance, this))
+        if (!ReferenceEquals(Instance, this))
         {
             return;
         }
@@ -151,10 +146,7 @@ public sealed class CafeTouchControls : MonoBehaviour
     {
         isMovingTween?.Kill();
         isMovingTween = null;
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     protected override void Update()
@@ -374,7 +366,7 @@ public sealed class CafeTouchControls : MonoBehaviour
     /// <summary>The developers' switch that hides every canvas for a clean look at the café, and shows them again.</summary>
     private void DetectToggleUI()
     {
-        if (!cheatsEnabled())
+        if ((cheats ??= Registry.Find<ICheatService>())?.IsCheatingEnabled != true)
         {
             return;
         }

@@ -18,8 +18,6 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     /// <summary>The widest zoom on a phone (and in every desktop window).</summary>
     public const float PhoneZoomMax = 7f;
 
-    private static CameraController? instance;
-
     public float zoomMin = 4f;
     public float zoomMaxPhone = PhoneZoomMax;
     public float zoomMaxTablet = 13f;
@@ -74,11 +72,6 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
     public float moveYMinSizeAdjusted;
     public float moveYMaxSizeAdjusted;
 
-    static CameraController() => StaticReset.Register(() => instance = null);
-
-    /// <summary>The café camera of the loaded scene.</summary>
-    public static CameraController? Instance => instance != null ? instance : null;
-
     /// <summary>Raised when a station close-up is left (tutorials wait for it).</summary>
     public event Action? OnExitStationView;
 
@@ -87,12 +80,12 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(instance, this))
+        if (Registry.Find<CameraController>() is { } other && !ReferenceEquals(other, this))
         {
             Log.Error(SecondInstanceError);
         }
 
-        instance = this;
+        Registry.Register(this);
         cafeCam = GetComponent<Camera>();
         mainCamera ??= cafeCam;
         var t = transform;
@@ -104,17 +97,14 @@ public sealed class CameraController : MonoBehaviour, IStationCloseUp
         originalRotationSpeed = rotationSpeed;
         zoomMax = DeviceHelper.IsTablet ? zoomMaxTablet : zoomMaxPhone;
         AdjustPositionsForCamSize();
-        StationCloseUp.Register(this);
+        Registry.Register<IStationCloseUp>(this);
         Log.Info(FormattableString.Invariant($"[Camera] The café view: x {cameraPosition.X:0.00}, y {cameraPosition.Y:0.00}, size {cameraSize:0.00}."));
     }
 
     protected override void OnDestroy()
     {
-        StationCloseUp.Unregister(this);
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Registry.Unregister<IStationCloseUp>(this);
+        Registry.Unregister(this);
     }
 
     protected override void Update()

@@ -10,8 +10,6 @@ namespace Kettlemoor.Scene;
 /// </summary>
 public sealed class CustomerPaymentPool : MonoBehaviour
 {
-    private static CustomerPaymentPool? _instance;
-
     private readonly Stack<CustomerPaymentView> _pooledAndAvailable = new();
     private int _pooledObjectCount;
     private Transform _transform = null!;
@@ -20,22 +18,17 @@ public sealed class CustomerPaymentPool : MonoBehaviour
     public int maxPooledObjectCount = 32;
     public bool setCustomParent;
 
-    static CustomerPaymentPool() => StaticReset.Register(() => _instance = null);
-
     public int PooledObjectCount => _pooledObjectCount;
 
     public int AvailableCount => _pooledAndAvailable.Count;
 
     /// <summary>A label at the position, or null (the customer pays without one) when the scene has no pool.</summary>
     public static CustomerPaymentView? TryGet(Vector3 position, Quaternion rotation, Transform? parent) =>
-        _instance == null ? null : _instance.GetFromPool(position, rotation, parent);
+        Registry.Find<CustomerPaymentPool>()?.GetFromPool(position, rotation, parent);
 
     public static void TryReturn(CustomerPaymentView label)
     {
-        if (_instance != null)
-        {
-            _instance.ReturnToPool(label);
-        }
+        Registry.Find<CustomerPaymentPool>()?.ReturnToPool(label);
     }
 
     public CustomerPaymentView? GetFromPool(Vector3 position, Quaternion rotation, Transform? parent)
@@ -90,20 +83,14 @@ public sealed class CustomerPaymentPool : MonoBehaviour
     protected override void Awake()
     {
         _transform = transform;
-        if (_instance != null && _instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
-            return;
         }
-
-        _instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Registry.Unregister(this);
     }
 }

@@ -28,13 +28,17 @@ public sealed class GameplayController : MonoBehaviour
     private RevenueUpdateReason _requestedRevenueUpdateReason;
     private Coroutine? _updateRequestRoutine;
 
-    static GameplayController() => StaticReset.Register(() => Instance = null);
+    // A café built without the game (a test's) still runs its lessons' hand-offs.
+    private static readonly ITutorials NoGameTutorials = new Kettlemoor.Tutorials.CafeTutorials();
 
-    public static GameplayController? Instance { get; private set; }
+    /// <summary>The café scene's controller while its scene lives; a second copy destroys itself.</summary>
+    public static GameplayController? Instance => Registry.Find<GameplayController>();
 
     public Cafe? ActiveCafe => cafe;
 
-    private GameFlowServices Services => controller?.services ?? new GameFlowServices();
+    private static ITutorials Tutorials => Registry.Find<ITutorials>() ?? NoGameTutorials;
+
+    private static ISessionOffers? Offers => Registry.Find<ISessionOffers>();
 
     private BoostController? Boosts => controller?.boostController;
 
@@ -80,14 +84,13 @@ public sealed class GameplayController : MonoBehaviour
 
         // A clock set back is no absence: nothing below may see a negative time.
         seconds = Math.Max(0, seconds);
-        var services = Services;
-        if (services.Shop.isPurchaseOngoing)
+        if (Registry.Find<IShopAccess>()?.isPurchaseOngoing == true)
         {
             Boosts?.StartSweeping();
             return;
         }
 
-        services.Tutorials.Initialize();
+        Tutorials.Initialize();
         var first = cafe.cafeStations.StationAtIndex(0);
         if (first != null && first.level == 0)
         {
@@ -109,13 +112,10 @@ public sealed class GameplayController : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
-            return;
         }
-
-        Instance = this;
     }
 
     protected override void Start()
@@ -139,10 +139,7 @@ public sealed class GameplayController : MonoBehaviour
     protected override void OnDestroy()
     {
         Destroy();
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private void HandleResume(long seconds) => CafeBecomeActive(seconds, resume: true);
@@ -196,7 +193,7 @@ public sealed class GameplayController : MonoBehaviour
 
     private void ShowGrandOpening()
     {
-        if (PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() == null && !Services.Tutorials.IsTutorialInProgress)
+        if (PopupManager.GetActivePopupOfType<GrandOpeningPopupViewUI>() == null && !Tutorials.IsTutorialInProgress)
         {
             PopupManager.Show<GrandOpeningPopupViewUI>();
         }
@@ -208,7 +205,7 @@ public sealed class GameplayController : MonoBehaviour
 
         // An open welcome back takes a further period; any other popup, a box opening or a tutorial keeps it away.
         var open = OpenWelcomeBack();
-        if (open == null && (HudLink.MainInterface.IsBoxOpeningActive || Services.Tutorials.IsTutorialInProgress || PopupManager.IsShowingPopup()))
+        if (open == null && (HudLink.MainInterface.IsBoxOpeningActive || Tutorials.IsTutorialInProgress || PopupManager.IsShowingPopup()))
         {
             yield break;
         }
@@ -243,17 +240,16 @@ public sealed class GameplayController : MonoBehaviour
     {
         var last = PlayerPrefs.GetInt(SPECIAL_OFFER_SEEN_KEY, 0);
         var now = (int)WallClock.UnixSeconds;
-        var cooldown = RemoteConfigService.Instance?.GetIntValue(OFFERS_COOLDOWN_KEY, DEFAULT_OFFERS_COOLDOWN_SECONDS) ?? DEFAULT_OFFERS_COOLDOWN_SECONDS;
-        var services = Services;
-        if (ConfigService.IsGoldenWeekActive() && (long)now - last > cooldown && services.Offers.TryShowSpecialOffer(ShowOtherPopups))
+        var cooldown = Registry.Find<RemoteConfigService>()?.GetIntValue(OFFERS_COOLDOWN_KEY, DEFAULT_OFFERS_COOLDOWN_SECONDS) ?? DEFAULT_OFFERS_COOLDOWN_SECONDS;
+        if (ConfigService.IsGoldenWeekActive() && (long)now - last > cooldown && Offers?.TryShowSpecialOffer(ShowOtherPopups) == true)
         {
             PlayerPrefs.SetInt(SPECIAL_OFFER_SEEN_KEY, now);
             return;
         }
 
-        if (services.StampCard.IsStampAvailable())
+        if (Registry.Find<IStampCard>() is { } stampCard && stampCard.IsStampAvailable())
         {
-            services.StampCard.ShowStampCard(CheckTutorialAndShowMainUI);
+            stampCard.ShowStampCard(CheckTutorialAndShowMainUI);
             return;
         }
 
@@ -263,10 +259,10 @@ public sealed class GameplayController : MonoBehaviour
 
     private void CheckTutorialAndShowMainUI()
     {
-        Services.Tutorials.OnWelcomeBackHidden();
+        Tutorials.OnWelcomeBackHidden();
 
         // A lesson that already runs keeps the HUD hidden; its end shows it.
-        if (!Services.Tutorials.IsTutorialInProgress)
+        if (!Tutorials.IsTutorialInProgress)
         {
             HudLink.MainInterface.ShowAll();
         }
@@ -276,7 +272,7 @@ public sealed class GameplayController : MonoBehaviour
     {
         yield return new WaitForSeconds(POPUP_DELAY_SECONDS);
         AppService.Instance?.TryShowCrossPromoPopup();
-        if (!Services.Tutorials.IsTutorialInProgress)
+        if (!Tutorials.IsTutorialInProgress)
         {
             ShowMainUI(true, false);
         }

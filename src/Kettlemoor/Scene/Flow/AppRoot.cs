@@ -11,7 +11,8 @@ namespace Kettlemoor.Scene;
 /// The app root: the object that survives every scene load, with the game controller, the scene flow, the
 /// one-second timer, the remote configuration, the battery-save level, the boost controller and, on objects of
 /// their own, the audio manager, the notification service and the frame-rate watch. Each new root makes sure the
-/// rewarded videos have their manager (an application reset disposes it).
+/// rewarded videos have their manager (an application reset disposes it). The builder ends with the app-wide
+/// services' list, <see cref="AppServices"/>, before any of the root's components wakes.
 /// </summary>
 public static class AppRoot
 {
@@ -29,7 +30,7 @@ public static class AppRoot
         var root = new GameObject("AppRoot") { tag = GameController.RootTag };
         var timer = root.AddComponent<MonoTimerService>(t => t._isSingleton = true);
         root.AddComponent<RemoteConfigService>();
-        OnlineServices.AddTo(root);
+        var online = OnlineServices.AddTo(root);
         var scenes = root.AddComponent<SceneController>();
         var battery = root.AddComponent<BatterySaveLevelController>();
         var boosts = root.AddComponent<BoostController>();
@@ -43,7 +44,7 @@ public static class AppRoot
             c.optimizerController = gauge;
         });
         Child(root, AudioManager.Tag).AddComponent<AudioManager>();
-        Child(root, nameof(LocalNotificationService)).AddComponent<LocalNotificationService>(s => s.sources = new NotificationSources
+        var notifications = Child(root, nameof(LocalNotificationService)).AddComponent<LocalNotificationService>(s => s.sources = new NotificationSources
         {
             TapMeterOn = () => FeatureService.IsFeatureEnabled(Feature.TapOMeter),
             SecondsToFreeGold = () => GameController.Instance?.HardCurrencyService?.GetCollectibleHCProgress().secondsLeft ?? 0,
@@ -51,6 +52,7 @@ public static class AppRoot
         });
         Child(root, nameof(FPSTracker)).AddComponent<FPSTracker>(t => t.batteryController = battery);
         AdService.Ensure().EnsureManager();
+        AppServices.Register(root, online, new AppServices.AppRootParts(battery, boosts, gauge, notifications));
         return root;
     }
 }

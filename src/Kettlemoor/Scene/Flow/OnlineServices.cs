@@ -7,27 +7,17 @@ using Kettlemoor.Services;
 namespace Kettlemoor.Scene;
 
 /// <summary>
-/// Puts the online services in place of the start-up's neutral ones: the game controller's popups, crash reports
-/// and café tracking (through <see cref="GameFlowServices.Next"/>, which a test may still set after this), the
-/// analytics receivers behind <see cref="QVAnalytics"/>, and, on the app root, the cloud service and the app
-/// service wherever the cloud and consent slots still hold the neutral stand-ins.
+/// The online services: the popups' panels at launch, the analytics receivers behind <see cref="QVAnalytics"/>,
+/// and, on the app root, the cloud service and the app service, each registered unless a test registered its own.
 /// </summary>
 public static class OnlineServices
 {
-    static OnlineServices() => StaticReset.Register(() =>
-    {
-        receivers = null;
-        events = null;
-    });
+    /// <summary>The world's analytics events (those of the app root, else made at first use).</summary>
+    public static AnalyticsEvents Events => Registry.GetOrAdd(() => new AnalyticsEvents(new AnalyticsReceivers()));
 
-    private static AnalyticsReceivers? receivers;
-    private static AnalyticsEvents? events;
+    public static AnalyticsReceivers Receivers => Events.Receivers;
 
-    public static AnalyticsReceivers Receivers => receivers ??= new AnalyticsReceivers();
-
-    public static AnalyticsEvents Events => events ??= new AnalyticsEvents(Receivers);
-
-    /// <summary>At launch, before the first scene: the controller's services and the popups' panels.</summary>
+    /// <summary>At launch, before the first scene: the popups' panels.</summary>
     public static void Install()
     {
         OnlinePopups.RegisterPanels();
@@ -35,58 +25,48 @@ public static class OnlineServices
         {
             OnlinePopups.RegisterAccountChooser();
         }
-
-        GameFlowServices.Next = () => new GameFlowServices
-        {
-            Popups = new OnlineStartupPopups(),
-            CrashReporter = new ReceiverCrashReporter(),
-            CafeTracking = new CafeTrackingController(),
-        };
     }
 
-    /// <summary>On the app root, before the game controller: the analytics, the cloud service and the app service.</summary>
-    public static void AddTo(GameObject root)
+    /// <summary>The cloud service and the app service added to the app root; null where a test registered its own.</summary>
+    public sealed record RootServices(FirebaseService? Cloud, AppService? App);
+
+    /// <summary>
+    /// On the app root, before the game controller: the analytics, and the cloud service and the app service
+    /// unless a test registered its own (the app-wide list registers them).
+    /// </summary>
+    public static RootServices AddTo(GameObject root)
     {
-        receivers = new AnalyticsReceivers();
-        events = new AnalyticsEvents(receivers);
-        QVAnalytics.Sink = new ReceiversSink(events);
+        // Each app root has receivers of its own, which leave with it.
+        var receivers = new AnalyticsReceivers();
+        var events = new AnalyticsEvents(receivers);
+        Registry.Register(events, root);
         events.TrackGameStarted(string.Empty);
         receivers.EnableCrashCollection();
         root.AddComponent<AnalyticsLifecycle>();
-        Shop.AdViewTracking.Register(new EventsAdViewTracking());
 
-        if (StartupGates.Cloud is NoCloudService)
+        FirebaseService? cloud = null;
+        if (!Registry.TryGet<ICloudGameState>(out _))
         {
-            var cloud = root.AddComponent<FirebaseService>(s => s.Hooks = new CloudHooks
+            cloud = root.AddComponent<FirebaseService>(s => s.Hooks = new CloudHooks
             {
                 TrackCloudSave = Events.TrackCloudSave,
                 RecordException = Receivers.RecordException,
                 SetAnalyticsUserId = Receivers.SetUserId,
             });
-            Seams.Attach(new SeamProviders { Cloud = cloud });
         }
 
-        if (StartupGates.Consent is StoredPrivacyConsent)
+        AppService? app = null;
+        if (!Registry.TryGet<IPrivacyConsent>(out _))
         {
-            var app = root.AddComponent<AppService>(s => s.Hooks = new AppHooks
+            app = root.AddComponent<AppService>(s => s.Hooks = new AppHooks
             {
                 ShowPrivacyNotice = () => Ui.PopupManager.Show<GDPRViewUI>(),
                 ShowCrossPromo = CrossPromoViewUI.Show,
-                IsTutorialInProgress = () => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false,
+                IsTutorialInProgress = () => Registry.Find<ITutorials>()?.IsTutorialInProgress ?? false,
             });
-            Seams.Attach(new SeamProviders { Consent = app });
         }
-    }
 
-    private sealed class EventsAdViewTracking : Shop.IAdViewTracking
-    {
-        public void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount) =>
-            Events.TrackAdView(cafeID, placement, action, rewardId, rewardAmount);
-    }
-
-    private sealed class ReceiverCrashReporter : ICrashReporter
-    {
-        public void Report(Exception exception) => Receivers.RecordException(exception);
+        return new RootServices(cloud, app);
     }
 }
 
@@ -166,7 +146,7 @@ public sealed class CafeTrackingController : ICafeTracking
 
     public CafeTrackingController(Func<ApplicationPersistedData?>? appData = null, Func<AnalyticsEvents>? events = null)
     {
-        this.appData = appData ?? (() => ActiveGameController.Instance?.AppData);
+        this.appData = appData ?? (() => GameController.Instance?.AppData);
         this.events = events ?? (() => OnlineServices.Events);
     }
 

@@ -31,7 +31,7 @@ public sealed class SceneController : MonoBehaviour
 
     public CafeSceneRoot? CafeSceneRoot => _cafeSceneRoot;
 
-    private static IStartupPopups Popups => GameController.Instance?.services.Popups ?? new NeutralStartupPopups();
+    private static IStartupPopups Popups => Registry.Find<IStartupPopups>() ?? new NeutralStartupPopups();
 
     /// <summary>The café scene of a café id; null (with an error line) for an id without one.</summary>
     public static string? SceneNameForCafe(string? cafeId)

@@ -52,11 +52,13 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
     private int _finger = -1;
 
     /// <summary>The light the popup dims; the café scene's light unless a test gives one.</summary>
-    public Func<Light?> sceneLight = () => Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
+    /// <summary>The café scene's light; the scene's at each use (the popup outlives café loads) unless a test set one.</summary>
+    public Light? sceneLight;
 
     public Func<string?> activeCafeId = () => GameController.Instance?.ActiveCafe?.CafeId;
 
-    public Func<ITutorials?> tutorials = () => GameController.Instance?.services.Tutorials;
+    /// <summary>The tutorials, found in the world at first use unless a test set its own.</summary>
+    public ITutorials? tutorials;
 
     public Func<ApplicationPersistedData?> appData = () => GameController.Instance?.AppData;
 
@@ -176,7 +178,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
 
     protected override void BeforeShow()
     {
-        var light = sceneLight();
+        var light = sceneLight ?? Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
         if (light != null)
         {
             lightIntensityOriginal = light.intensity;
@@ -238,7 +240,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
         var elapsed = 0f;
         var badgeShown = false;
         var particlesPlayed = false;
-        var light = sceneLight();
+        var light = sceneLight ?? Kettlemoor.Scene.GameplayController.Instance?.sceneLight;
         var darkenStart = lightOnDelay - lightOnTime;
         while (elapsed < lightOnDelay + lightOnTime)
         {
@@ -290,7 +292,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
         var firstCafe = activeCafeId() == FIRST_CAFE_ID;
         if (firstCafe)
         {
-            tutorials()?.CheckEntranceTapTutorial();
+            (tutorials ??= Registry.Find<ITutorials>())?.CheckEntranceTapTutorial();
         }
         else
         {
@@ -308,7 +310,7 @@ public sealed class GrandOpeningPopupViewUI : BasePopupView<NoAction>, IPointerD
                 ButtonManager.Instance?.EnableAll();
             }
 
-            tutorials()?.OnWelcomeBackHidden();
+            (tutorials ??= Registry.Find<ITutorials>())?.OnWelcomeBackHidden();
         }
     }
 

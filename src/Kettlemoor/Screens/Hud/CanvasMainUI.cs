@@ -58,7 +58,7 @@ public sealed class CanvasMainUI : MonoBehaviour, IMainInterface
 
     public void HideCashView() => cashView?.Hide();
 
-    protected override void Awake() => HudLink.Register(this);
+    protected override void Awake() => HudLink.TakeOver(this);
 
     protected override void Start()
     {
@@ -73,7 +73,7 @@ public sealed class CanvasMainUI : MonoBehaviour, IMainInterface
         StartCoroutine(WatchInternet());
     }
 
-    protected override void OnDestroy() => HudLink.Unregister(this);
+    protected override void OnDestroy() => Registry.Unregister<IMainInterface>(this);
 
     private IEnumerator WatchInternet()
     {

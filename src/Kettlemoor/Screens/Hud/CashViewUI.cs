@@ -103,7 +103,7 @@ public sealed class CashViewUI : MonoBehaviour
         cafe = controller?.ActiveCafe;
         goldService = controller?.HardCurrencyService;
         boosts = controller?.RevenueBoostEvents;
-        cheats = controller?.services.Cheats;
+        cheats = Registry.Find<ICheatService>();
         if (cafe != null)
         {
             cafe.OnCurrencyChanged += SetTotalCash;

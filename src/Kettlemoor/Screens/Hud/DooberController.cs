@@ -45,13 +45,9 @@ public sealed class DooberController : MonoBehaviour
 
     private int flying;
 
-    static DooberController() => StaticReset.Register(() =>
-    {
-        Instance = null;
-        IS_ENABLED = true;
-    });
+    static DooberController() => StaticReset.Register(() => IS_ENABLED = true);
 
-    public static DooberController? Instance { get; private set; }
+    public static DooberController? Instance => Registry.Find<DooberController>();
 
     /// <summary>Icons on their way now.</summary>
     public int FlyingIcons => flying;
@@ -125,24 +121,19 @@ public sealed class DooberController : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Log.Warning("[DooberController] A second controller removes itself.");
             Destroy(gameObject);
             return;
         }
-
-        Instance = this;
     }
 
     protected override void Start() => transform.SetAsLastSibling();
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private void Fly(double amount, DooberType type, Transform from, float totalDuration, IDooberReceiver? receiver)

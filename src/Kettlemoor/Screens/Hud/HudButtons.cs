@@ -60,7 +60,7 @@ public sealed class SettingsButton : GatedHudButton
 {
     protected override void Act()
     {
-        if (GameController.Instance?.services.Tutorials.IsTutorialInProgress == true)
+        if (Registry.Find<ITutorials>()?.IsTutorialInProgress == true)
         {
             return;
         }

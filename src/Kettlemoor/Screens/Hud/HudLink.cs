@@ -23,36 +23,20 @@ public interface IMainInterface
 }
 
 /// <summary>
-/// Where the café's HUD registers its read-out. Until it does, the neutral one stands in: the groups are "shown"
-/// with a log line.
+/// Where the café's read-out is found: the world's <see cref="IMainInterface"/>, which the HUD registers when it is
+/// built. Until it does, the neutral one stands in (one per world): the groups are "shown" with a log line.
 /// </summary>
 public static class HudLink
 {
-    private static IMainInterface? mainInterface;
+    public static NeutralHud Neutral => Registry.GetOrAdd(() => new NeutralHud());
 
-    static HudLink() => StaticReset.Register(() =>
-    {
-        mainInterface = null;
-        Neutral = new NeutralHud();
-    });
-
-    public static NeutralHud Neutral { get; private set; } = new();
-
-    public static IMainInterface MainInterface => mainInterface ?? Neutral;
+    public static IMainInterface MainInterface => Registry.Find<IMainInterface>() ?? Neutral;
 
     /// <summary>The HUD takes over, and is first told what the groups were asked while there was none.</summary>
-    public static void Register(IMainInterface hud)
+    public static void TakeOver(IMainInterface hud)
     {
-        mainInterface = hud;
+        Registry.Register(hud);
         Neutral.HandOver(hud);
-    }
-
-    public static void Unregister(IMainInterface hud)
-    {
-        if (ReferenceEquals(mainInterface, hud))
-        {
-            mainInterface = null;
-        }
     }
 }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using games.quorvane.framework.ui.devices;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
+using games.quorvane.framework.ui.devices;
 
 namespace Kettlemoor.Screens;
 

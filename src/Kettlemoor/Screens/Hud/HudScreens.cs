@@ -34,22 +34,10 @@ public sealed class UIManagerHudScreens : IHudScreens
     public void ShowVIP() => UIManager.instance?.ShowVIP();
 }
 
-/// <summary>Where the screens reach the HUD: the café's <see cref="UIManager"/> unless a test registers its own.</summary>
+/// <summary>Where the screens reach the HUD: the café's <see cref="UIManager"/> unless a test registers its own <see cref="IHudScreens"/>.</summary>
 public static class HudScreens
 {
     private static readonly IHudScreens Default = new UIManagerHudScreens();
 
-    static HudScreens() => StaticReset.Register(() => Current = Default);
-
-    public static IHudScreens Current { get; private set; } = Default;
-
-    public static void Register(IHudScreens hud) => Current = hud ?? throw new ArgumentNullException(nameof(hud));
-
-    public static void Unregister(IHudScreens hud)
-    {
-        if (ReferenceEquals(Current, hud))
-        {
-            Current = Default;
-        }
-    }
+    public static IHudScreens Current => Registry.Find<IHudScreens>() ?? Default;
 }

@@ -28,9 +28,7 @@ public sealed class UIManager : MonoBehaviour
     /// <summary>The view the card flows show drawn cards in.</summary>
     public GameObject? boxOpeningViewUI;
 
-    static UIManager() => StaticReset.Register(() => instance = null);
-
-    public static UIManager? instance { get; private set; }
+    public static UIManager? instance => Registry.Find<UIManager>();
 
     public void HideAll()
     {
@@ -160,22 +158,18 @@ public sealed class UIManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        instance = this;
         Track();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private void Track()

@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Model;
-using Kettlemoor.Services;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Screens;
 
@@ -19,10 +18,12 @@ public sealed class QualitySettingsAdjuster : MonoBehaviour
     /// <summary>Shows the level's name under the slider when set.</summary>
     public Text? levelLabel;
 
-    public Func<BatterySaveLevelController?> battery = () => GameController.Instance?.batteryController;
+    /// <summary>The app root's battery-save level, found when this wakes unless a test set its own.</summary>
+    public BatterySaveLevelController? battery;
 
     protected override void Awake()
     {
+        battery ??= Registry.Find<BatterySaveLevelController>();
         slider ??= GetComponent<Slider>();
         slider?.onValueChanged.AddListener(SetBatterySaveMode);
     }
@@ -39,7 +40,7 @@ public sealed class QualitySettingsAdjuster : MonoBehaviour
     {
         int whole = (int)batterySaveIntensity;
         int level = Math.Clamp(treatAsInverted ? MaxLevel - whole : whole, 0, MaxLevel);
-        var controller = battery();
+        var controller = battery;
         if (controller != null)
         {
             controller.BatterySaveLevel = level;
@@ -72,13 +73,14 @@ public sealed class QualitySettingsListener : MonoBehaviour
 {
     public int maxBatterySaveLevel;
 
-    public Func<BatterySaveLevelController?> battery = () => GameController.Instance?.batteryController;
+    /// <summary>The app root's battery-save level, found when this wakes unless a test set its own.</summary>
+    public BatterySaveLevelController? battery;
 
     private BatterySaveLevelController? subscribed;
 
     protected override void Awake()
     {
-        subscribed = battery();
+        subscribed = battery ??= Registry.Find<BatterySaveLevelController>();
         if (subscribed != null)
         {
             subscribed.OnBatterySaveModeChanged += Apply;

@@ -7,10 +7,13 @@ using Kettlemoor.Shop;
 
 namespace Kettlemoor.Screens;
 
-/// <summary>What the options popup needs of the game around it, with live defaults; tests give their own.</summary>
+/// <summary>
+/// What the options popup needs of the game around it: the services, found in the world when the hooks are made
+/// (with the popup, once the start-up has registered them), and the actions, with live defaults; tests give their own.
+/// </summary>
 public sealed record OptionsHooks
 {
-    public Func<LocalizationManager?> Localization { get; init; } = () => GameController.Instance?.LocaManager;
+    public LocalizationManager? Localization { get; init; } = LocaManagerHelper.Manager;
 
     /// <summary>The language tables that ship; the list offers only these.</summary>
     public Func<IReadOnlyList<string>> ShippedLanguages { get; init; } = LocalizationManager.ShippedLanguages;
@@ -20,10 +23,8 @@ public sealed record OptionsHooks
 
     public Action<string> TrackChangeLanguage { get; init; } = language => OnlineServices.Events.TrackChangeLanguage(language);
 
-    /// <summary>Signed in with an account (an anonymous player is not).</summary>
-    public Func<bool> IsLoggedIn { get; init; } = () => FirebaseService.instance?.IsLoggedIn() ?? false;
-
-    public Func<string> UserId { get; init; } = () => FirebaseService.instance?.GetUserId() ?? string.Empty;
+    /// <summary>The cloud service: whether the player is signed in with an account (an anonymous player is not), and the id.</summary>
+    public ICloudGameState Cloud { get; init; } = StartupGates.Cloud;
 
     public Action ShowPrivacyNotice { get; init; } = () => AppService.Instance?.ShowGDPRNotice();
 
@@ -37,5 +38,5 @@ public sealed record OptionsHooks
 
     public Action RestorePurchases { get; init; } = NeutralPurchaseRestore.RestorePurchases;
 
-    public Func<BatterySaveLevelController?> Battery { get; init; } = () => GameController.Instance?.batteryController;
+    public BatterySaveLevelController? Battery { get; init; } = Registry.Find<BatterySaveLevelController>();
 }

@@ -70,7 +70,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         rateUsButton?.onClick.AddListener(ShowRateUs);
         redditButton?.onClick.AddListener(ShowReddit);
         SetListToSavedLanguage();
-        var battery = Hooks.Battery();
+        var battery = Hooks.Battery;
         if (batteryAdjuster != null && battery != null)
         {
             batteryAdjuster.Setup(battery.BatterySaveLevel);
@@ -100,7 +100,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         resetOnChange = false;
         var listed = ListedLanguages(Hooks.ShippedLanguages());
         dropdown.SetOptions(listed);
-        dropdown.SetValueWithoutNotify(PositionOf(Hooks.Localization()?.SavedPreferredLanguage(), listed));
+        dropdown.SetValueWithoutNotify(PositionOf(Hooks.Localization?.SavedPreferredLanguage(), listed));
         resetOnChange = true;
     }
 
@@ -112,7 +112,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
         }
 
         string language = dropdown.options[index];
-        var localization = Hooks.Localization();
+        var localization = Hooks.Localization;
         localization?.SetSavedPreferredLanguage(language);
         Hooks.TrackChangeLanguage(language);
         if (resetOnChange)
@@ -125,7 +125,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
 
     public void RefreshSignInState()
     {
-        bool loggedIn = Hooks.IsLoggedIn();
+        bool loggedIn = Hooks.Cloud.IsLoggedIn();
         if (loginButton != null)
         {
             loginButton.interactable = loggedIn;
@@ -138,7 +138,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
 
         if (playerIdText != null)
         {
-            string id = Hooks.UserId();
+            string id = Hooks.Cloud.GetUserId();
             playerIdText.text = string.IsNullOrEmpty(id) ? string.Empty : string.Format(System.Globalization.CultureInfo.CurrentCulture, ScreenTexts.Of("options_player_id", "Player id: {0}"), id);
         }
     }
@@ -159,7 +159,7 @@ public sealed class OptionsPopupUI : BasePopupView<NoAction>
     /// <summary>The account button: the label says what a tap does, and only a signed-in player can act here.</summary>
     public void OnLoginButton()
     {
-        if (Hooks.IsLoggedIn())
+        if (Hooks.Cloud.IsLoggedIn())
         {
             PopupManager.Show<LogoutPopup>();
         }

@@ -12,11 +12,12 @@ public abstract class VolumeAdjuster : MonoBehaviour
 {
     public Slider? slider;
 
-    /// <summary>The audio manager the adjuster talks to; the live one unless a test gives its own.</summary>
-    public Func<AudioManager?> audio = () => AudioManager.Instance;
+    /// <summary>The audio manager the adjuster talks to, found when it wakes unless a test set its own.</summary>
+    public AudioManager? audio;
 
     protected override void Awake()
     {
+        audio ??= AudioManager.Instance;
         slider ??= GetComponent<Slider>();
         if (slider != null)
         {
@@ -35,7 +36,7 @@ public abstract class VolumeAdjuster : MonoBehaviour
 
 public sealed class MusicVolumeAdjuster : VolumeAdjuster
 {
-    public void SetMusicVolume(float vol) => audio()?.SetMusicVolume(vol, true);
+    public void SetMusicVolume(float vol) => audio?.SetMusicVolume(vol, true);
 
     protected override float StoredVolume() => AudioManager.GetMusicVolume();
 
@@ -44,7 +45,7 @@ public sealed class MusicVolumeAdjuster : VolumeAdjuster
 
 public sealed class SFXVolumeAdjuster : VolumeAdjuster
 {
-    public void SetSFXVolume(float vol) => audio()?.SetSFXVolume(vol, true);
+    public void SetSFXVolume(float vol) => audio?.SetSFXVolume(vol, true);
 
     protected override float StoredVolume() => AudioManager.GetSFXVolume();
 
@@ -53,7 +54,7 @@ public sealed class SFXVolumeAdjuster : VolumeAdjuster
 
 public sealed class AmbienceVolumeAdjuster : VolumeAdjuster
 {
-    public void SetAmbienceVolume(float vol) => audio()?.SetAmbienceVolume(vol, true);
+    public void SetAmbienceVolume(float vol) => audio?.SetAmbienceVolume(vol, true);
 
     protected override float StoredVolume() => AudioManager.GetAmbienceVolume();
 
@@ -68,14 +69,16 @@ public sealed class MasterVolumeToggle : MonoBehaviour
 
     public Toggle? toggle;
 
-    public Func<AudioManager?> audio = () => AudioManager.Instance;
+    /// <summary>The audio manager, found when the toggle wakes unless a test set its own.</summary>
+    public AudioManager? audio;
 
     protected override void Awake()
     {
+        audio ??= AudioManager.Instance;
         toggle ??= GetComponent<Toggle>();
         if (toggle != null)
         {
-            float floor = audio()?.minVolume ?? DefaultMinVolume;
+            float floor = audio?.minVolume ?? DefaultMinVolume;
             toggle.SetIsOnWithoutNotify(AudioManager.GetMasterVolume() > floor);
             toggle.onValueChanged.AddListener(ToggleMasterVolume);
         }
@@ -83,5 +86,5 @@ public sealed class MasterVolumeToggle : MonoBehaviour
 
     protected override void OnDestroy() => toggle?.onValueChanged.RemoveListener(ToggleMasterVolume);
 
-    public void ToggleMasterVolume(bool value) => audio()?.ToggleMasterVolume(value);
+    public void ToggleMasterVolume(bool value) => audio?.ToggleMasterVolume(value);
 }

@@ -65,7 +65,7 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
         }
 
         shopOpen = true;
-        PrestigeHooks.Current.Shop().OpenGoldShop(() =>
+        PrestigeHooks.Current.Shop.OpenGoldShop(() =>
         {
             shopOpen = false;
             if (IsBeingShown && HasGold())

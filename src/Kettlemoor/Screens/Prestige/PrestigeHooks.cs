@@ -26,13 +26,13 @@ public interface IGoldConfirmation
 
 /// <summary>
 /// The outside world of the prestige screens, the barista cards and the celebration, with live defaults. Tests put
-/// a recording one in <see cref="Current"/>; it goes back to the live one with every reset.
+/// a recording one in the world, which holds it until the world ends.
 /// </summary>
 public sealed class PrestigeHooks
 {
-    static PrestigeHooks() => StaticReset.Register(() => Current = new PrestigeHooks());
+    private static readonly PrestigeHooks Live = new();
 
-    public static PrestigeHooks Current { get; set; } = new();
+    public static PrestigeHooks Current => Registry.Find<PrestigeHooks>() ?? Live;
 
     public Func<Cafe?> ActiveCafe { get; init; } = () => GameController.Instance?.ActiveCafe;
 
@@ -40,7 +40,8 @@ public sealed class PrestigeHooks
 
     public Func<IPrestigeFlow?> Flow { get; init; } = () => GameController.Instance is { } controller ? new GameControllerFlow(controller) : null;
 
-    public Func<IShopAccess> Shop { get; init; } = () => GameController.Instance?.services.Shop ?? new NeutralSessionOffers();
+    /// <summary>The world's gold shop.</summary>
+    public IShopAccess Shop => Registry.Find<IShopAccess>() ?? new NeutralSessionOffers();
 
     public IGoldConfirmation GoldConfirmation { get; init; } = new HudGoldConfirmation();
 

@@ -22,7 +22,7 @@ public sealed class PopupCloudDataConflict : BasePopupView<bool>
     private bool built;
 
     /// <summary>The cloud document to show; the running cloud service's unless a test gives one.</summary>
-    public Func<FirebaseUserState?> CloudDocument { get; set; } = () => FirebaseService.instance?.firebaseUserState;
+    public FirebaseUserState? CloudDocument { get; set; }
 
     protected override void BeforeShow()
     {
@@ -32,7 +32,7 @@ public sealed class PopupCloudDataConflict : BasePopupView<bool>
         }
 
         built = true;
-        var document = CloudDocument();
+        var document = CloudDocument ?? FirebaseService.instance?.firebaseUserState;
         ApplicationPersistedData? cloudRecord = null;
         if (document != null && !string.IsNullOrEmpty(document.AppDataJson) && !RecordJson.TryFromJson(document.AppDataJson, out cloudRecord, out string? error))
         {

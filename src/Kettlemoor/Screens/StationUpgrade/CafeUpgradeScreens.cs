@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Ui;
@@ -17,9 +18,9 @@ public sealed class CafeUpgradeScreens : ICafeScreens
     /// <summary>Puts the upgrade popups in front of the café's screens, once; the screens already there keep the rest.</summary>
     public static void Install()
     {
-        if (CafeSeams.Screens is not CafeUpgradeScreens)
+        if (CafeServices.Screens is not CafeUpgradeScreens)
         {
-            CafeSeams.RegisterScreens(new CafeUpgradeScreens(CafeSeams.Screens));
+            Registry.Register<ICafeScreens>(new CafeUpgradeScreens(CafeServices.Screens));
         }
     }
 

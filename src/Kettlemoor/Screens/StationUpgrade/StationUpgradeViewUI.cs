@@ -18,7 +18,8 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
     public const float DisabledTextAlpha = 0.65f;
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
-    public Func<bool> tutorialInProgress = () => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false;
+    /// <summary>The tutorials, found in the world at first use unless a test set its own.</summary>
+    public ITutorials? tutorials;
     public CoffeeViewConfig coffeeViewConfig = CoffeeViewConfig.Shipped;
 
     public Cafe? cafe;
@@ -134,7 +135,7 @@ public sealed class StationUpgradeViewUI : BasePopupView<NoAction>
         UpgradeViewParts.SetText(pricePerCupMultLabel, Texts.Format("coffee_milestone_label_new", OwnershipMultipliers.NextMilestoneMultiplier(station.level)));
         if (closeButton != null)
         {
-            closeButton.gameObject.SetActive(!tutorialInProgress());
+            closeButton.gameObject.SetActive((tutorials ??= Registry.Find<ITutorials>())?.IsTutorialInProgress != true);
         }
 
         UpgradeScreenLinks.Vip?.HideVIP();

@@ -43,30 +43,11 @@ public interface IUpgradeAnalytics
 /// </summary>
 public static class UpgradeScreenLinks
 {
-    private static IVipButtons? vip;
+    /// <summary>The world's VIP buttons, else the café HUD's; none outside a café.</summary>
+    public static IVipButtons? Vip => Registry.Find<IVipButtons>() ?? (UIManager.instance is { } hud ? new HudVipButtons(hud) : null);
 
-    static UpgradeScreenLinks() => StaticReset.Register(() =>
-    {
-        vip = null;
-        Analytics = null;
-    });
-
-    /// <summary>The registered VIP buttons, else the café HUD's; none outside a café.</summary>
-    public static IVipButtons? Vip => vip ?? (UIManager.instance is { } hud ? new HudVipButtons(hud) : null);
-
-    public static IUpgradeAnalytics? Analytics { get; set; }
-
-    public static IUpgradeAnalytics AnalyticsOrDefault => Analytics ?? new OnlineUpgradeAnalytics();
-
-    public static void Register(IVipButtons buttons) => vip = buttons ?? throw new ArgumentNullException(nameof(buttons));
-
-    public static void Unregister(IVipButtons buttons)
-    {
-        if (ReferenceEquals(vip, buttons))
-        {
-            vip = null;
-        }
-    }
+    /// <summary>The world's upgrade events, else the online analytics'.</summary>
+    public static IUpgradeAnalytics AnalyticsOrDefault => Registry.Find<IUpgradeAnalytics>() ?? new OnlineUpgradeAnalytics();
 
     /// <summary>The café's rate recomputed for a station that no view shows: the cash per second must not go stale.</summary>
     public sealed class ModelOnlyStationViews : IStationViews

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
@@ -45,7 +46,7 @@ public abstract class TimeMachineRailButtonBase : LeftButton
             star.SetActive(false);
         }
 
-        var watched = Hooks.Controller()?.GetStepsWatchedCount() ?? 0;
+        var watched = Hooks.Controller?.GetStepsWatchedCount() ?? 0;
         for (var i = 0; i < watched; i++)
         {
             if (i < buttonCheckMarks.Count)
@@ -83,13 +84,13 @@ public sealed class TimeMachineButton : TimeMachineRailButtonBase
 {
     private TimeMachineController? subscribed;
 
-    public override bool CanShow() => (Hooks.Controller()?.CooldownSecondsLeft ?? 0) <= 0 && CafeIsReady();
+    public override bool CanShow() => (Hooks.Controller?.CooldownSecondsLeft ?? 0) <= 0 && CafeIsReady();
 
     public override void OnClick() => OpenLadder();
 
     protected override void OnEnable()
     {
-        subscribed = Hooks.Controller();
+        subscribed = Hooks.Controller;
         if (subscribed != null)
         {
             subscribed.OnStepsChanged += UpdateView;
@@ -117,7 +118,7 @@ public sealed class TimeMachineLeftButton : TimeMachineRailButtonBase
 
     public override void OnClick()
     {
-        if ((Hooks.Controller()?.CooldownSecondsLeft ?? 0) > 0)
+        if ((Hooks.Controller?.CooldownSecondsLeft ?? 0) > 0)
         {
             return;
         }
@@ -128,7 +129,7 @@ public sealed class TimeMachineLeftButton : TimeMachineRailButtonBase
     protected override void Awake()
     {
         base.Awake();
-        subscribed = Hooks.Controller();
+        subscribed = Hooks.Controller;
         if (subscribed != null)
         {
             subscribed.OnStepsChanged += UpdateView;
@@ -160,7 +161,7 @@ public sealed class TimeMachineCooldownUIControler : MonoBehaviour
 
     public TimeMachineController? _controller;
 
-    public void Setup() => _controller = TimeMachineScreenHooks.Current.Controller();
+    public void Setup() => _controller = TimeMachineScreenHooks.Current.Controller;
 
     public float GetCoolDownPerc() => 1f - ((_controller?.CooldownSecondsLeft ?? 0) / 28800f);
 

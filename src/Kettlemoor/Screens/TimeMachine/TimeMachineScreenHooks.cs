@@ -7,14 +7,17 @@ using Quorvane.Foundation.AdsManager;
 
 namespace Kettlemoor.Screens;
 
-/// <summary>What the time machine's screens need of the game, with live defaults; tests set <see cref="Current"/>.</summary>
+/// <summary>
+/// What the time machine's screens need of the game, with live defaults: the world's own unless a test registered
+/// its hooks there. The time machine and the ads are the world's services.
+/// </summary>
 public sealed record TimeMachineScreenHooks
 {
-    static TimeMachineScreenHooks() => StaticReset.Register(() => Current = new TimeMachineScreenHooks());
+    private static readonly TimeMachineScreenHooks Live = new();
 
-    public static TimeMachineScreenHooks Current { get; set; } = new();
+    public static TimeMachineScreenHooks Current => Registry.Find<TimeMachineScreenHooks>() ?? Live;
 
-    public Func<TimeMachineController?> Controller { get; init; } = () => GameController.Instance?.timeMachineController;
+    public TimeMachineController? Controller => Registry.Find<ITimeMachine>() as TimeMachineController;
 
     public Func<TimeMachineConfig> Config { get; init; } = TimeMachineConfig.GetConfig;
 
@@ -24,7 +27,7 @@ public sealed record TimeMachineScreenHooks
 
     public Func<ICardBoxService?> CardBoxes { get; init; } = () => GameController.Instance?.CafeCorp?.CardBoxService;
 
-    public Func<AdsManager?> Ads { get; init; } = () => AdService.Instance?.Manager;
+    public AdsManager? Ads => AdService.Instance?.Manager;
 
     public Action ShowFailure { get; init; } = IAPHelper.ShowFailure;
 

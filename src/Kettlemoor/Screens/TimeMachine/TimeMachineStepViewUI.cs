@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 using Quorvane.Foundation.AdsManager;
@@ -133,7 +134,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
         }
 
         SetVideoInteractable(false);
-        var ads = Hooks.Ads();
+        var ads = Hooks.Ads;
         if (ads == null || !ads.IsRewardedAvailable(AppConstants.ADS.PLACEMENT_TIME_MACHINE))
         {
             // The button's own poll gives it back once a video is there.
@@ -170,7 +171,7 @@ public sealed class TimeMachineStepViewUI : MonoBehaviour
             return;
         }
 
-        Hooks.Controller()?.AddStepWatched(config.stepId);
+        Hooks.Controller?.AddStepWatched(config.stepId);
         SetAsCollected();
         GetComponentInParent<TimeMachineViewUI>(includeInactive: true)?.ForceDismiss();
     }

@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Model;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
@@ -23,7 +24,7 @@ public sealed class TimeMachineViewUI : BasePopupView<NoAction>
     {
         var hooks = TimeMachineScreenHooks.Current;
         config = hooks.Config();
-        var watched = hooks.Controller()?.GetStepsWatchedCount() ?? 0;
+        var watched = hooks.Controller?.GetStepsWatchedCount() ?? 0;
         for (var i = 0; i < config.steps.Count; i++)
         {
             var step = config.steps[i];

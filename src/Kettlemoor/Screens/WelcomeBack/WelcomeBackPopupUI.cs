@@ -28,7 +28,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
     public const string GOLD_PURPOSE = "welcome_back_x3";
     public const string AD_REWARD_ID = "doublecash";
 
-    public static int GOLD_COST = 25;
+    public const int GOLD_COST = 25;
 
     public Button? closeButton;
     public Button? goldButton;
@@ -52,7 +52,8 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
 
     public Func<SessionManager?> sessions = () => GameController.Instance?.SessionManager;
 
-    public Func<IShopAccess> shop = () => GameController.Instance?.services.Shop ?? new NeutralSessionOffers();
+    /// <summary>The gold shop, found in the world at first use unless a test set its own.</summary>
+    public IShopAccess? shop;
 
     public double offlineCash;
     public long secondsAFK;
@@ -117,7 +118,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         if ((gold()?.GetHardCurrencyAmount() ?? 0) < GOLD_COST)
         {
             SetInteractable(goldButton, false);
-            shop().OpenGoldShop(() => SetInteractable(goldButton, true));
+            (shop ??= Registry.Find<IShopAccess>() ?? new NeutralSessionOffers()).OpenGoldShop(() => SetInteractable(goldButton, true));
             return;
         }
 

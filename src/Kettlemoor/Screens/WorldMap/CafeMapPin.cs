@@ -14,7 +14,8 @@ namespace Kettlemoor.Screens;
 /// </summary>
 public sealed class CafeMapPin : MonoBehaviour
 {
-    private static readonly HashSet<string> SeenThisSession = new(StringComparer.Ordinal);
+    // The cafés whose pin was shown as new in this world's session.
+    private static HashSet<string> SeenThisSession => Registry.GetOrAdd(() => new SeenPins());
 
     public string cafeIdToLoad = string.Empty;
     public CafeMapPin? previousPin;
@@ -32,8 +33,6 @@ public sealed class CafeMapPin : MonoBehaviour
     public GameObject? cheatUnlockButton;
 
     private Coroutine? _unlockAnimationRoutine;
-
-    static CafeMapPin() => StaticReset.Register(SeenThisSession.Clear);
 
     public void ShowAsActiveCafe(bool state) => Refresh(state);
 
@@ -120,6 +119,14 @@ public sealed class CafeMapPin : MonoBehaviour
 
         UpdateLockedPanel();
         _unlockAnimationRoutine = null;
+    }
+
+    private sealed class SeenPins : HashSet<string>
+    {
+        public SeenPins()
+            : base(StringComparer.Ordinal)
+        {
+        }
     }
 }
 

@@ -25,13 +25,19 @@ public enum MapTapAction
 /// </summary>
 public static class MapRevealedCafes
 {
-    private static readonly HashSet<string> Revealed = new(StringComparer.Ordinal);
-
-    static MapRevealedCafes() => StaticReset.Register(Revealed.Clear);
+    private static HashSet<string> Revealed => Registry.GetOrAdd(() => new RevealedCafes());
 
     public static bool Contains(string cafeId) => Revealed.Contains(cafeId);
 
     public static void Add(string cafeId) => Revealed.Add(cafeId);
+
+    private sealed class RevealedCafes : HashSet<string>
+    {
+        public RevealedCafes()
+            : base(StringComparer.Ordinal)
+        {
+        }
+    }
 }
 
 /// <summary>

@@ -8,22 +8,12 @@ namespace Kettlemoor.Services;
 /// </summary>
 public static class AccountChooser
 {
-    private static Func<SignInProvider, Task<string?>>? chooser;
-
-    static AccountChooser() => StaticReset.Register(() => chooser = null);
-
-    public static void Register(Func<SignInProvider, Task<string?>> choose) => chooser = choose ?? throw new ArgumentNullException(nameof(choose));
-
-    public static void Unregister(Func<SignInProvider, Task<string?>> choose)
-    {
-        if (ReferenceEquals(chooser, choose))
-        {
-            chooser = null;
-        }
-    }
+    /// <summary>Asks the player which account of a provider to use; the world's, when a build registers one.</summary>
+    public delegate Task<string?> Chooser(SignInProvider provider);
 
     public static Task<string?> Choose(SignInProvider provider)
     {
+        var chooser = Registry.Find<Chooser>();
         if (chooser == null || DevelopmentAccounts.For(provider).Count == 0)
         {
             return Task.FromResult<string?>(null);

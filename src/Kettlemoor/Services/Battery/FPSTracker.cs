@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Services;
 

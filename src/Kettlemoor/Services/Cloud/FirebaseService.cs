@@ -16,7 +16,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
 {
     private const string Tag = "[Firebase]";
 
-    public static FirebaseService? instance { get; private set; }
+    public static FirebaseService? instance => Registry.Find<FirebaseService>();
 
     public ICloudBackend Backend { get; set; } = new LocalCloudBackend();
 
@@ -31,8 +31,6 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
     private FirebaseUserState? uploadInFlight;
     private bool started;
     private bool quitting;
-
-    static FirebaseService() => StaticReset.Register(() => instance = null);
 
     public FirebaseUserState? firebaseUserState { get; set; }
 
@@ -65,13 +63,12 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -90,10 +87,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
             auth.StateChanged -= AuthStateChanged;
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     /// <summary>The last requested upload reaches the cloud folder before the process ends.</summary>

@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Services;
@@ -8,7 +9,7 @@ namespace Kettlemoor.Services;
 /// </summary>
 public sealed record AppHooks
 {
-    public Func<ApplicationPersistedData?> AppData { get; init; } = () => ActiveGameController.Instance?.AppData;
+    public Func<ApplicationPersistedData?> AppData { get; init; } = () => Registry.Find<IGameController>()?.AppData;
 
     public Func<bool> IsTutorialInProgress { get; init; } = () => false;
 

@@ -22,9 +22,7 @@ public sealed class AppService : MonoBehaviour, IPrivacyConsent
     public const string KEY_CAMPAIGN_IOS = "cross_promo_campaign_ios";
     public const string KEY_SUPPORT_EMAIL = "support_email";
 
-    static AppService() => StaticReset.Register(() => Instance = null);
-
-    public static AppService? Instance { get; private set; }
+    public static AppService? Instance => Registry.Find<AppService>();
 
     /// <summary>The desktop is neither phone store: it links to the web page of the game's store entry.</summary>
     public static string APP_URL => GameSettings.Current.GetString(KEY_STORE_URL_ANDROID, "https://play.google.com/store/apps/details?id=games.quorvane.kettlemoor");
@@ -43,22 +41,18 @@ public sealed class AppService : MonoBehaviour, IPrivacyConsent
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     public static string TermsUrl() => ConfigService.TermsOfServiceUrl();

@@ -43,9 +43,7 @@ public sealed class LocalNotificationService : MonoBehaviour, INotifications
 
     private NotificationLedger? manager;
 
-    static LocalNotificationService() => StaticReset.Register(() => Instance = null);
-
-    public static LocalNotificationService? Instance { get; private set; }
+    public static LocalNotificationService? Instance => Registry.Find<LocalNotificationService>();
 
     public NotificationPlatform platform = NotificationPlatform.Desktop;
 
@@ -151,13 +149,12 @@ public sealed class LocalNotificationService : MonoBehaviour, INotifications
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
         if (transform.parent == null)
         {
             DontDestroyOnLoad(gameObject);
@@ -169,10 +166,7 @@ public sealed class LocalNotificationService : MonoBehaviour, INotifications
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private bool AsksForPermission => platform is NotificationPlatform.IOS or NotificationPlatform.WindowsEditor;

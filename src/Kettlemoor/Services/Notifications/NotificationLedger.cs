@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Services;
 

@@ -16,7 +16,7 @@ public static class Notifications
     public const int COLLECTIBLE_READY_ID = 3;
     public const int COFFEE_UPGRADE_ID = 4;
     public const int VIP_VISITING_ID = 5;
-    public const int TIME_MACHINE_ID = 6;
+    public const int TIME_MACHINE_ID = INotifications.TIME_MACHINE_ID;
 
     public const int DELAY_REMINDER_HOURS = 24;
     public const int DELAY_TAP_METER_MINUTES = 240;
@@ -39,7 +39,7 @@ public static class Notifications
                 return texts;
             }
 
-            var manager = LocaManagerHelper.Source?.Invoke();
+            var manager = LocaManagerHelper.Manager;
             if (manager == null)
             {
                 return NotificationTexts.From(key => key);

@@ -62,8 +62,8 @@ public static class ConfigService
 
     /// <summary>The offers period: the remote flag is on and its end date lies ahead.</summary>
     public static bool IsGoldenWeekActive() =>
-        RemoteConfigService.Instance != null
-        && RemoteConfigService.Instance.GetBoolValue(AppConstants.REMOTECONFIG.IAP_OFFERS_ACTIVE)
+        Registry.Find<RemoteConfigService>() is { } remote
+        && remote.GetBoolValue(AppConstants.REMOTECONFIG.IAP_OFFERS_ACTIVE)
         && SecondsLeftForGoldenWeek() > 0;
 
     /// <summary>
@@ -72,7 +72,7 @@ public static class ConfigService
     /// </summary>
     public static double SecondsLeftForGoldenWeek()
     {
-        string? text = RemoteConfigService.Instance?.GoldenWeekEndDateAsString;
+        string? text = Registry.Find<RemoteConfigService>()?.GoldenWeekEndDateAsString;
         if (string.IsNullOrEmpty(text))
         {
             return 0;

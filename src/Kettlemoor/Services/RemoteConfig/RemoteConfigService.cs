@@ -24,9 +24,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     private IRemoteConfigBackend? backend;
 
-    static RemoteConfigService() => StaticReset.Register(() => Instance = null);
-
-    public static RemoteConfigService? Instance { get; private set; }
+    private static RemoteConfigService? Registered => Registry.Find<RemoteConfigService>();
 
     /// <summary>The offers end date as the start-up fetch left it; null until that fetch has been activated.</summary>
     public string? GoldenWeekEndDateAsString { get; set; }
@@ -61,7 +59,7 @@ public sealed class RemoteConfigService : MonoBehaviour
     /// A key's value as text from the running service, or — before the service exists — its built-in default
     /// (empty for a key without one). Readers elsewhere in the game go through this.
     /// </summary>
-    public static string ValueOf(string key) => Instance != null ? Instance.GetStringValue(key) : DefaultText(key);
+    public static string ValueOf(string key) => Registered is { } remote ? remote.GetStringValue(key) : DefaultText(key);
 
     /// <summary>The active value of a key as text: the default when nothing was fetched; empty for a key without value.</summary>
     public string GetStringValue(string key) => Backend.GetValue(key) ?? DefaultText(key);
@@ -96,19 +94,18 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
     {
-        if (Instance != this)
+        if (Registered != this)
         {
             return;
         }
@@ -118,7 +115,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus && Instance == this)
+        if (!pauseStatus && Registered == this)
         {
             // FetchConfigs catches every failure itself, so nothing can escape into the frame loop.
             _ = FetchConfigs();
@@ -127,10 +124,7 @@ public sealed class RemoteConfigService : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private static string DefaultText(string key) =>

@@ -12,9 +12,7 @@ namespace Kettlemoor.Shop;
 /// </summary>
 public sealed class AdService : MonoBehaviour
 {
-    static AdService() => StaticReset.Register(() => Instance = null);
-
-    public static AdService? Instance { get; private set; }
+    public static AdService? Instance => Registry.Find<AdService>();
 
     /// <summary>What the manager is built over; tests set their own before the service wakes.</summary>
     public Func<IAdsProvider> providerFactory = CreateProvider;
@@ -25,9 +23,9 @@ public sealed class AdService : MonoBehaviour
     /// <summary>The service, created when there is none yet.</summary>
     public static AdService Ensure()
     {
-        if (Instance != null && !Instance.IsDestroyPending)
+        if (Instance is { IsDestroyPending: false } service)
         {
-            return Instance;
+            return service;
         }
 
         return new GameObject(nameof(AdService)).AddComponent<AdService>();
@@ -64,22 +62,23 @@ public sealed class AdService : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyPending)
+        // One on its way out makes room for this one.
+        if (Instance is { IsDestroyPending: false } other && other != this)
         {
             Destroy(gameObject);
             return;
         }
 
-        Instance = this;
+        Registry.Register(this);
         DontDestroyOnLoad(gameObject);
         StartCoroutine(BuildManagerAtEndOfFrame());
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(Registry.Find<AdService>(), this))
         {
-            Instance = null;
+            Registry.Unregister(this);
             DisposeManager();
         }
     }

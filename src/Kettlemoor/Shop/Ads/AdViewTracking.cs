@@ -10,27 +10,15 @@ public interface IAdViewTracking
 }
 
 /// <summary>
-/// The slot the online services fill with their ad-view event; until they do, a watched video is only written to
-/// the log.
+/// Where a watched video is reported: the world's <see cref="IAdViewTracking"/>, which the start-up fills with the
+/// analytics' ad-view event; until it does, a watched video is only written to the log.
 /// </summary>
 public static class AdViewTracking
 {
     private static readonly IAdViewTracking Neutral = new LoggedAdViews();
 
-    static AdViewTracking() => StaticReset.Register(() => Instance = Neutral);
-
-    public static IAdViewTracking Instance { get; private set; } = Neutral;
-
-    public static void Register(IAdViewTracking tracking) => Instance = tracking ?? throw new ArgumentNullException(nameof(tracking));
-
-    /// <summary>Leaves only when <paramref name="tracking"/> is the registered one.</summary>
-    public static void Unregister(IAdViewTracking tracking)
-    {
-        if (ReferenceEquals(Instance, tracking))
-        {
-            Instance = Neutral;
-        }
-    }
+    /// <summary>The world's ad-view events (the start-up registers the analytics'), else a log line.</summary>
+    public static IAdViewTracking Current => Registry.Find<IAdViewTracking>() ?? Neutral;
 
     private sealed class LoggedAdViews : IAdViewTracking
     {

@@ -22,7 +22,7 @@ public static class RewardedOffer
         var result = await manager.ShowRewarded(placement);
         if (result.Result == AdShowResult.ResultStatus.Completed)
         {
-            AdViewTracking.Instance.TrackAdView(cafeId, placement, result.Result.ToString(), rewardId, rewardAmount);
+            AdViewTracking.Current.TrackAdView(cafeId, placement, result.Result.ToString(), rewardId, rewardAmount);
             grant();
             return true;
         }

@@ -11,17 +11,13 @@ namespace Kettlemoor.Ui;
 /// </summary>
 public sealed class BackButtonManager : MonoBehaviour
 {
-    private static BackButtonManager? _instance;
-
     // Ids stay unique for the life of the process, so a stale id held by a closed popup can never unregister a newer entry.
     private static int _callbackUID;
 
     private readonly Stack<CallbackWrapper> _backButtonCallbacks = new();
     private bool _isSuspended;
 
-    static BackButtonManager() => StaticReset.Register(() => _instance = null);
-
-    public static BackButtonManager? Instance => _instance != null ? _instance : null;
+    public static BackButtonManager? Instance => Registry.Find<BackButtonManager>();
 
     public bool IsSuspended => _isSuspended;
 
@@ -98,18 +94,15 @@ public sealed class BackButtonManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
-            return;
         }
-
-        _instance = this;
     }
 
     protected override void Start()
     {
-        if (_instance == this)
+        if (Instance == this)
         {
             DontDestroyOnLoad(gameObject);
         }
@@ -117,7 +110,7 @@ public sealed class BackButtonManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (_instance != this)
+        if (Instance != this)
         {
             return;
         }
@@ -131,10 +124,7 @@ public sealed class BackButtonManager : MonoBehaviour
     protected override void OnDestroy()
     {
         _backButtonCallbacks.Clear();
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private static string Describe(Action callback) =>

@@ -9,13 +9,9 @@ namespace Kettlemoor.Ui;
 /// </summary>
 public sealed class ButtonManager : MonoBehaviour
 {
-    private static ButtonManager? _instance;
-
     private readonly List<GameObject> allowedButtons = new();
 
-    static ButtonManager() => StaticReset.Register(() => _instance = null);
-
-    public static ButtonManager? Instance => _instance != null ? _instance : null;
+    public static ButtonManager? Instance => Registry.Find<ButtonManager>();
 
     /// <summary>While true nothing is allowed. The café's touch controls set it directly during a drag.</summary>
     public bool allDisabled { get; set; }
@@ -84,13 +80,9 @@ public sealed class ButtonManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
+        if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
-        }
-        else
-        {
-            _instance = this;
         }
 
         allowedButtons.Clear();
@@ -98,9 +90,6 @@ public sealed class ButtonManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        Registry.Unregister(this);
     }
 }

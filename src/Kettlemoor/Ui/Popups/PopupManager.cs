@@ -15,8 +15,6 @@ public sealed class PopupManager : MonoBehaviour
 {
     public const string SceneName = "popups";
 
-    private static PopupManager? _instance;
-
     /// <summary>The manager's own camera, the popup canvas's camera while no café or map camera is registered.</summary>
     public Camera? popupCamera;
 
@@ -27,11 +25,6 @@ public sealed class PopupManager : MonoBehaviour
 
     // While DismissAll runs: the popups whose dismissal has run, so that none is closed twice.
     private HashSet<IPopup>? closedDuringDismissAll;
-
-    static PopupManager() => StaticReset.Register(() => _instance = null);
-
-    /// <summary>The cached manager (see <see cref="GetInstance"/>).</summary>
-    public static PopupManager? Instance => GetInstance();
 
     /// <summary>The camera the popup canvas belongs to: the registered scene camera, or the manager's own.</summary>
     public Camera? CanvasCamera { get; private set; }
@@ -180,45 +173,45 @@ public sealed class PopupManager : MonoBehaviour
         {
             manager._popupStack.Clear();
             Destroy(manager.gameObject);
+            Registry.Unregister(manager);
         }
-
-        _instance = null;
     }
 
+    /// <summary>The registered manager, else one found in the scenes (registered from then on); none on its way out.</summary>
     public static PopupManager? GetInstance()
     {
-        if (_instance == null || _instance.IsDestroyPending)
+        if (Registry.Find<PopupManager>() is { IsDestroyPending: false } manager)
         {
-            _instance = FindObjectOfType<PopupManager>();
-            if (_instance != null && _instance.IsDestroyPending)
-            {
-                _instance = null;
-            }
+            return manager;
         }
 
-        return _instance;
+        var found = FindObjectOfType<PopupManager>();
+        if (found == null || found.IsDestroyPending)
+        {
+            return null;
+        }
+
+        Registry.Register(found);
+        return found;
     }
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this && !_instance.IsDestroyPending)
+        if (Registry.Find<PopupManager>() is { IsDestroyPending: false } other && other != this)
         {
             Log.Warning("[PopupManager] A popup manager is already loaded; the second one removes itself.");
             Destroy(gameObject);
             return;
         }
 
-        _instance = this;
+        Registry.Register(this);
         CanvasCamera = popupCamera;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        Registry.Unregister(this);
     }
 
     private void ShowInternal<T, R>(Action<T>? configure, Action<R>? callback)

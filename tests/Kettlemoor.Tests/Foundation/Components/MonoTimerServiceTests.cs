@@ -84,7 +84,7 @@ public sealed class MonoTimerServiceTests : IDisposable
         var second = CreateTimer(singleton: true, "second");
         world.Step(1, Frame);
 
-        Assert.Same(first, MonoTimerService.Instance);
+        Assert.Same(first, Registry.Find<MonoTimerService>());
         Assert.False(second.gameObject);
         Assert.True(plain.gameObject);
 
@@ -92,7 +92,7 @@ public sealed class MonoTimerServiceTests : IDisposable
         first.OnTick += () => calls++;
         EngineObject.Destroy(first.gameObject);
         world.Step(1, Frame);
-        Assert.Null(MonoTimerService.Instance);
+        Assert.Null(Registry.Find<MonoTimerService>());
         Assert.Equal(0, calls);
     }
 

@@ -59,7 +59,7 @@ public sealed class ViewCatalogueTests : IDisposable
     {
         using var content = new LocaFixture(("English", "{\"coffee_name_0\":\"Filter Coffee\"}"));
         var manager = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => manager);
+        Registry.Register(manager);
         var catalogue = Coffees();
 
         Assert.Equal("Filter Coffee", catalogue.GetLocalizedNameForCoffee("coffee_0"));

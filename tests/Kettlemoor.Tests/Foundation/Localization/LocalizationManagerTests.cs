@@ -107,7 +107,7 @@ public sealed class LocalizationManagerTests : IDisposable
         Assert.Null(((string?)null).Localized());
 
         var manager = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => manager);
+        Registry.Register(manager);
 
         Assert.Equal("Hello", "hello".Localized());
         Assert.Equal("<missing_key>", "missing_key".Localized());
@@ -120,7 +120,7 @@ public sealed class LocalizationManagerTests : IDisposable
         using var world = HeadlessHost.Start();
         content.Use();
         var manager = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => manager);
+        Registry.Register(manager);
         var labelled = new GameObject("title");
         var text = labelled.AddComponent<Text>();
         labelled.AddComponent<LocalizedTextLink>(l => l.uniqueLocalizationId = "hello");

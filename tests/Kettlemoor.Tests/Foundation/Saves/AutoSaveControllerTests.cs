@@ -11,7 +11,7 @@ public sealed class AutoSaveControllerTests : IDisposable
 
     public AutoSaveControllerTests()
     {
-        ActiveGameController.Register(controller);
+        Registry.Register<IGameController>(controller);
         SceneManager.Register("cafe_common", () => new GameObject("AutoSave").AddComponent<AutoSaveController>());
         SceneManager.Register("empty", () => _ = new GameObject("Nothing"));
     }
@@ -74,14 +74,14 @@ public sealed class AutoSaveControllerTests : IDisposable
     [Fact]
     public void WithoutAGameControllerItWaitsAndSavesOnceOneExists()
     {
-        ActiveGameController.Unregister(controller);
+        Registry.Unregister<IGameController>(controller);
         SceneManager.LoadScene("cafe_common");
         world.Step();
 
         world.StepSeconds(60);
         Assert.Equal(0, controller.Saves);
 
-        ActiveGameController.Register(controller);
+        Registry.Register<IGameController>(controller);
         world.StepSeconds(15.5);
         Assert.Equal(1, controller.Saves);
     }

@@ -1,6 +1,8 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
+using Kettlemoor.Tests.Model.Flow;
+
 namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
@@ -170,7 +172,7 @@ public sealed class DataPersistencyManagerTests : IDisposable
             folder.Write("appData.json", localText);
         }
 
-        DataPersistencyManager.RegisterCloudAppDataJson(() => cloudText);
+        Registry.Register<ICloudGameState>(new ScriptedCloud { firebaseUserState = cloudText == null ? null : new CloudGameDocument(cloudText) });
         using var log = new LogCapture();
 
         DataPersistencyManager.CheckForConflictsBetweenLocalAndCloudData();

@@ -8,7 +8,7 @@ public sealed class TimeStampsHelperTests : IDisposable
 {
     private readonly ApplicationPersistedData app = new();
 
-    public TimeStampsHelperTests() => ActiveGameController.Register(new StubController(app));
+    public TimeStampsHelperTests() => Registry.Register<IGameController>(new StubController(app));
 
     public void Dispose() => StaticReset.ResetAll();
 

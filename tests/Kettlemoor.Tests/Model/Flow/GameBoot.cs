@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Foundation;
 
 namespace Kettlemoor.Tests.Model.Flow;
@@ -21,19 +20,20 @@ public sealed class GameBoot : IDisposable
         PlayerPrefs.SetInt(AppConstants.APP.GDPR_ACCEPTED, 1);
         WallClock.SetUnixSeconds(Now);
         GameScenes.RegisterAll();
-        StartupGates.RegisterCloud(Cloud);
-        GameFlowServices.Next = () => new GameFlowServices
+        World.Register<ICloudGameState>(Cloud)
+            .Register<IPerformanceGauge>(new RecordingAttachment("gauge", Calls))
+            .Register<ICafeTracking>(new RecordingAttachment("tracking", Calls))
+            .Register<ITimeMachine>(TimeMachine)
+            .Register<IStampCard>(StampCard)
+            .Register<IStartupPopups>(Popups)
+            .Register<ICrashReporter>(CrashReporter)
+            .Register<IShopAccess>(Shop)
+            .Register<ISessionOffers>(Offers);
+        if (!realBoostController)
         {
-            BoostController = realBoostController ? null : new RecordingAttachment("boost", Calls),
-            PerformanceGauge = new RecordingAttachment("gauge", Calls),
-            CafeTracking = new RecordingAttachment("tracking", Calls),
-            TimeMachine = TimeMachine,
-            StampCard = StampCard,
-            Popups = Popups,
-            CrashReporter = CrashReporter,
-            Shop = Shop,
-            Offers = Offers,
-        };
+            World.Register<IBoostController>(new RecordingAttachment("boost", Calls));
+        }
+
         SceneManager.sceneLoaded += (scene, _) => LoadedScenes.Add(scene.name);
     }
 
@@ -60,6 +60,14 @@ public sealed class GameBoot : IDisposable
     public RecordingOffers Offers { get; } = new();
 
     public GameController Controller => GameController.Instance ?? throw new InvalidOperationException("no game controller");
+
+    /// <summary>Takes the recording <typeparamref name="T"/> out again, so that the game registers its own.</summary>
+    public GameBoot LeaveToTheGame<T>()
+        where T : class
+    {
+        Registry.Unregister(Registry.Get<T>());
+        return this;
+    }
 
     /// <summary>Loads the first scene and runs frames until the start-up has loaded the first café.</summary>
     public GameBoot Start(bool untilStarted = true)

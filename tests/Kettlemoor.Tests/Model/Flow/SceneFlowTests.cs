@@ -63,7 +63,7 @@ public sealed class SceneFlowTests : IDisposable
         ConfigService.StorePlatformOverride = () => true;
         Application.Version = "1.0.0";
         File.WriteAllText(LocalRemoteConfigBackend.FilePath, "{\"force_update_version\":\"9.0.0\"}");
-        var backend = RemoteConfigService.Instance!.Backend;
+        var backend = Registry.Get<RemoteConfigService>().Backend;
         var fetched = backend.FetchAsync(TimeSpan.Zero).ContinueWith(_ => backend.ActivateAsync(), TaskScheduler.Current).Unwrap();
         Assert.True(game.World.StepUntil(() => fetched.IsCompleted, 300));
         Assert.True(ConfigService.IsForceUpdate());

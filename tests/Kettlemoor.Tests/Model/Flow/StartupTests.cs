@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Model.Flow;
 

@@ -51,7 +51,7 @@ internal sealed class BackWallFixture : IDisposable
         var anchors = BackWallBoards.MakeAnchors(root.transform, Vector3.Zero, Vector3.Zero, Vector3.Zero);
         Chalkboard = BackWallBoards.AddTo(root.transform, anchors.Chalkboard, anchors.Noticeboard, anchors.Gauge);
         Chalkboard.activeCafe = () => Cafe;
-        Chalkboard.boosts = () => Boosts;
+        Chalkboard.boosts = Boosts;
         foreach (var item in Chalkboard.chalkboardMenuItems)
         {
             item.activeCafe = () => Cafe;
@@ -62,7 +62,7 @@ internal sealed class BackWallFixture : IDisposable
         ManagerController = Chalkboard.boostManagerController!;
         foreach (var controller in new ChalkboardBoostController[] { AdController, ManagerController })
         {
-            controller.boosts = () => Boosts;
+            controller.boosts = Boosts;
         }
 
         Gauge = root.GetComponentInChildren<PerformanceGaugeView>()!;

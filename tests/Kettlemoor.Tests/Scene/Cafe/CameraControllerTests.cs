@@ -292,9 +292,9 @@ public sealed class CameraControllerTests : IDisposable
         using var log = new LogCapture();
         var second = new GameObject("Second").AddComponent<CameraController>();
         Assert.Contains(CameraController.SecondInstanceError, log.Errors);
-        Assert.Same(second, CameraController.Instance);
+        Assert.Same(second, Registry.Find<CameraController>());
         EngineObject.Destroy(second.gameObject);
         world.Step();
-        Assert.Null(CameraController.Instance);
+        Assert.Null(Registry.Find<CameraController>());
     }
 }

@@ -78,7 +78,7 @@ public sealed class PopupChainTests : IDisposable
         game.World.StepSeconds(1);
 
         // The neutral read-out counts what reaches it.
-        HudLink.Unregister(HudLink.MainInterface);
+        Registry.Unregister(HudLink.MainInterface);
         var readOut = HudLink.Neutral;
         var before = readOut.CashPerSecondUpdates;
 
@@ -107,8 +107,8 @@ public sealed class PopupChainTests : IDisposable
         // The offers period, as the remote settings would give it: on, and ending tomorrow.
         var backend = new FixedRemoteConfigBackend();
         backend.Values[AppConstants.REMOTECONFIG.IAP_OFFERS_ACTIVE] = goldenWeek ? "true" : "false";
-        RemoteConfigService.Instance!.Backend = backend;
-        RemoteConfigService.Instance.GoldenWeekEndDateAsString = DateTimeOffset.FromUnixTimeSeconds(GameBoot.Now + 86400).UtcDateTime.ToString("yyyy##MM##dd", System.Globalization.CultureInfo.InvariantCulture);
+        Registry.Get<RemoteConfigService>().Backend = backend;
+        Registry.Get<RemoteConfigService>().GoldenWeekEndDateAsString = DateTimeOffset.FromUnixTimeSeconds(GameBoot.Now + 86400).UtcDateTime.ToString("yyyy##MM##dd", System.Globalization.CultureInfo.InvariantCulture);
 
         Assert.True(game.World.StepUntil(() => PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>() != null, 200));
         game.World.StepSeconds(0.5);

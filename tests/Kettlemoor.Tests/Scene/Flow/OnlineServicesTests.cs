@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
@@ -38,13 +39,13 @@ public sealed class OnlineServicesTests : IDisposable
 
         Shown<GDPRViewUI>().Confirm();
         var play = Shown<PopupPlay>();
-        Assert.True(PopupManager.Instance!.popupCanvas!.sortingOrder > LoadingScreenViews.SortingOrder);
+        Assert.True(PopupManager.GetInstance()!.popupCanvas!.sortingOrder > LoadingScreenViews.SortingOrder);
         play.Play();
         Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the start-up did not reach the café");
         var service = FirebaseService.instance!;
         Assert.True(fx.Run(() => service.firebaseUserState != null, 120));
 
-        Assert.Equal(PopupsScene.SortingOrder, PopupManager.Instance!.popupCanvas!.sortingOrder);
+        Assert.Equal(PopupsScene.SortingOrder, PopupManager.GetInstance()!.popupCanvas!.sortingOrder);
         Assert.Equal(File.ReadAllText(Path.Combine(Application.PersistentDataPath, "appData.json")), service.firebaseUserState!.AppDataJson);
         var events = OnlineServices.Receivers.Journal.Select(j => j.Receiver + "/" + j.Event.Name).ToList();
         Assert.Contains("cloud_analytics/gamestarted", events);
@@ -54,11 +55,33 @@ public sealed class OnlineServicesTests : IDisposable
     }
 
     [Fact]
+    public void AfterAnApplicationResetTheNewAppRootsCloudServiceIsTheOneTheStartUpWaitsOn()
+    {
+        Shown<GDPRViewUI>().Confirm();
+        Shown<PopupPlay>().Play();
+        Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the start-up did not reach the café");
+        var before = FirebaseService.instance!;
+
+        GameController.ResetApplication(persist: true);
+        ApplicationResetter.Begin();
+        // The new start-up asks the anonymous player again, over the new cloud service.
+        Shown<PopupPlay>().Play();
+        Assert.True(fx.Run(() => GameController.Instance is { IsStartupDone: true }, 1200), "the game did not come back after the reset");
+
+        // The old service went with the old root; the start-up and the options read the new one.
+        Assert.True(before == null);
+        var after = FirebaseService.instance;
+        Assert.NotNull(after);
+        Assert.Same(after, StartupGates.Cloud);
+        Assert.Same(AppService.Instance, StartupGates.Consent);
+    }
+
+    [Fact]
     public void TheGamesGenericEventsReachTheirReceiversByTheTable()
     {
         var receivers = new AnalyticsReceivers(() => fx.Root, socialInitialised: true);
         var previous = QVAnalytics.Sink;
-        QVAnalytics.Sink = new ReceiversSink(new AnalyticsEvents(receivers));
+        Registry.Register<IAnalyticsSink>(new ReceiversSink(new AnalyticsEvents(receivers)));
         try
         {
             QVAnalytics.Sessions.LogAppSessionStart();
@@ -68,7 +91,7 @@ public sealed class OnlineServicesTests : IDisposable
         }
         finally
         {
-            QVAnalytics.Sink = previous;
+            Registry.Register(previous);
         }
 
         Assert.Equal(
@@ -89,7 +112,7 @@ public sealed class OnlineServicesTests : IDisposable
     {
         Assert.True(fx.Run(() => AppService.Instance != null, 600), "the app root did not come");
 
-        Kettlemoor.Shop.AdViewTracking.Instance.TrackAdView("cafe_1", "WelcomeBack", "Completed", "doublecash", 0);
+        Kettlemoor.Shop.AdViewTracking.Current.TrackAdView("cafe_1", "WelcomeBack", "Completed", "doublecash", 0);
 
         Assert.Equal(
             new[]

@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Scene.Cafe;
 using Kettlemoor.Tests.Ui;
@@ -17,7 +18,7 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
 
     public CoffeeSelectionViewUITests()
     {
-        HudScreens.Register(hud);
+        Registry.Register<IHudScreens>(hud);
         popup = board.Popup<CoffeeSelectionViewUI>();
         popup.activeCafe = () => board.Cafe;
         CoffeeSelectionOpener.Show("coffee_0", id =>
@@ -61,7 +62,7 @@ public sealed class CoffeeSelectionViewUITests : IDisposable
     public void DismissalByAnotherPopupGivesTheVipButtonsBackAndLeavesTheCloseUp()
     {
         var closeUp = new RecordedCloseUp { zoomedIn = true };
-        StationCloseUp.Register(closeUp);
+        Registry.Register<IStationCloseUp>(closeUp);
 
         PopupManager.DismissAll();
         board.World.Step(2);

@@ -12,18 +12,15 @@ internal sealed class HudFixture : IDisposable
     public HudFixture(bool richCafe = false)
     {
         Game = new GameBoot();
-        var inner = GameFlowServices.Next;
-        GameFlowServices.Next = () =>
-        {
-            var services = inner();
-            return new GameFlowServices
-            {
-                BoostController = Boosts,
-                TimeMachine = new TimeMachineController(),
-                Popups = services.Popups,
-                CrashReporter = services.CrashReporter,
-            };
-        };
+        // The HUD runs on the game's own services, but for its boosts, a real time machine and a café tracking
+        // that sends nothing; the popups and the crash reports stay the recording ones.
+        Game.LeaveToTheGame<IPerformanceGauge>()
+            .LeaveToTheGame<IStampCard>()
+            .LeaveToTheGame<IShopAccess>()
+            .LeaveToTheGame<ISessionOffers>();
+        Game.World.Register<IBoostController>(Boosts)
+            .Register<ITimeMachine>(new TimeMachineController())
+            .Register<ICafeTracking>(new NeutralCafeAttachment());
         if (richCafe)
         {
             foreach (var file in Directory.GetFiles(RichCafeFolder))
@@ -32,7 +29,7 @@ internal sealed class HudFixture : IDisposable
             }
         }
 
-        ShopOpener.Register(Shop);
+        Registry.Register<IShopOpener>(Shop);
         Game.Start();
         Assert.True(Game.World.StepUntil(() => UIManager.instance != null && CashView.cashPerSecond!.text.Length > 0, 300));
     }

@@ -2,7 +2,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Ui;
 
@@ -38,16 +37,17 @@ public sealed class OptionsFixture : IDisposable
         Popup = PopupManager.GetPopups<OptionsPopupUI>().Single();
         Popup.Hooks = new OptionsHooks
         {
-            Localization = () => Localization,
+            Localization = Localization,
             SoftReset = () => Resets++,
             TrackChangeLanguage = Tracked.Add,
-            IsLoggedIn = () => LoggedIn,
-            UserId = () => UserId,
+            Cloud = cloud,
             ShowPrivacyNotice = () => PrivacyNotices++,
-            Battery = () => Battery,
+            Battery = Battery,
         };
-        Popup.batteryAdjuster!.battery = () => Battery;
+        Popup.batteryAdjuster!.battery = Battery;
     }
+
+    private readonly SignInCloud cloud = new();
 
     public HeadlessHost World { get; }
 
@@ -65,9 +65,17 @@ public sealed class OptionsFixture : IDisposable
 
     public int PrivacyNotices { get; private set; }
 
-    public bool LoggedIn { get; set; }
+    public bool LoggedIn
+    {
+        get => cloud.LoggedIn;
+        set => cloud.LoggedIn = value;
+    }
 
-    public string UserId { get; set; } = string.Empty;
+    public string UserId
+    {
+        get => cloud.UserId;
+        set => cloud.UserId = value;
+    }
 
     public void Open()
     {
@@ -86,4 +94,32 @@ public sealed class OptionsFixture : IDisposable
         World.Dispose();
         loca.Dispose();
     }
+}
+
+/// <summary>A cloud whose sign-in and id the test sets.</summary>
+internal sealed class SignInCloud : ICloudGameState
+{
+    public bool LoggedIn { get; set; }
+
+    public string UserId { get; set; } = string.Empty;
+
+    public bool canReadGameState { get; set; }
+
+    public bool isSyncingToCloud => false;
+
+    public CloudGameDocument? firebaseUserState => null;
+
+    public bool IsReady() => true;
+
+    public bool IsLoggedIn() => LoggedIn;
+
+    public void TriggerReadGameState()
+    {
+    }
+
+    public void WriteGameState()
+    {
+    }
+
+    public string GetUserId() => UserId;
 }

@@ -1,8 +1,8 @@
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
-using Kettlemoor.Services;
 using Kettlemoor.Tests.Audio;
 
 namespace Kettlemoor.Tests.Screens;
@@ -24,7 +24,7 @@ public sealed class SettingsAdjusterTests : IDisposable
     private Slider Slider<T>() where T : VolumeAdjuster, new()
     {
         var slider = UiFactory.CreateSlider(typeof(T).Name, canvas.transform);
-        slider.gameObject.AddComponent<T>(a => a.audio = () => fx.Manager);
+        slider.gameObject.AddComponent<T>(a => a.audio = fx.Manager);
         return slider;
     }
 
@@ -54,7 +54,7 @@ public sealed class SettingsAdjusterTests : IDisposable
     {
         PlayerPrefs.SetFloat(AudioManager.MasterKey, stored);
         var toggle = UiFactory.CreateToggle("Sound", canvas.transform, "Sound");
-        toggle.gameObject.AddComponent<MasterVolumeToggle>(t => t.audio = () => fx.Manager);
+        toggle.gameObject.AddComponent<MasterVolumeToggle>(t => t.audio = fx.Manager);
         Assert.Equal(on, toggle.isOn);
 
         toggle.Press();
@@ -70,7 +70,7 @@ public sealed class SettingsAdjusterTests : IDisposable
         var adjuster = slider.gameObject.AddComponent<QualitySettingsAdjuster>(a =>
         {
             a.treatAsInverted = true;
-            a.battery = () => battery;
+            a.battery = battery;
         });
 
         adjuster.Setup(0);
@@ -96,7 +96,7 @@ public sealed class SettingsAdjusterTests : IDisposable
         plant.AddComponent<QualitySettingsListener>(l =>
         {
             l.maxBatterySaveLevel = 1;
-            l.battery = () => battery;
+            l.battery = battery;
         });
         var shown = new List<bool>();
         foreach (var level in new[] { 2, 0, 1, 2 })

@@ -17,21 +17,20 @@ internal sealed class PrestigeFixture : IDisposable
     {
         WallClock.SetUnixSeconds(EconomyFixture.Now);
         var loca = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => loca);
+        Registry.Register(loca);
         Kettlemoor.Art.CatalogueArt.Register();
         App = new ApplicationPersistedData { gold = gold };
         Corp = EconomyFixture.Corp(App);
         Cafe = EconomyFixture.Cafe(Corp, hooks: EconomyFixture.Hooks(Simulation));
         Flow = new RecordingFlow(this);
-        PrestigeHooks.Current = new PrestigeHooks
+        World.Register<IShopAccess>(Shop).Register(new PrestigeHooks
         {
             ActiveCafe = () => Cafe,
             Gold = () => Corp.GoldService,
             Flow = () => Flow,
-            Shop = () => Shop,
             GoldConfirmation = Confirmation,
             ShowMainUI = shown => Hud.Add(shown),
-        };
+        });
         Doobers = DooberPanel.Build(null, new GameObject("BeanCounter").AddComponent<DooberResourceView>());
         PrestigePanels.Register();
         PopupsScene.Register();

@@ -44,7 +44,7 @@ public sealed class PopupCloudDataConflictTests : IDisposable
     private PopupCloudDataConflict Show()
     {
         var popup = fx.Popup<PopupCloudDataConflict>();
-        popup.CloudDocument = () => cloud;
+        popup.CloudDocument = cloud;
         PopupManager.ShowWithConfiguration<PopupCloudDataConflict, bool>(_ => { }, answers.Add);
         fx.World.StepSeconds(0.5);
         return popup;

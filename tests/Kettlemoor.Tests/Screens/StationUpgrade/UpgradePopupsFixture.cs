@@ -15,14 +15,14 @@ internal sealed class UpgradePopupsFixture : IDisposable
     public UpgradePopupsFixture(FakeCollectables? cards = null, CorpPerksListConfig? perks = null)
     {
         var loca = new LocalizationManager("English");
-        LocaManagerHelper.Register(() => loca);
+        Registry.Register(loca);
         Cards = cards ?? new FakeCollectables();
         Corp = EconomyFixture.Corp(collectables: Cards, perks: perks);
         Cafe = EconomyFixture.Cafe(Corp);
-        InterfaceSounds.Register(Sounds);
-        UpgradeScreenLinks.Analytics = Analytics;
-        UpgradeScreenLinks.Register(Vip);
-        StationCloseUp.Register(CloseUp);
+        Registry.Register<IInterfaceSounds>(Sounds);
+        Registry.Register<IUpgradeAnalytics>(Analytics);
+        Registry.Register<IVipButtons>(Vip);
+        Registry.Register<IStationCloseUp>(CloseUp);
         StationUpgradePanel.Register();
         ManagerUpgradePanel.Register();
         PopupsScene.Register();
@@ -30,7 +30,7 @@ internal sealed class UpgradePopupsFixture : IDisposable
         World.Step();
         Station = PopupManager.GetPopups<StationUpgradeViewUI>().Single();
         Station.activeCafe = () => Cafe;
-        Station.tutorialInProgress = () => TutorialRuns;
+        Station.tutorials = Tutorials;
         Manager = PopupManager.GetPopups<ManagerSafeViewUI>().Single();
         Manager.activeCafe = () => Cafe;
         Manager.GetComponent<ManagerCardBonusUI>()!.activeCafe = () => Cafe;
@@ -59,7 +59,13 @@ internal sealed class UpgradePopupsFixture : IDisposable
 
     public RecordingStationViews Views { get; } = new();
 
-    public bool TutorialRuns { get; set; }
+    public SwitchedTutorials Tutorials { get; } = new();
+
+    public bool TutorialRuns
+    {
+        get => Tutorials.IsTutorialInProgress;
+        set => Tutorials.IsTutorialInProgress = value;
+    }
 
     public Station StationAt(int index) => Cafe.cafeStations.StationAtIndex(index)!;
 
@@ -184,4 +190,26 @@ public sealed class RecordingStationViews : IStationViews
     }
 
     public void ZoomToStation(string stationId) => Zoomed.Add(stationId);
+}
+
+/// <summary>Tutorials that run while the test says so and do nothing else.</summary>
+public sealed class SwitchedTutorials : ITutorials
+{
+    public bool IsTutorialInProgress { get; set; }
+
+    public void Reset()
+    {
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public void OnWelcomeBackHidden()
+    {
+    }
+
+    public void CheckEntranceTapTutorial()
+    {
+    }
 }

@@ -53,7 +53,7 @@ public sealed class TimeMachineRailTests : IDisposable
 
         var prestiged = GoldServiceTests.CafeEarning(1);
         prestiged.PrestigeCafeWithoutReset();
-        TimeMachineScreenHooks.Current = TimeMachineScreenHooks.Current with { ActiveCafe = () => prestiged };
+        Registry.Register(TimeMachineScreenHooks.Current with { ActiveCafe = () => prestiged });
         Assert.True(left.CanShow());
     }
 

@@ -84,16 +84,16 @@ internal sealed class TimeMachineScreensFixture : IDisposable
         Gold = new GoldService(AppData, () => Now);
         Boxes = new NeutralDailyCollectibles(AppData);
         new GameObject("AdService").AddComponent<AdService>(s => s.providerFactory = () => Videos);
-        TimeMachineScreenHooks.Current = new TimeMachineScreenHooks
+        Registry.Register<ITimeMachine>(Controller);
+        Registry.Register(new TimeMachineScreenHooks
         {
-            Controller = () => Controller,
             Config = () => Ladder,
             ActiveCafe = () => Cafe,
             Gold = () => Gold,
             CardBoxes = () => Boxes,
             ShowFailure = () => Failures++,
             TrackAdView = (_, _, _, rewardId, _) => AdViews.Add(rewardId),
-        };
+        });
         var hud = UiFactory.CreateCanvas("Hud", 10);
         Counters = HudPanel.BuildCashPanel(hud.transform);
         Gold.OnHardCurrencyChanged += c => Counters.UpdateGold(c.newValue, c.expectDoobers);

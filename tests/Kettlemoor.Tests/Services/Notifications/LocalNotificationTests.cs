@@ -130,7 +130,7 @@ public sealed class LocalNotificationTests : IDisposable
         StaticReset.ResetAll();
         Assert.Equal("local_notif_generic_title", Notifications.REMINDER_TITLE);
         var manager = new LocalizationManager();
-        LocaManagerHelper.Register(() => manager);
+        Registry.Register(manager);
         Assert.Equal("Your café misses you", Notifications.REMINDER_TITLE);
     }
 

@@ -109,7 +109,7 @@ public sealed class ConfigServiceTests : IDisposable
     [Fact]
     public void WithoutTheServiceTheQuestionsAnswerWithTheDefaults()
     {
-        Assert.Null(RemoteConfigService.Instance);
+        Assert.Null(Registry.Find<RemoteConfigService>());
         Assert.False(ConfigService.IsGoldenWeekActive());
         Assert.Equal(0, ConfigService.SecondsLeftForGoldenWeek());
         Assert.False(ConfigService.IsRateUsTutorialEnabled());
@@ -142,6 +142,6 @@ public sealed class ConfigServiceTests : IDisposable
     private void UseService()
     {
         service.gameObject.SetActive(true);
-        Assert.Same(service, RemoteConfigService.Instance);
+        Assert.Same(service, Registry.Find<RemoteConfigService>());
     }
 }

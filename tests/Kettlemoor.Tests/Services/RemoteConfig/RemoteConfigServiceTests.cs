@@ -159,7 +159,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
         var second = StartService("second");
         world.Step(2, Frame);
 
-        Assert.Same(first, RemoteConfigService.Instance);
+        Assert.Same(first, Registry.Find<RemoteConfigService>());
         Assert.False(second);
         Assert.True(first);
         Assert.Null(second.StartupTask);

@@ -35,7 +35,7 @@ public sealed class RewardedOfferTests : IDisposable
         var granted = 0;
         var controlsBack = 0;
         var views = new RecordingAdViews();
-        AdViewTracking.Register(views);
+        Registry.Register<IAdViewTracking>(views);
         var watch = RewardedOffer.Watch("cafe1", Placement, "doublefreegold", 0, () => granted++, () => controlsBack++);
         world.Step();
         var blocker = EngineObject.FindObjectOfType<EditorAdsMock>()!.Blocker!;

@@ -1,7 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
-using Kettlemoor.Services;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Ui;
@@ -14,8 +12,8 @@ public sealed class InitialLoadingScreenTests : IDisposable
 
     public InitialLoadingScreenTests()
     {
-        StartupGates.RegisterConsent(gates);
-        StartupGates.RegisterCloud(gates);
+        Registry.Register<IPrivacyConsent>(gates);
+        Registry.Register<ICloudGameState>(gates);
         Application.Version = "2.3.4";
     }
 
@@ -61,7 +59,8 @@ public sealed class InitialLoadingScreenTests : IDisposable
         Application.SetPersistentDataPath(folder);
         try
         {
-            StartupGates.Restore();
+            Registry.Unregister<IPrivacyConsent>(gates);
+            Registry.Unregister<ICloudGameState>(gates);
             ConsentDecidesTheWait();
         }
         finally

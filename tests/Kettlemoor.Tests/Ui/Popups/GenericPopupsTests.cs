@@ -14,7 +14,7 @@ public sealed class GenericPopupsTests : IDisposable
 
     public GenericPopupsTests()
     {
-        InterfaceSounds.Register(new RecordedSounds(steps));
+        Registry.Register<IInterfaceSounds>(new RecordedSounds(steps));
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
         world.Step();

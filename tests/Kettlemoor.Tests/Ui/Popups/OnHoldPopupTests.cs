@@ -18,7 +18,7 @@ public sealed class OnHoldPopupTests : IDisposable
     {
         var loca = new LocalizationManager("English");
         loca.translation = new Dictionary<string, string> { [OnHoldPopupUI.GoToKey] = text };
-        LocaManagerHelper.Register(() => loca);
+        Registry.Register(loca);
         var manager = PopupFixture.Manager();
         OnHoldPanel.Prefab.Instantiate(manager.transform);
         var onHold = PopupManager.GetPopups<OnHoldPopupUI>().Single();

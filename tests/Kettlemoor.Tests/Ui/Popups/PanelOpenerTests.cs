@@ -14,7 +14,7 @@ public sealed class PanelOpenerTests : IDisposable
 
     public PanelOpenerTests()
     {
-        InterfaceSounds.Register(new RecordedSounds(sounds));
+        Registry.Register<IInterfaceSounds>(new RecordedSounds(sounds));
         var canvas = UiFactory.CreateCanvas("Canvas");
         var panel = UiFactory.CreateRect("Panel", canvas.transform).gameObject;
         panel.SetActive(false);

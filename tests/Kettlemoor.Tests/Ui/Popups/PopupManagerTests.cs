@@ -13,7 +13,7 @@ public sealed class PopupManagerTests : IDisposable
 
     public PopupManagerTests()
     {
-        InterfaceSounds.Register(new RecordedSounds(steps));
+        Registry.Register<IInterfaceSounds>(new RecordedSounds(steps));
         manager = PopupFixture.Manager();
         new GameObject("Back").AddComponent<BackButtonManager>();
     }
@@ -237,7 +237,7 @@ public sealed class PopupManagerTests : IDisposable
     public void APopupThatNeedsTheWholeScreenLeavesTheStationCloseUp()
     {
         var closeUp = new RecordedCloseUp();
-        StationCloseUp.Register(closeUp);
+        Registry.Register<IStationCloseUp>(closeUp);
         var wide = PopupFixture.Panel<WidePopup>(manager, "wide");
         PopupFixture.Panel<LoggingPopup>(manager, "small");
 

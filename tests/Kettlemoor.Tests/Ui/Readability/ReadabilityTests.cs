@@ -40,7 +40,7 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
         {
             screen.Open(game);
             game.Settle();
-            var shown = PopupManager.Instance!.PopupStack.LastOrDefault(p => p.IsBeingShown);
+            var shown = PopupManager.GetInstance()!.PopupStack.LastOrDefault(p => p.IsBeingShown);
             Assert.True(shown?.GetType() == screen.Popup, $"{screen.Name} did not come up (on top: {shown?.GetType().Name ?? "nothing"})");
             faults.AddRange(Read(screen.Name));
             game.CloseAll();

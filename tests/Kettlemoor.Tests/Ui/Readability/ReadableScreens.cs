@@ -154,7 +154,7 @@ public static class ReadableScreens
 
     /// <summary>The longest English text whose key starts so.</summary>
     public static string Longest(string keyPrefix) =>
-        LocaManagerHelper.Source!()!.translation!.Keys.Where(k => k.StartsWith(keyPrefix, StringComparison.Ordinal)).Select(k => k.Localized() ?? string.Empty).OrderByDescending(t => t.Length).First();
+        LocaManagerHelper.Manager!.translation!.Keys.Where(k => k.StartsWith(keyPrefix, StringComparison.Ordinal)).Select(k => k.Localized() ?? string.Empty).OrderByDescending(t => t.Length).First();
 
     public static string LongestCoffee() =>
         CoffeeViewConfig.Shipped.coffeeItemsConfig.OrderByDescending(c => (c.coffeeName.Localized() ?? string.Empty).Length).First().coffeeId;

@@ -26,7 +26,8 @@ public sealed class ChalkboardController : MonoBehaviour
     public int backButtonHandlerID = -1;
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
-    public Func<BoostController?> boosts = () => GameController.Instance?.boostController;
+    /// <summary>The app root's boost controller, found in the world at first use unless a test set its own.</summary>
+    public BoostController? boosts;
 
     private Action<ChalkboardMenuItem>? _coffeeClickedTutorialOverride;
     private Coroutine? timerRoutine;
@@ -175,7 +176,7 @@ public sealed class ChalkboardController : MonoBehaviour
         cafe = activeCafe();
         TryRegisterBackKey();
         RefreshItems();
-        var current = cafe == null ? null : boosts()?.GetCurrentCafeBoosts();
+        var current = cafe == null ? null : (boosts ??= Registry.Find<BoostController>())?.GetCurrentCafeBoosts();
         boostAdController?.HandleRevenueBoostsChanged(current);
         boostManagerController?.HandleRevenueBoostsChanged(current);
     }

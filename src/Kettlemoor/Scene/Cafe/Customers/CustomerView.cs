@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Scene;
 
@@ -59,8 +59,8 @@ public sealed class CustomerView : MonoBehaviour
     /// <summary>The blob shadow under the figure, shown only at the strongest battery saving.</summary>
     public GameObject? shadow;
 
-    /// <summary>The battery-save level the figure follows; the game controller's unless a test gives one.</summary>
-    public Func<BatterySaveLevelController?> batteryLevel = () => GameController.Instance?.batteryController;
+    /// <summary>The battery-save level the figure follows: the world's, found when it is first followed, unless a test set one.</summary>
+    public BatterySaveLevelController? batteryLevel;
 
     private BatterySaveLevelController? followedBattery;
 
@@ -125,7 +125,7 @@ public sealed class CustomerView : MonoBehaviour
 
     protected override void Start()
     {
-        followedBattery = batteryLevel();
+        followedBattery = batteryLevel ??= Registry.Find<BatterySaveLevelController>();
         if (followedBattery != null)
         {
             followedBattery.OnBatterySaveModeChanged += ApplyBatterySaveLevel;

@@ -108,7 +108,7 @@ public sealed class SpawnManager : MonoBehaviour
 
         row = spawnConfig.GetSpawner(cafe.cafeStations.UnlockedStationCount());
         return row != null
-            && CafeSeams.Tutorials.EntranceTapCompleted(cafe)
+            && CafeServices.Tutorials.EntranceTapCompleted(cafe)
             && cafe.cafeStations.StationCount > 0
             && cafe.cafeStations.GetStationData(0).level >= 1;
     }

@@ -19,7 +19,8 @@ public sealed class PerformanceGaugeView : MonoBehaviour
     public Button? alertButton;
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
-    public Func<PerformanceGaugeController?> gaugeController = () => GameController.Instance?.optimizerController;
+    /// <summary>The app root's gauge searches, found in the world at first use unless a test set its own.</summary>
+    public PerformanceGaugeController? gaugeController;
 
     /// <summary>The café's safe, whose manager screen the alert icon opens.</summary>
     public ManagerSafeView? managerSafeView;
@@ -82,7 +83,7 @@ public sealed class PerformanceGaugeView : MonoBehaviour
 
     public void Refresh()
     {
-        var controller = gaugeController();
+        var controller = gaugeController ??= Registry.Find<PerformanceGaugeController>();
         controller?.EstimateNewOptimum(controller.EstimateThreadCount(), true);
     }
 

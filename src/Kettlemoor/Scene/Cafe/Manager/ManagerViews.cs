@@ -371,7 +371,7 @@ public sealed class ManagerSafeView : MonoBehaviour, IColliderClickHandler
 
     public void ShowManagerUIWithConfig()
     {
-        CafeSeams.Screens.ShowManagerPopup(this, HandleManagerUpgrade);
+        CafeServices.Screens.ShowManagerPopup(this, HandleManagerUpgrade);
         OnSafeClicked?.Invoke(this);
     }
 }

@@ -14,8 +14,11 @@ public abstract class ChalkboardBoostController : MonoBehaviour
 
     public NoticeboardViewUI? noticeboard;
 
-    public Func<BoostController?> boosts = () => GameController.Instance?.boostController;
+    /// <summary>The app root's boost controller, found in the world at first use unless a test set its own.</summary>
+    public BoostController? boosts;
     public Func<long> unixNow = () => WallClock.UnixSeconds;
+
+    private BoostController? Boosts => boosts ??= Registry.Find<BoostController>();
 
     protected Coroutine? boostUpdateRoutine;
     private BoostController? subscribed;
@@ -60,17 +63,17 @@ public abstract class ChalkboardBoostController : MonoBehaviour
         }
     }
 
-    public bool TryAddDoubleRevenueBoost() => boosts()?.TryAddOrExtendLocalBoost(BoostType) ?? false;
+    public bool TryAddDoubleRevenueBoost() => Boosts?.TryAddOrExtendLocalBoost(BoostType) ?? false;
 
     protected abstract void Draw(long timeLeft);
 
     protected long TimeLeft(IRevenueBoost? boost) => boost == null ? 0 : Math.Max(0, boost.TimeLeftSeconds(unixNow()));
 
-    protected long LocalTimeLeft() => TimeLeft(boosts()?.GetLocalBoost(BoostType));
+    protected long LocalTimeLeft() => TimeLeft(Boosts?.GetLocalBoost(BoostType));
 
     protected void Subscribe()
     {
-        subscribed = boosts();
+        subscribed = Boosts;
         if (subscribed != null)
         {
             subscribed.OnRevenueBoostsChanged += HandleRevenueBoostsChanged;

@@ -34,22 +34,10 @@ public sealed class NeutralNoticeboardOffers : INoticeboardOffers
     }
 }
 
-/// <summary>Where the offer popups register; the neutral ones until then.</summary>
+/// <summary>The noticeboard's offer popups: the world's <see cref="INoticeboardOffers"/> once they register, the neutral ones until then.</summary>
 public static class NoticeboardOffers
 {
     private static readonly INoticeboardOffers NeutralOffers = new NeutralNoticeboardOffers();
 
-    static NoticeboardOffers() => StaticReset.Register(() => Current = NeutralOffers);
-
-    public static INoticeboardOffers Current { get; private set; } = NeutralOffers;
-
-    public static void Register(INoticeboardOffers offers) => Current = offers ?? throw new ArgumentNullException(nameof(offers));
-
-    public static void Unregister(INoticeboardOffers offers)
-    {
-        if (ReferenceEquals(Current, offers))
-        {
-            Current = NeutralOffers;
-        }
-    }
+    public static INoticeboardOffers Current => Registry.Find<INoticeboardOffers>() ?? NeutralOffers;
 }

@@ -3,6 +3,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Shop;
 
 namespace Kettlemoor.Scene;
 
@@ -23,12 +24,13 @@ public sealed class NoticeboardAdCampaignViewUI : MonoBehaviour
     public string platinumManagerSprite = "lightning";
     public Text? subscriptionBoostIncomeLabel;
 
-    public Func<MembershipSubscriptionType> membership = () => MembershipSubscriptionHelper.currentMembershipSubType;
-    public Func<MembershipSubscriptionType, double> revenueMultiplier = tier => (MembershipSubscriptionHelper.Configs ?? new MembershipSubscriptionsConfigs()).GetRevenueMultiplier(tier);
+    /// <summary>The membership the tile shows: the world's, unless a test set its own.</summary>
+    public IMembershipStatus? membership;
 
     public void ShowBoostAdButton(long timeLeft)
     {
-        var tier = membership();
+        var status = membership ??= MembershipSubscriptionHelper.Status;
+        var tier = status.CurrentMembershipSubType;
         if (tier is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum)
         {
             if (button != null)
@@ -47,7 +49,7 @@ public sealed class NoticeboardAdCampaignViewUI : MonoBehaviour
             SetSparkles(true, gold ? goldSparkles : platinumSparkles);
             if (subscriptionBoostIncomeLabel != null)
             {
-                var factor = (2 * revenueMultiplier(tier)).ToString(CultureInfo.InvariantCulture);
+                var factor = (2 * status.GetRevenueMultiplierFor(MembershipSubscriptionHelper.BoostTypeOf(tier) ?? string.Empty)).ToString(CultureInfo.InvariantCulture);
                 subscriptionBoostIncomeLabel.text = ("noticeboard_boost_income".Localized() ?? "x{0} income").Replace("{0}", factor, StringComparison.Ordinal);
             }
 

@@ -134,7 +134,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         UncollectedCashHandout.Register(this);
         if (hireButton != null)
         {
-            hireButton.Interactable = cafe.CafeId != CafeCorp.FIRST_CAFE_ID || !cafe.cafePrestige.NeverPrestiged() || CafeSeams.Tutorials.FirstHireCompleted(cafe);
+            hireButton.Interactable = cafe.CafeId != CafeCorp.FIRST_CAFE_ID || !cafe.cafePrestige.NeverPrestiged() || CafeServices.Tutorials.FirstHireCompleted(cafe);
         }
 
         if (unlockButton != null)
@@ -437,7 +437,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         if (station.level > 0 || cafe.Currency < price)
         {
             // The screen calls this back once per level bought, and refreshes nothing itself.
-            CafeSeams.Screens.ShowStationUpgrade(this, () => RefreshStation(RevenueUpdateReason.StationUpgraded));
+            CafeServices.Screens.ShowStationUpgrade(this, () => RefreshStation(RevenueUpdateReason.StationUpgraded));
             stationView?.zoomToStation(true);
             return;
         }
@@ -459,7 +459,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
             return;
         }
 
-        CafeSeams.Screens.ShowCoffeeSelection(this, AssignCoffee);
+        CafeServices.Screens.ShowCoffeeSelection(this, AssignCoffee);
         var hook = coffeeSelectionViewWillShowTutorialCallback;
         coffeeSelectionViewWillShowTutorialCallback = null;
         hook?.Invoke(PopupManager.GetActivePopupOfType<Kettlemoor.Screens.CoffeeSelectionViewUI>());
@@ -497,7 +497,7 @@ public sealed class StationController : MonoBehaviour, IUncollectedCashTaker
         try
         {
             var context = new ConfirmationContext();
-            CafeSeams.Screens.ShowGoldConfirmation(text, hasEnough, context);
+            CafeServices.Screens.ShowGoldConfirmation(text, hasEnough, context);
             while (!context.Finished)
             {
                 yield return null;

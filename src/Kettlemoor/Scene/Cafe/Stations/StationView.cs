@@ -163,10 +163,10 @@ public sealed class StationView : MonoBehaviour
             return;
         }
 
-        var tutorial = CafeSeams.Tutorials.IsTutorialInProgress;
+        var tutorial = CafeServices.Tutorials.IsTutorialInProgress;
         var text = "Tutorial in progress: " + (tutorial ? "True" : "False") + ", zoomed in? " + (zoomedIn ? "True" : "False");
         Log.Info(string.Format(CultureInfo.InvariantCulture, "<size={0}><color={1}>{2}</color></size>", 12, "gray", text));
-        var camera = CameraController.Instance;
+        var camera = Registry.Find<CameraController>();
         if (!tutorial && !zoomedIn)
         {
             camera?.StorePosition();

@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Foundation;
 using Kettlemoor.Scene;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Tests.Scene.Cafe.Customers;
 
@@ -19,7 +19,7 @@ public sealed class CustomerBatteryLevelTests : IDisposable
     private CustomerView Customer()
     {
         var customer = CustomerLooks.Build(new GameObject("customers").transform, 3);
-        customer.batteryLevel = () => battery;
+        customer.batteryLevel = battery;
         return customer;
     }
 

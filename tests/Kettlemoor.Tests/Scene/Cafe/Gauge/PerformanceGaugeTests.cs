@@ -20,7 +20,7 @@ public sealed class PerformanceGaugeTests : IDisposable
     {
         var gauge = new GameObject("Gauge").AddComponent<PerformanceGaugeController>();
         gauge.Setup(board.Cafe);
-        board.Gauge.gaugeController = () => gauge;
+        board.Gauge.gaugeController = gauge;
         return gauge;
     }
 
@@ -135,7 +135,7 @@ public sealed class PerformanceGaugeTests : IDisposable
     public void TheAlertShowsWhileTheManagerKeepsTheNeedleFromGoldAndOpensTheSafesManagerScreen()
     {
         var screens = new ManagerScreens();
-        CafeSeams.RegisterScreens(screens);
+        Registry.Register<ICafeScreens>(screens);
         var safe = new GameObject("Safe").AddComponent<ManagerSafeView>(v => v.cafe = board.Cafe);
         board.Gauge.managerSafeView = safe;
         var alert = board.Gauge.alertButton!;

@@ -12,7 +12,7 @@ public sealed class NoticeboardTests : IDisposable
     private BackWallFixture board = new();
     private readonly RecordingOffers offers = new();
 
-    public NoticeboardTests() => NoticeboardOffers.Register(offers);
+    public NoticeboardTests() => Registry.Register<INoticeboardOffers>(offers);
 
     public void Dispose() => board.Dispose();
 
@@ -75,8 +75,7 @@ public sealed class NoticeboardTests : IDisposable
     [Fact]
     public void AGoldMemberSeesTheLastingBoostAndTheTileTakesNoTaps()
     {
-        Ad.membership = () => MembershipSubscriptionType.Gold;
-        Ad.revenueMultiplier = _ => 1.5;
+        Ad.membership = new FakeMembership { Tier = MembershipSubscriptionType.Gold, Multiplier = 1.5 };
         board.AdController.Refresh(null);
         Assert.True(Ad.subscriptionBoost!.activeSelf);
         Assert.False(Ad.advertisingBoost!.activeSelf);

@@ -52,7 +52,7 @@ public sealed class StationAnalyticsTests : IDisposable
         using var cafe = CafeSceneFixture.Start(new[] { 0 });
         cafe.Cafe.Currency = 1e12;
         cafe.Cafe.cafeCorp.GoldService.AddHardCurrency(1000, false);
-        CafeSeams.RegisterScreens(new YesScreens());
+        Registry.Register<ICafeScreens>(new YesScreens());
         cafe.World.Step(1);
         var second = cafe.Station(1).stationController!;
         var stationId = second.GetCurrentStation!.StationId;

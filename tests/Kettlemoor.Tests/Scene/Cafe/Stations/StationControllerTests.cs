@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Ui;
@@ -98,7 +99,7 @@ public sealed class StationControllerTests
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0 });
         var screens = new RecordingScreens();
-        CafeSeams.RegisterScreens(screens);
+        Registry.Register<ICafeScreens>(screens);
         var second = cafe.Station(1).stationController!;
         var unlocks = new List<StationUnlockInfo>();
         second.OnStationUnlocked += unlocks.Add;
@@ -126,7 +127,7 @@ public sealed class StationControllerTests
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0 });
         var screens = new RecordingScreens();
-        CafeSeams.RegisterScreens(screens);
+        Registry.Register<ICafeScreens>(screens);
         var controller = cafe.Station(0).stationController!;
         var stationId = controller.GetCurrentStation!.StationId;
         var upgrades = new List<bool>();
@@ -160,7 +161,7 @@ public sealed class StationControllerTests
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0, 1 });
         var screens = new RecordingScreens();
-        CafeSeams.RegisterScreens(screens);
+        Registry.Register<ICafeScreens>(screens);
         var controller = cafe.Station(1).stationController!;
         var lessons = 0;
         controller.coffeeSelectionViewWillShowTutorialCallback = _ => lessons++;

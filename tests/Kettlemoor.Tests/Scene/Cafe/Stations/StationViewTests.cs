@@ -230,7 +230,7 @@ public sealed class StationViewTests
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0, 1 });
         var tutorial = new Tutorial { IsTutorialInProgress = true };
-        CafeSeams.RegisterTutorials(tutorial);
+        Registry.Register<ICafeTutorialState>(tutorial);
         var camera = cafe.Parts.Camera.GetComponent<CameraController>()!;
         camera.storedPosition = new System.Numerics.Vector3(-50f, -50f, -50f);
 

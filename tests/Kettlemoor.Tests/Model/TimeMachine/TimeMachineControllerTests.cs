@@ -1,9 +1,9 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Screens;
-using Kettlemoor.Services;
+using Kettlemoor.Tests.Model.Flow;
 
-namespace Kettlemoor.Tests.Screens.TimeMachine;
+namespace Kettlemoor.Tests.Model.TimeMachine;
 
 [Collection(WorldCollection.Name)]
 public sealed class TimeMachineControllerTests
@@ -132,6 +132,9 @@ public sealed class TimeMachineControllerTests
         Assert.Equal(5, ladder.steps.Count);
         Assert.Equal(5, ladder.steps.Select(s => s.stepId).Distinct().Count());
         Assert.All(ladder.steps, s => Assert.True(s.cashHours > 0));
-        Assert.IsType<TimeMachineController>(new GameFlowServices().TimeMachine);
+        // The app root's list registers it; the start-up need not run to its end.
+        using var game = new GameBoot().LeaveToTheGame<ITimeMachine>().Start(untilStarted: false);
+        Assert.True(game.World.StepUntil(() => Registry.TryGet<ITimeMachine>(out _)));
+        Assert.IsType<TimeMachineController>(Registry.Get<ITimeMachine>());
     }
 }

@@ -34,9 +34,10 @@ public static class QVAnalytics
     public const string CafeSessionStart = "cafe_session_start";
     public const string BaristaUpgrade = "barista_upgrade";
 
-    static QVAnalytics() => StaticReset.Register(() => Sink = new NeutralAnalyticsSink());
+    private static readonly IAnalyticsSink NeutralSink = new NeutralAnalyticsSink();
 
-    public static IAnalyticsSink Sink { get; set; } = new NeutralAnalyticsSink();
+    /// <summary>Where the events go: the world's <see cref="IAnalyticsSink"/> (the start-up registers the receivers), else nowhere.</summary>
+    public static IAnalyticsSink Sink => Registry.Find<IAnalyticsSink>() ?? NeutralSink;
 
     /// <summary>The session bookkeeping's two events, sent through the sink.</summary>
     public static ISessionAnalytics Sessions { get; } = new SessionEvents();

@@ -1,4 +1,4 @@
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>A player's cloud save as read: the app record's text and each café record's text by café id.</summary>
 public sealed class CloudGameDocument

@@ -1,4 +1,4 @@
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>
 /// No cloud service: ready at once, allowed to read, finds no document and uploads nothing, so the game always

@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>Switches the engine's render quality by the level's name.</summary>
 public static class QualityController

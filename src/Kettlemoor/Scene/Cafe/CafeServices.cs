@@ -22,13 +22,13 @@ public interface ICafeTutorialState
 /// </summary>
 public sealed class NeutralCafeTutorialState : ICafeTutorialState
 {
-    public bool IsTutorialInProgress => GameController.Instance?.services.Tutorials.IsTutorialInProgress ?? false;
+    public bool IsTutorialInProgress => Registry.Find<ITutorials>()?.IsTutorialInProgress ?? false;
 
     public bool EntranceTapCompleted(Cafe cafe) => Game?.EntranceTapCompleted(cafe) ?? true;
 
     public bool FirstHireCompleted(Cafe cafe) => Game?.FirstHireCompleted(cafe) ?? true;
 
-    private static ICafeTutorialState? Game => GameController.Instance?.services.Tutorials as ICafeTutorialState;
+    private static ICafeTutorialState? Game => Registry.Find<ITutorials>() as ICafeTutorialState;
 }
 
 /// <summary>The screens the café's stations and safe open: level upgrades, the coffee choice, a gold confirmation and the manager.</summary>
@@ -66,39 +66,17 @@ public sealed class NeutralCafeScreens : ICafeScreens
     public void ShowManagerPopup(ManagerSafeView safe, Action onUpgrade) => Log.Info("[CafeScreens] No manager screen yet.");
 }
 
-/// <summary>Where the café scene finds the tutorials' state and the screens it opens; neutral ones until those parts register theirs.</summary>
-public static class CafeSeams
+/// <summary>
+/// Where the café scene finds the tutorials' state and the screens it opens: the world's
+/// <see cref="ICafeTutorialState"/> (the tutorial controller of the scene registers its own) and
+/// <see cref="ICafeScreens"/> (the café's scenes register the upgrade screens), else the neutral ones.
+/// </summary>
+public static class CafeServices
 {
     private static readonly ICafeTutorialState NeutralTutorials = new NeutralCafeTutorialState();
     private static readonly ICafeScreens NeutralScreens = new NeutralCafeScreens();
 
-    static CafeSeams() => StaticReset.Register(() =>
-    {
-        Tutorials = NeutralTutorials;
-        Screens = NeutralScreens;
-    });
+    public static ICafeTutorialState Tutorials => Registry.Find<ICafeTutorialState>() ?? NeutralTutorials;
 
-    public static ICafeTutorialState Tutorials { get; private set; } = NeutralTutorials;
-
-    public static ICafeScreens Screens { get; private set; } = NeutralScreens;
-
-    public static void RegisterTutorials(ICafeTutorialState state) => Tutorials = state ?? throw new ArgumentNullException(nameof(state));
-
-    public static void UnregisterTutorials(ICafeTutorialState state)
-    {
-        if (ReferenceEquals(Tutorials, state))
-        {
-            Tutorials = NeutralTutorials;
-        }
-    }
-
-    public static void RegisterScreens(ICafeScreens screens) => Screens = screens ?? throw new ArgumentNullException(nameof(screens));
-
-    public static void UnregisterScreens(ICafeScreens screens)
-    {
-        if (ReferenceEquals(Screens, screens))
-        {
-            Screens = NeutralScreens;
-        }
-    }
+    public static ICafeScreens Screens => Registry.Find<ICafeScreens>() ?? NeutralScreens;
 }

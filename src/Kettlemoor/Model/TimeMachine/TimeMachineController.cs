@@ -1,10 +1,8 @@
 using System.Globalization;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
-using Kettlemoor.Services;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Model;
 
 /// <summary>What the time machine needs of the world: the clock, its ladder, the save, texts and notifications.</summary>
 public sealed record TimeMachineHooks
@@ -13,12 +11,12 @@ public sealed record TimeMachineHooks
 
     public Func<TimeMachineConfig> LoadConfig { get; init; } = TimeMachineConfig.GetConfig;
 
-    public Action Persist { get; init; } = () => ActiveGameController.Instance?.PersistData();
+    public Action Persist { get; init; } = () => Registry.Find<IGameController>()?.PersistData();
 
     public Func<string, string> Localize { get; init; } = key => key.Localized() ?? key;
 
     public Action<LocalNotification, bool> Schedule { get; init; } =
-        (n, askForPermission) => LocalNotificationService.Instance?.ScheduleNotification(n.Id, n.Title, n.Text, n.FireAtUtc, askForPermission);
+        (n, askForPermission) => Registry.Find<INotifications>()?.ScheduleNotification(n.Id, n.Title, n.Text, n.FireAtUtc, askForPermission);
 }
 
 /// <summary>
@@ -28,7 +26,7 @@ public sealed record TimeMachineHooks
 /// </summary>
 public sealed class TimeMachineController : ITimeMachine
 {
-    public const int TIME_MACHINE_ID = Notifications.TIME_MACHINE_ID;
+    public const int TIME_MACHINE_ID = INotifications.TIME_MACHINE_ID;
     public const string LOCAL_NOT_TIMEMACHINE_TITLE = "local_notif_timemachine_title";
     public const string LOCAL_NOT_TIMEMACHINE_TEXT = "local_notif_timemachine_desc";
 

@@ -1,4 +1,4 @@
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>
 /// What the start-up and the saves need of the cloud service: readiness, sign-in, the one read of the player's

@@ -1,7 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Model;
 
 /// <summary>The time machine's ladder ("configs/TimeMachine/TimeMachineConfig"): its steps in watching order.</summary>
 public sealed class TimeMachineConfig

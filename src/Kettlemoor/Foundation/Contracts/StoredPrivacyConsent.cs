@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>The privacy notice counts as accepted once the stored setting "gdpr_accepted" is 1.</summary>
 public sealed class StoredPrivacyConsent : IPrivacyConsent

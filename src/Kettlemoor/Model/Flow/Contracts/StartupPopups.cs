@@ -1,5 +1,5 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Services;
 
 namespace Kettlemoor.Model;
 
@@ -31,7 +31,7 @@ public interface IStartupPopups
 /// </summary>
 public sealed class NeutralStartupPopups : IStartupPopups
 {
-    public void ShowGDPRNotice() => Seams.Attach(new SeamProviders { Consent = new ConsentForThisRun() });
+    public void ShowGDPRNotice() => Registry.Register<IPrivacyConsent>(new ConsentForThisRun());
 
     public void ShowPlayPopup(ICloudGameState cloud) => cloud.canReadGameState = true;
 

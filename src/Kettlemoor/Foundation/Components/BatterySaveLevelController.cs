@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Services;
+namespace Kettlemoor.Foundation;
 
 /// <summary>The battery-save level: frame rate and render quality, applied when the app starts.</summary>
 public interface IBatteryLevel

@@ -1,9 +1,9 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Services;
-using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Tests.Model.Flow;
 
-namespace Kettlemoor.Tests.Services;
+namespace Kettlemoor.Tests.Foundation;
 
 [Collection(WorldCollection.Name)]
 public sealed class BatterySaveLevelTests : IDisposable

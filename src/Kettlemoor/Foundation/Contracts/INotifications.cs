@@ -1,0 +1,23 @@
+namespace Kettlemoor.Foundation;
+
+/// <summary>A local notification: what it says and when (UTC) it should appear.</summary>
+public sealed record LocalNotification(int Id, string Title, string Text, DateTime FireAtUtc);
+
+/// <summary>The device's local notifications, scheduled when the app goes to the background.</summary>
+public interface INotifications
+{
+    /// <summary>The time machine's reminder, which the time machine schedules itself.</summary>
+    const int TIME_MACHINE_ID = 6;
+
+    /// <summary>Whether the player allows the game to notify.</summary>
+    bool HasPermission { get; }
+
+    IReadOnlyList<LocalNotification> Scheduled { get; }
+
+    void ScheduleNotificationsOnAppClose();
+
+    void CancelNotificationsOnAppClose();
+
+    /// <summary>Schedules one notification (replacing one of the same id); may ask the player for permission first.</summary>
+    void ScheduleNotification(int id, string title, string message, DateTime scheduledTime, bool shouldAskForPermission);
+}
