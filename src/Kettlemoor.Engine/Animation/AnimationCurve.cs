@@ -1,21 +1,5 @@
 namespace Kettlemoor.Engine;
 
-/// <summary>What a curve gives outside the time span of its keys.</summary>
-public enum CurveWrapMode
-{
-    /// <summary>The value of the nearest end key.</summary>
-    Clamp,
-
-    /// <summary>The span repeats.</summary>
-    Loop,
-
-    /// <summary>The span repeats, every other time backwards.</summary>
-    PingPong,
-}
-
-/// <summary>One key of a curve: a value at a time, with the slopes on its two sides.</summary>
-public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);
-
 /// <summary>
 /// A value over time through keys joined by cubic Hermite segments (the slopes of the keys shape each segment).
 /// Keys are kept sorted by time; a curve without keys is 0 everywhere.

@@ -1,25 +1,5 @@
 namespace Kettlemoor.Engine;
 
-public enum RuntimePlatform
-{
-    LinuxDesktop,
-    WindowsDesktop,
-    MacDesktop,
-    Headless,
-
-    /// <summary>A phone platform; the desktop never runs as one, but device descriptions name it.</summary>
-    Android,
-
-    /// <summary>A phone platform; the desktop never runs as one, but device descriptions name it.</summary>
-    IPhonePlayer,
-}
-
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaLocalAreaNetwork,
-}
-
 /// <summary>
 /// Facts about the running application: where data lives, which build this is, and the few
 /// operating-system services the game asks for (quitting, opening a link).

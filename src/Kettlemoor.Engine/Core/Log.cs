@@ -1,13 +1,5 @@
 namespace Kettlemoor.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-    Exception,
-}
-
 /// <summary>
 /// The engine's log. Every line goes to the listeners (console, crash-report forwarder, test captures);
 /// a listener that throws is dropped from that line rather than breaking the caller.

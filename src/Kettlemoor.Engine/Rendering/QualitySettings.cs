@@ -1,12 +1,5 @@
 namespace Kettlemoor.Engine;
 
-/// <summary>One render quality level: what it is called and what it costs.</summary>
-/// <param name="Name">The name the game switches to it by.</param>
-/// <param name="RenderScale">The share of the window's resolution the 3D passes are drawn at (the interface always draws at full resolution).</param>
-/// <param name="ParticleEmission">The share of their particles that streams and bursts emit.</param>
-/// <param name="Shadows">Whether the scene's light casts shadows onto the meshes that receive them.</param>
-public sealed record QualityLevel(string Name, float RenderScale, float ParticleEmission, bool Shadows = true);
-
 /// <summary>
 /// The engine's render quality levels, in order, and the one in force. "Low" draws the 3D passes at half the
 /// window's resolution without shadows and halves particle emission, for slow machines and battery saving;

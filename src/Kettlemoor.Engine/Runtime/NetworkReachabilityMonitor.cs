@@ -2,48 +2,6 @@ using System.Net.NetworkInformation;
 
 namespace Kettlemoor.Engine;
 
-/// <summary>Where the machine's network state comes from; tests hand in their own.</summary>
-public interface INetworkStateSource
-{
-    /// <summary>Whether some network interface other than loopback is up. May block: never called on the main thread.</summary>
-    bool IsNetworkAvailable();
-
-    /// <summary>Raised on any thread when the machine's network availability may have changed.</summary>
-    event Action? AvailabilityChanged;
-}
-
-/// <summary>The operating system's view, through .NET's network information.</summary>
-public sealed class SystemNetworkSource : INetworkStateSource
-{
-    private Action? changed;
-
-    public event Action? AvailabilityChanged
-    {
-        add
-        {
-            if (changed == null)
-            {
-                NetworkChange.NetworkAvailabilityChanged += OnAvailabilityChanged;
-            }
-
-            changed += value;
-        }
-
-        remove
-        {
-            changed -= value;
-            if (changed == null)
-            {
-                NetworkChange.NetworkAvailabilityChanged -= OnAvailabilityChanged;
-            }
-        }
-    }
-
-    public bool IsNetworkAvailable() => NetworkInterface.GetIsNetworkAvailable();
-
-    private void OnAvailabilityChanged(object? sender, NetworkAvailabilityEventArgs e) => changed?.Invoke();
-}
-
 /// <summary>
 /// Keeps <see cref="Application.InternetReachability"/> to the machine's network state: it reads the source off
 /// the frame loop (at start and after every change the source reports, one read at a time, a change during a read

@@ -1,4 +1,3 @@
-using System.Numerics;
 
 namespace Kettlemoor.Engine.UI;
 
@@ -10,6 +9,3 @@ public readonly record struct TextGlyph(char Character, float Left, float Right,
 {
     public float MidX => (Left + Right) / 2f;
 }
-
-/// <summary>Where one glyph is drawn instead of its laid-out place: its centre moved by an offset (local units) and turned about it (degrees, counter-clockwise).</summary>
-public readonly record struct GlyphPlacement(Vector2 Offset, float RotationDegrees);

@@ -7,9 +7,3 @@ public sealed class QVTrackInfo
     public string id = string.Empty;
     public string cafe = string.Empty;
 }
-
-/// <summary>The music resume points, at most one per café.</summary>
-public sealed class QVAudioClipData
-{
-    public List<QVTrackInfo> audioClipPositions = new();
-}

@@ -3,53 +3,6 @@ using Kettlemoor.Engine.Backend;
 
 namespace Kettlemoor.DevTools;
 
-public enum PlayStepKind
-{
-    Wait,
-    Frames,
-    Until,
-    TapName,
-    TapPoint,
-    Hold,
-    Drag,
-    Wheel,
-    Key,
-    Clock,
-    Shot,
-    Quit,
-}
-
-/// <summary>One line of a play script, read. Points are in reference coordinates (540×960, origin top-left).</summary>
-public sealed record PlayStep(int Line, string Text, PlayStepKind Kind)
-{
-    public string Name { get; init; } = string.Empty;
-
-    public double Seconds { get; init; }
-
-    public int Count { get; init; }
-
-    public float X { get; init; }
-
-    public float Y { get; init; }
-
-    public float X2 { get; init; }
-
-    public float Y2 { get; init; }
-
-    public Key Key { get; init; }
-
-    public override string ToString() => $"line {Line} '{Text}'";
-}
-
-/// <summary>A play-script line that does not read.</summary>
-public sealed class PlayScriptException : Exception
-{
-    public PlayScriptException(int line, string text, string reason)
-        : base($"line {line} '{text}': {reason}")
-    {
-    }
-}
-
 /// <summary>
 /// Reads a play script: one step a line; blank lines and lines starting with '#' are skipped. A NAME is the
 /// rest of the line; where a step also takes SECONDS, that is its last word, and a NAME that ends in a number is

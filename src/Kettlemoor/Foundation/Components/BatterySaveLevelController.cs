@@ -2,14 +2,6 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Foundation;
 
-/// <summary>The battery-save level: frame rate and render quality, applied when the app starts.</summary>
-public interface IBatteryLevel
-{
-    int BatterySaveLevel { get; }
-
-    void SetupApplicationOnAwake();
-}
-
 /// <summary>
 /// Holds the battery-save level (0 full: 60 frames a second on "Medium"; 1 saving: 30 on "Medium"; 2 strong
 /// saving: 30 on "Low"), keeps it in "pp_battery" and applies it to the engine. A desktop runs on mains and

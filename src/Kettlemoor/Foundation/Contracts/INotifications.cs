@@ -1,8 +1,5 @@
 namespace Kettlemoor.Foundation;
 
-/// <summary>A local notification: what it says and when (UTC) it should appear.</summary>
-public sealed record LocalNotification(int Id, string Title, string Text, DateTime FireAtUtc);
-
 /// <summary>The device's local notifications, scheduled when the app goes to the background.</summary>
 public interface INotifications
 {

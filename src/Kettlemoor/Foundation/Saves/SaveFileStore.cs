@@ -474,26 +474,3 @@ public sealed class SaveFileStore
     private readonly record struct Copy<T>(SaveCopyState State, T? Record, IReadOnlyList<string> SpoiltFields)
         where T : class;
 }
-
-/// <summary>What a copy of a save holds, as far as a load is concerned.</summary>
-public enum SaveCopyState
-{
-    /// <summary>There is no such file.</summary>
-    Missing,
-
-    /// <summary>The file cannot be read or holds no record.</summary>
-    Unreadable,
-
-    /// <summary>The file holds a record, but some field of it had to be replaced by a safe value.</summary>
-    Spoilt,
-
-    /// <summary>The file holds a record, every field of it as the game writes it.</summary>
-    Clean,
-}
-
-/// <summary>
-/// One copy's text read into a record: <see cref="Record"/> is null when it holds none, and
-/// <see cref="SpoiltFields"/> names the fields that did not read cleanly (none for a clean copy).
-/// </summary>
-public readonly record struct SaveCopy<T>(T? Record, IReadOnlyList<string> SpoiltFields)
-    where T : class;

@@ -1,11 +1,5 @@
 namespace Kettlemoor.Model;
 
-public enum Feature
-{
-    None = 0,
-    TapOMeter = 1,
-}
-
 /// <summary>Features that can be switched on per build; none is in this one.</summary>
 public static class FeatureService
 {

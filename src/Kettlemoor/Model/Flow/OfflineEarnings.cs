@@ -1,14 +1,5 @@
 namespace Kettlemoor.Model;
 
-/// <summary>What a café earned while the player was away, and what of it waits on the counters.</summary>
-public readonly record struct OfflineEarningsResult(long SecondsAway, float ManagerFactor, double Earned, double Possible, double LeftOnCounters)
-{
-    /// <summary>Less than this many seconds away is no absence worth a welcome back.</summary>
-    public const long MIN_SECONDS_FOR_WELCOME_BACK = 9;
-
-    public bool ShowsWelcomeBack => SecondsAway > MIN_SECONDS_FOR_WELCOME_BACK && Earned > 0;
-}
-
 /// <summary>
 /// The offline pass of a session start: the café's rates over the time away with the turbo manager's average
 /// speed, each boost counted for the part of the absence it ran, the cash the manager could not carry left on

@@ -2,13 +2,6 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Model;
 
-/// <summary>A running station of the café scene that puts its share of the offline remainder on its counter.</summary>
-public interface IUncollectedCashTaker
-{
-    /// <summary>Takes the station's share of <see cref="CafeStations.TotalUncollectedCash"/> onto its counter.</summary>
-    void TakeShareOfUncollected();
-}
-
 /// <summary>
 /// Hands the offline remainder to the station counters. Stations that start take their shares themselves; on
 /// a resume the running ones take theirs at once. Whatever no running station took goes onto the saved counters

@@ -4,21 +4,6 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
 
-/// <summary>What the time machine needs of the world: the clock, its ladder, the save, texts and notifications.</summary>
-public sealed record TimeMachineHooks
-{
-    public Func<long> UnixNow { get; init; } = () => WallClock.UnixSeconds;
-
-    public Func<TimeMachineConfig> LoadConfig { get; init; } = TimeMachineConfig.GetConfig;
-
-    public Action Persist { get; init; } = () => Registry.Find<IGameController>()?.PersistData();
-
-    public Func<string, string> Localize { get; init; } = key => key.Localized() ?? key;
-
-    public Action<LocalNotification, bool> Schedule { get; init; } =
-        (n, askForPermission) => Registry.Find<INotifications>()?.ScheduleNotification(n.Id, n.Title, n.Text, n.FireAtUtc, askForPermission);
-}
-
 /// <summary>
 /// The time machine's state on the app root: which steps of the ladder were watched since the last cooldown,
 /// and the 8-hour cooldown that follows a completed ladder. The steps live in the app record it is set up with,

@@ -7,9 +7,6 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>One sample of the panning finger, for the fling: where (pixels, bottom-left origin), when and in which frame.</summary>
-public readonly record struct FingerPosition(Vector2 position, float time, int frame);
-
 /// <summary>
 /// The café's pan, zoom and taps. One finger pans the camera once it has travelled past the threshold, two
 /// fingers (or the wheel's made-up pair) pinch-zoom, and a released pan flings on. While a pan or pinch runs,

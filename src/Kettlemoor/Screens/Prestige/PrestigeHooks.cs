@@ -1,28 +1,8 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
-using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
-
-/// <summary>The game flow a prestige hands over to: the reset, the save and the reload of the café.</summary>
-public interface IPrestigeFlow
-{
-    ApplicationPersistedData? AppData { get; }
-
-    void PrepareForReset();
-
-    void PersistData();
-
-    void LoadCafe(string cafeId, LoadCafeStartupParameters startupParameters);
-}
-
-/// <summary>The gold-spend confirmation the HUD offers: with too little gold it offers the shop and ends unsuccessful.</summary>
-public interface IGoldConfirmation
-{
-    void Show(string text, bool hasEnoughGold, ConfirmationContext context);
-}
 
 /// <summary>
 /// The outside world of the prestige screens, the barista cards and the celebration, with live defaults. Tests put
@@ -62,36 +42,4 @@ public sealed class PrestigeHooks
             HudLink.MainInterface.HideCashView();
         }
     };
-}
-
-/// <summary>The game controller as the prestige's flow.</summary>
-public sealed class GameControllerFlow : IPrestigeFlow
-{
-    private readonly GameController controller;
-
-    public GameControllerFlow(GameController controller) => this.controller = controller;
-
-    public ApplicationPersistedData? AppData => controller.AppData;
-
-    public void PrepareForReset() => controller.PrepareForReset();
-
-    public void PersistData() => controller.PersistData();
-
-    public void LoadCafe(string cafeId, LoadCafeStartupParameters startupParameters) => controller.LoadCafe(cafeId, startupParameters);
-}
-
-/// <summary>The HUD's gold confirmation; outside a café scene its popup all the same.</summary>
-public sealed class HudGoldConfirmation : IGoldConfirmation
-{
-    public void Show(string text, bool hasEnoughGold, ConfirmationContext context)
-    {
-        if (UIManager.instance is { } hud)
-        {
-            hud.ShowGoldConfirmationPopup(text, hasEnoughGold, context);
-        }
-        else
-        {
-            UIManager.AskToSpendGold(text, hasEnoughGold, context);
-        }
-    }
 }

@@ -5,36 +5,6 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
-/// <summary>The café's station views, as the station popup needs them: one station redrawn, and the close-up of one.</summary>
-public interface IStationViews
-{
-    /// <summary>Redraws the view of that station (which makes the café recompute its rate with the reason); false when no view shows it.</summary>
-    bool TryRefreshStationWithId(string stationId, RevenueUpdateReason reason);
-
-    /// <summary>Moves the camera to the close-up of that station, even while another close-up is on.</summary>
-    void ZoomToStation(string stationId);
-}
-
-/// <summary>The HUD's VIP buttons, which the station popup hides while it is up.</summary>
-public interface IVipButtons
-{
-    void HideVIP();
-
-    void ShowVIP();
-}
-
-/// <summary>The four upgrade events of the two popups.</summary>
-public interface IUpgradeAnalytics
-{
-    void StationUpgraded(string cafeId, string stationId, int levelReached, int stationIndex, string coffeeId, double cost, string currency, int oldLevel, int selectedAmount, bool isMaxUsed);
-
-    void StationMegaUpgraded(string cafeId, string stationId, int levelReached);
-
-    void ManagerUpgraded(string cafeId, double cost, string currency, int selectedAmount, int oldLevel, int newLevel, bool isMaxUsed, float capacityPercent);
-
-    void ManagerMegaUpgraded(string cafeId, int newTier, int newLevel);
-}
-
 /// <summary>
 /// Where the upgrade popups find what the café scene and the HUD give them: the VIP buttons (the café HUD's unless
 /// others registered), the analytics (the online services' events unless a test records them), and for openers

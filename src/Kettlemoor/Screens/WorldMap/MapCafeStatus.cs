@@ -1,44 +1,6 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.Screens;
-
-/// <summary>Where a café stands on the map: out of reach, unlocked but not revealed yet, or open to travel to.</summary>
-public enum MapCafeState
-{
-    Locked,
-    Unrevealed,
-    Open,
-}
-
-/// <summary>What a tap on a café of the list does.</summary>
-public enum MapTapAction
-{
-    None,
-    ZoomWithReveal,
-    Go,
-}
-
-/// <summary>
-/// The cafés the map has revealed in this run of the game. A reveal counts as seen at once, while the save only
-/// learns of it when a session of that café is closed.
-/// </summary>
-public static class MapRevealedCafes
-{
-    private static HashSet<string> Revealed => Registry.GetOrAdd(() => new RevealedCafes());
-
-    public static bool Contains(string cafeId) => Revealed.Contains(cafeId);
-
-    public static void Add(string cafeId) => Revealed.Add(cafeId);
-
-    private sealed class RevealedCafes : HashSet<string>
-    {
-        public RevealedCafes()
-            : base(StringComparer.Ordinal)
-        {
-        }
-    }
-}
 
 /// <summary>
 /// A café's place on the map, from the corporation: unlocked ("cafe_1" always is) and seen (revealed in this run,
@@ -106,14 +68,4 @@ public sealed class MapCafeStatus
 
         return IsSeen(cafeId) ? MapLocationStates.Open : MapLocationStates.WaitingForReveal;
     }
-}
-
-/// <summary>The values of a location animator's "State".</summary>
-public static class MapLocationStates
-{
-    public const string Parameter = "State";
-    public const int Locked = 0;
-    public const int WaitingForReveal = 1;
-    public const int Revealing = 2;
-    public const int Open = 3;
 }

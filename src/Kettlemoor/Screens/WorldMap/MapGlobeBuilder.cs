@@ -5,15 +5,6 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Screens;
 
-/// <summary>What the globe builder made, for the map scene to wire.</summary>
-public sealed record MapGlobe(
-    Camera Camera,
-    MapRotation Rotation,
-    MapContainer Container,
-    MapGlobeRotationAudio RotationAudio,
-    IReadOnlyList<MapGlobeLocation> Locations,
-    IReadOnlyList<RotateAroundObject> Decorations);
-
 /// <summary>
 /// The map's 3D world: a little planet with land, one café building per location with its view point, a starry
 /// sky that turns with it and a balloon and clouds circling it. Everything lives on the map's own layer, so the

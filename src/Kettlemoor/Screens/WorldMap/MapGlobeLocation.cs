@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 
 namespace Kettlemoor.Screens;
@@ -99,16 +98,4 @@ public sealed class MapGlobeLocation : MonoBehaviour
             locationAnimator.SetInteger(MapLocationStates.Parameter, state);
         }
     }
-}
-
-/// <summary>The map-unlock tutorial's side of a reveal: it hides its arrow.</summary>
-public interface IMapUnlockTutorial
-{
-    void OnCafeUnlocked(string cafeId);
-}
-
-/// <summary>The map's view of the running game's cafés; null without a game controller (the map started alone).</summary>
-public static class MapStatus
-{
-    public static MapCafeStatus? OfGame() => GameController.Instance?.CafeCorp is { } corp ? MapCafeStatus.For(corp) : null;
 }

@@ -22,13 +22,3 @@ public sealed class FirebaseUserState
 
     public Dictionary<string, string> CafeDictJsons { get; set; } = new(StringComparer.Ordinal);
 }
-
-/// <summary>Asks the store to fill in the time of the write.</summary>
-public sealed class ServerTimestampMarker
-{
-    public static readonly ServerTimestampMarker Instance = new();
-
-    private ServerTimestampMarker()
-    {
-    }
-}

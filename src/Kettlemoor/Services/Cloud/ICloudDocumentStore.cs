@@ -1,8 +1,5 @@
 namespace Kettlemoor.Services;
 
-/// <summary>What a read of a document gave: whether it exists, and its content when it does.</summary>
-public sealed record CloudSnapshot(bool Exists, FirebaseUserState? Document);
-
 /// <summary>
 /// The backend's document database, as far as the cloud save needs it: the document of the collection "users"
 /// under the signed-in user's id. Only that user's own document may be read or written; any other id fails.

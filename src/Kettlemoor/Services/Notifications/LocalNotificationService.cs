@@ -5,28 +5,6 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Services;
 
-/// <summary>The platform the notifications run on, for the one rule that differs: whether the game asks first.</summary>
-public enum NotificationPlatform
-{
-    Desktop,
-    Android,
-    IOS,
-    WindowsEditor,
-}
-
-/// <summary>What the reminders of going to the background need to know of the game.</summary>
-public sealed record NotificationSources
-{
-    /// <summary>Whether the tap-meter feature is on (it is in no build yet).</summary>
-    public Func<bool> TapMeterOn { get; init; } = () => false;
-
-    /// <summary>Seconds until the free gold is ready; 0 when it is.</summary>
-    public Func<double> SecondsToFreeGold { get; init; } = () => 0;
-
-    /// <summary>Seconds until the next daily card box is ready; 0 when it is.</summary>
-    public Func<double> SecondsToCardBox { get; init; } = () => 0;
-}
-
 /// <summary>
 /// The app-wide notification service: schedules the reminders when the game goes to the background and cancels
 /// them when it comes back, and schedules the features' own (research done, a VIP's visit, the time machine

@@ -5,9 +5,6 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Services;
 
-/// <summary>The notification channel the game registers its reminders under.</summary>
-public sealed record NotificationChannel(string Id, string Name, string Description);
-
 /// <summary>
 /// The desktop's notifications manager. Nothing on a desktop keeps a timer alive for a closed game, so it keeps
 /// its reminders in a ledger, "local_notifications.json" in the data folder (written atomically), and delivers

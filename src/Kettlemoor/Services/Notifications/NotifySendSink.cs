@@ -4,13 +4,6 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Services;
 
-/// <summary>Shows a notification on the desktop.</summary>
-public interface INotificationSink
-{
-    /// <summary>False when the desktop could not show it.</summary>
-    bool Show(string title, string text);
-}
-
 /// <summary>
 /// The desktop's notification service through "notify-send", started directly (never through a shell) with the
 /// title and the text as arguments of their own, so no text can become a command or an option. A machine without

@@ -2,13 +2,6 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Shop;
 
-/// <summary>Where a watched rewarded video is reported: the analytics' ad-view event.</summary>
-public interface IAdViewTracking
-{
-    /// <param name="action">The name of the video's result, as "Completed".</param>
-    void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount);
-}
-
 /// <summary>
 /// Where a watched video is reported: the world's <see cref="IAdViewTracking"/>, which the start-up fills with the
 /// analytics' ad-view event; until it does, a watched video is only written to the log.

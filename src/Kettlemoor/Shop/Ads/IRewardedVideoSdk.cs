@@ -1,8 +1,5 @@
 namespace Kettlemoor.Shop;
 
-/// <summary>The placement record a video network hands over with its reward.</summary>
-public sealed record RewardedPlacement(string PlacementName, string RewardName, int RewardAmount);
-
 /// <summary>
 /// A rewarded-video network as <see cref="PlaceholderAdsProvider"/> drives it: it loads videos on its own, plays
 /// one when asked and reports how that went through its five events, on the main thread.

@@ -2,20 +2,6 @@ using Kettlemoor.Engine;
 
 namespace games.quorvane.framework.ui.devices;
 
-/// <summary>Which way a device description is meant to be held.</summary>
-public enum LayoutTypes
-{
-    Landscape = 0,
-    Portrait = 1,
-}
-
-/// <summary>The platform a device description belongs to.</summary>
-public enum DevicePlatforms
-{
-    Android = 0,
-    iOS = 1,
-}
-
 /// <summary>
 /// One device screen: its size in pixels, its platform, how it is held and the insets that keep panels clear of
 /// its cut-outs (notch, rounded corners, home indicator), with preview pictures of those features.
@@ -54,6 +40,3 @@ public sealed class SafeAreaLayoutObject
         _ => RuntimePlatform.MacDesktop,
     };
 }
-
-/// <summary>The four insets in force, in device pixels.</summary>
-public readonly record struct SafeAreaModel(int left, int right, int top, int bottom);

@@ -121,28 +121,3 @@ public sealed class TypeWriter : MonoBehaviour
         }
     }
 }
-
-/// <summary>The pace of a typewriter: seconds per character and the extra pause after some characters.</summary>
-public sealed class TypeWriterConfig
-{
-    public List<CharTypeProperty> pauseChar = new();
-
-    public float typingSpeed = 0.05f;
-
-    /// <summary>The first entry for the character, or the empty entry (no pause).</summary>
-    public CharTypeProperty GetSpeedForChar(char character)
-    {
-        foreach (var entry in pauseChar)
-        {
-            if (entry.character == character)
-            {
-                return entry;
-            }
-        }
-
-        return default;
-    }
-}
-
-/// <summary>An extra pause after one character.</summary>
-public readonly record struct CharTypeProperty(char character, float pauseTime);

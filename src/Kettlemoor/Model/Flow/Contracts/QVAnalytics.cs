@@ -3,30 +3,6 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
 
-/// <summary>Where analytics events go; the online services give it their receivers.</summary>
-public interface IAnalyticsSink
-{
-    void Send(string eventName, IReadOnlyDictionary<string, object> parameters);
-}
-
-/// <summary>Drops every event.</summary>
-public sealed class NeutralAnalyticsSink : IAnalyticsSink
-{
-    public void Send(string eventName, IReadOnlyDictionary<string, object> parameters)
-    {
-    }
-}
-
-/// <summary>Keeps every event in order, for tests and scripted runs to look at.</summary>
-public sealed class RecordingAnalyticsSink : IAnalyticsSink
-{
-    private readonly List<(string Name, IReadOnlyDictionary<string, object> Parameters)> events = new();
-
-    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object> Parameters)> Events => events;
-
-    public void Send(string eventName, IReadOnlyDictionary<string, object> parameters) => events.Add((eventName, parameters));
-}
-
 /// <summary>The game's one analytics entry: every event of the game goes through here to the sink.</summary>
 public static class QVAnalytics
 {

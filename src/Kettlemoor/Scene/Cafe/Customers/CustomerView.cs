@@ -5,26 +5,6 @@ using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>The stages of a customer's visit.</summary>
-public enum CustomerDestinationState : uint
-{
-    WALKING_FROM_ENTRANCE_TO_QUEUE = 0,
-    WALKING_FROM_QUEUE_TO_QUEUE = 1,
-    WALKING_FROM_QUEUE_TO_EXIT = 2,
-    WALKING_FROM_ENTRANCE_TO_WAITING_AREA = 3,
-    IN_QUEUE = 4,
-    GO_TO_EXIT = 5,
-    GO_TO_QUEUE = 6,
-    GO_TO_NO_SPACE = 7,
-    EXIT_FROM_WAITING_AREA = 8,
-}
-
-public enum CustomerDestinationDirection : uint
-{
-    LEFT = 0,
-    RIGHT = 1,
-}
-
 /// <summary>
 /// One customer walking a route of points for each stage of his visit: in from the entrance, into the queue of the
 /// station serving his coffee, and out with the cup; or to the waiting area when nobody serves it, or away when the

@@ -3,9 +3,6 @@ using Kettlemoor.Engine;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>A spot handed out on the waiting line.</summary>
-public readonly record struct WaitingPosition(Vector3 position, int index);
-
 /// <summary>The line where customers wait whose coffee nobody serves; two spots per open station, plus one.</summary>
 public sealed class WaitingArea : MonoBehaviour
 {

@@ -2,20 +2,6 @@ using System.Numerics;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>One station's place in the café: its counter, queue line, exit, the manager's stop and its camera close-up.</summary>
-public sealed record StationSpot(
-    int Index,
-    Vector3 Counter,
-    Vector3[] Queue,
-    Vector3[] Exit,
-    Vector3 ManagerStop,
-    Vector3 Carpet,
-    Vector3 Sign,
-    CameraPose CloseUp);
-
-/// <summary>Where the café camera stands: a point on the floor it looks at, and its orthographic size.</summary>
-public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, float Size, Vector3 Focus);
-
 /// <summary>
 /// The floor plan of a café with a row of stations: where everything stands and every route customers and the
 /// manager walk. World space: y up, +x along the row of stations, +z toward the back wall, the street on −z.

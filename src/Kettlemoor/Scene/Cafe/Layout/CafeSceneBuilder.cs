@@ -7,20 +7,6 @@ using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What the builder made, for the scene root, the camera and tests.</summary>
-public sealed record CafeSceneParts(
-    CafeLayout Layout,
-    Camera Camera,
-    CafeTouchControls Touch,
-    CafeView View,
-    StationsView Stations,
-    CustomersView Customers,
-    CustomerSpawnPoint Entrance,
-    SpawnManager Spawner,
-    ManagerContainer Manager,
-    ManagerSafeView Safe,
-    Canvas Labels);
-
 /// <summary>
 /// Builds a café scene from its floor plan: floor, walls and street, the stations with their queues and exits,
 /// the entrance, the waiting line, the manager and the safe, every look made of primitives with tiers shown by
@@ -647,10 +633,4 @@ public static class CafeSceneBuilder
     }
 
     private static Color Shade(Color c, float factor) => new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f), c.A);
-}
-
-/// <summary>The café camera's floor plan: its opening pose, pan bounds and each station's close-up, for the camera controls.</summary>
-public sealed class CafeCameraRig : MonoBehaviour
-{
-    public CafeLayout? layout;
 }

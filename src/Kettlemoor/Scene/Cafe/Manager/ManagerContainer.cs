@@ -4,14 +4,6 @@ using Kettlemoor.Model;
 
 namespace Kettlemoor.Scene;
 
-public enum ManagerState
-{
-    UNLOADING = 0,
-    LOADING = 1,
-    WALKING_TO_STATION = 2,
-    WALKING_TO_SAFE = 3,
-}
-
 /// <summary>
 /// Walks the manager on his tour: from the safe to each open station, taking the counter's cash up to what he can
 /// carry, and back to the safe, where the load is credited to the café with its boosts. This is the only way the

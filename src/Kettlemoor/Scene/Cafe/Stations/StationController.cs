@@ -8,9 +8,6 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
 
-/// <summary>What an unlock cost and in which currency ("coins" for cash or "gold").</summary>
-public readonly record struct StationUnlockInfo(double unlockPrice, string unlockCurrency);
-
 /// <summary>
 /// Binds a station of the scene to the model station at its index: its buttons (level, hire, unlock with cash or
 /// gold), labels and arrows, and the price of every cup served there, which goes onto its counter. Every read of

@@ -563,11 +563,3 @@ public sealed class StationView : MonoBehaviour
         }
     }
 }
-
-/// <summary>The path by which served customers leave a station.</summary>
-public sealed class StationExit : MonoBehaviour
-{
-    public StationWaypoints? waypoints;
-
-    protected override void Awake() => waypoints ??= GetComponent<StationWaypoints>();
-}

@@ -1,0 +1,9 @@
+namespace Kettlemoor.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

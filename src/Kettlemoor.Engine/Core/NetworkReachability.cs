@@ -1,0 +1,7 @@
+namespace Kettlemoor.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,7 @@
+namespace Kettlemoor.Model;
+
+public enum Feature
+{
+    None = 0,
+    TapOMeter = 1,
+}

@@ -1,0 +1,17 @@
+using Kettlemoor.Engine;
+
+namespace Kettlemoor.Screens;
+
+/// <summary>The sky around the globe, turned with it.</summary>
+public sealed class MapSkyDome : MonoBehaviour
+{
+    public Transform? earth;
+
+    protected override void Update()
+    {
+        if (earth != null)
+        {
+            transform.rotation = earth.rotation;
+        }
+    }
+}

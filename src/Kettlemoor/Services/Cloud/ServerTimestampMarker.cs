@@ -1,0 +1,11 @@
+namespace Kettlemoor.Services;
+
+/// <summary>Asks the store to fill in the time of the write.</summary>
+public sealed class ServerTimestampMarker
+{
+    public static readonly ServerTimestampMarker Instance = new();
+
+    private ServerTimestampMarker()
+    {
+    }
+}
