@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
@@ -49,12 +49,14 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>When set, the next café activation skips the offline earnings and pausing schedules no notifications.</summary>
     public bool ignoreOfflineEarningsPopupOnNextStartup;
 
-    private readonly Queue<Exception> errorsAsExceptions = new();
-    private bool forwardingLog;
+    private readonly CrashLogForwarder logForwarder;
 
     // Set once the start-up has chosen between the device's and the cloud's save: an upload before that would
     // overwrite the player's cloud document with a save nobody picked.
     private bool hasChosenData;
+
+    public GameController() =>
+        logForwarder = new CrashLogForwarder(skippedErrors, ERRORS_TO_EXCEPTION_SUFFIX, e => CrashReporter?.Report(e));
 
     static GameController() => StaticReset.Register(() => TutorialsDoneAtStart = false);
 
@@ -600,65 +602,17 @@ public sealed class GameController : MonoBehaviour, IGameController
     private static CafePersistentData? ParseCafeText(string text) =>
         DataPersistencyManager.TryParse(text, out CafePersistentData? record, out var error) ? record : throw new FormatException(error);
 
-    private void HandleLog(LogLevel level, string message, Exception? exception)
-    {
-        // A crash reporter that logs would otherwise report its own lines for ever.
-        if (forwardingLog || level is not (LogLevel.Error or LogLevel.Exception))
-        {
-            return;
-        }
+    // The log's error lines go to the crash reporter through the forwarder, which counts this frame (never inlined)
+    // among those between a line's writer and itself.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void HandleLog(LogLevel level, string message, Exception? exception) => logForwarder.Forward(level, message);
 
-        forwardingLog = true;
-        try
-        {
-            if (level == LogLevel.Error)
-            {
-                HandleError(message, new StackTrace(3, false).ToString());
-            }
-            else
-            {
-                HandleException(message);
-            }
-        }
-        finally
-        {
-            forwardingLog = false;
-        }
-    }
-
-    internal void HandleError(string message, string stacktrace)
-    {
-        foreach (var fragment in skippedErrors)
-        {
-            if (message.Contains(fragment, StringComparison.Ordinal))
-            {
-                return;
-            }
-        }
-
-        var exception = new LoggedErrorException(ErrorReportText(message, stacktrace));
-        CrashReporter?.Report(exception);
-        errorsAsExceptions.Enqueue(exception);
-    }
+    internal void HandleError(string message, string stacktrace) => logForwarder.HandleError(message, stacktrace);
 
     internal static string ErrorReportText(string message, string stacktrace) =>
-        message + " " + ERRORS_TO_EXCEPTION_SUFFIX + "\n\nStacktrace:\n" + stacktrace;
+        CrashLogForwarder.ReportText(message, ERRORS_TO_EXCEPTION_SUFFIX, stacktrace);
 
-    private void HandleException(string message)
-    {
-        if (Application.IsDevelopmentBuild || message.Contains(ERRORS_TO_EXCEPTION_SUFFIX, StringComparison.Ordinal))
-        {
-            return;
-        }
+    private void HandleException(string message) => logForwarder.HandleException(message);
 
-        CrashReporter?.Report(new LoggedErrorException(message));
-    }
-
-    private void LogErrorsAsExceptions()
-    {
-        while (errorsAsExceptions.Count > 0)
-        {
-            Log.Exception(errorsAsExceptions.Dequeue());
-        }
-    }
+    private void LogErrorsAsExceptions() => logForwarder.LogErrorsAsExceptions();
 }
