@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Model;
+using Kettlemoor.Scene;
 
 namespace Kettlemoor.Screens;
 

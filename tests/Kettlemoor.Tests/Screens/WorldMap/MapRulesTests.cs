@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 
 namespace Kettlemoor.Tests.Screens;

@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Model;
+using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;

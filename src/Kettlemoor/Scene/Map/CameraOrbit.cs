@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>The state of the orbiting camera the map does not use (it turns the globe instead): values are only recorded.</summary>
 public sealed class CameraOrbit : MonoBehaviour

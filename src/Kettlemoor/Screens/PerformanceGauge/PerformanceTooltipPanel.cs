@@ -4,7 +4,7 @@ using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
 
-namespace Kettlemoor.Scene;
+namespace Kettlemoor.Screens;
 
 /// <summary>The gauge's explanation: a short text and one button.</summary>
 public static class PerformanceTooltipPanel

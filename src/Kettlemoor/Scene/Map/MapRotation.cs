@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>
 /// The globe rig, the object that turns: drags and their momentum, the turn to a location, and the map camera's

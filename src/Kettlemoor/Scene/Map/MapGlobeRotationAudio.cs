@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>The globe's turning sound: pitch and volume follow how fast the player turns it.</summary>
 public sealed class MapGlobeRotationAudio : MonoBehaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>
 /// The globe's touch input: one finger turns it (with momentum after a flick), two fingers or the wheel only

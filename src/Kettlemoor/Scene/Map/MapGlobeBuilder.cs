@@ -2,8 +2,9 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
+using Kettlemoor.Screens;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>
 /// The map's 3D world: a little planet with land, one café building per location with its view point, a starry

@@ -1,6 +1,6 @@
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>The sky around the globe, turned with it.</summary>
 public sealed class MapSkyDome : MonoBehaviour

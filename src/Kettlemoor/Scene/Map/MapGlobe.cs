@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Screens;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>What the globe builder made, for the map scene to wire.</summary>
 public sealed record MapGlobe(

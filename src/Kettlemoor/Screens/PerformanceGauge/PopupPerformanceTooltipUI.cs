@@ -2,7 +2,7 @@ using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
 
-namespace Kettlemoor.Scene;
+namespace Kettlemoor.Screens;
 
 /// <summary>What the gauge means, with one button to close it.</summary>
 public sealed class PopupPerformanceTooltipUI : BasePopupView<NoAction>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>The globe rig's geometry: the turn that shows a location, a drag step and a flick's momentum.</summary>
 public static class GlobeMath

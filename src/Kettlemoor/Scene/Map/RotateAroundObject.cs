@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 
-namespace Kettlemoor.Screens;
+namespace Kettlemoor.Scene;
 
 /// <summary>A decoration that circles the globe, and stands still while the player drags.</summary>
 public sealed class RotateAroundObject : MonoBehaviour
