@@ -88,7 +88,7 @@ public sealed class LinkSafeFileTests : IDisposable
     [Fact]
     public void ASavesTemporaryFilePlantedAsALinkIsReplacedNotWrittenThrough()
     {
-        var store = new SaveFileStore(PhysicalSaveFileSystem.Instance, () => Data);
+        var store = new SaveFileStore(PhysicalSaveFileSystem.Default, () => Data);
         File.CreateSymbolicLink(store.MainPath("appData") + SaveFileStore.TemporarySuffix, OutsideFile);
         File.CreateSymbolicLink(store.BackupPath("appData") + SaveFileStore.TemporarySuffix, OutsideFile);
 

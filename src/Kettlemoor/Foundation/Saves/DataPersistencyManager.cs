@@ -14,7 +14,7 @@ public static class DataPersistencyManager
 
     private const string Tag = "[DataPersistencyManager]";
 
-    private static SaveFileStore store = NewStore(PhysicalSaveFileSystem.Instance);
+    private static SaveFileStore store = NewStore(PhysicalSaveFileSystem.Default);
     private static HashSet<string>? cafeTableIds;
 
     static DataPersistencyManager() => StaticReset.Register(ResetForTests);
@@ -252,6 +252,6 @@ public static class DataPersistencyManager
         ConflictState = DataConflictState.None;
         IsKnownCafeId = DefaultIsKnownCafeId;
         cafeTableIds = null;
-        store = NewStore(PhysicalSaveFileSystem.Instance);
+        store = NewStore(PhysicalSaveFileSystem.Default);
     }
 }

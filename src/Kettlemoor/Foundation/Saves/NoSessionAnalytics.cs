@@ -3,7 +3,7 @@ namespace Kettlemoor.Foundation;
 /// <summary>Sends nothing: the session bookkeeping works the same without an analytics receiver.</summary>
 public sealed class NoSessionAnalytics : ISessionAnalytics
 {
-    public static readonly NoSessionAnalytics Instance = new();
+    public static readonly NoSessionAnalytics Default = new();
 
     public void LogAppSessionStart()
     {

@@ -3,7 +3,7 @@ namespace Kettlemoor.Foundation;
 /// <summary>The save-file operations on the real disk.</summary>
 public sealed class PhysicalSaveFileSystem : ISaveFileSystem
 {
-    public static readonly PhysicalSaveFileSystem Instance = new();
+    public static readonly PhysicalSaveFileSystem Default = new();
 
     public bool FileExists(string path) => File.Exists(path);
 

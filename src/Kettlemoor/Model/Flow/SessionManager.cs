@@ -14,7 +14,7 @@ public sealed class SessionManager
     public SessionManager(ApplicationPersistedData? applicationData, ISessionAnalytics? analytics = null)
     {
         this.applicationData = applicationData;
-        this.analytics = analytics ?? NoSessionAnalytics.Instance;
+        this.analytics = analytics ?? NoSessionAnalytics.Default;
     }
 
     public ApplicationPersistedData? applicationData { get; }

@@ -394,7 +394,7 @@ public sealed class FirebaseService : MonoBehaviour, ICloudGameState
             AuthProvider = auth?.CurrentUser?.ProviderId ?? string.Empty,
             GameVersion = Application.Version,
             Platform = Application.Platform.ToString(),
-            ServerTimestamp = ServerTimestampMarker.Instance,
+            ServerTimestamp = ServerTimestampMarker.Value,
             AppDataJson = app,
             CafeDictJsons = cafes,
         };

@@ -13,7 +13,7 @@ public sealed class FirebaseUserState
     public string Platform { get; set; } = string.Empty;
 
     /// <summary>
-    /// <see cref="ServerTimestampMarker.Instance"/> in a document about to be written; the store puts the time of
+    /// <see cref="ServerTimestampMarker.Value"/> in a document about to be written; the store puts the time of
     /// the write in its place (read back as an ISO 8601 text, which the game never reads).
     /// </summary>
     public object? ServerTimestamp { get; set; }

@@ -3,7 +3,7 @@ namespace Kettlemoor.Services;
 /// <summary>Asks the store to fill in the time of the write.</summary>
 public sealed class ServerTimestampMarker
 {
-    public static readonly ServerTimestampMarker Instance = new();
+    public static readonly ServerTimestampMarker Value = new();
 
     private ServerTimestampMarker()
     {

@@ -64,7 +64,7 @@ public sealed class DataPersistencyManagerTests : IDisposable
         Assert.Equal(folder.Read("appData.json"), folder.Read("appData.json.bak"));
         Assert.Equal(folder.Read("cafedata_cafe_2.json"), folder.Read("cafedata_cafe_2.json.bak"));
 
-        DataPersistencyManager.FileSystem = PhysicalSaveFileSystem.Instance;
+        DataPersistencyManager.FileSystem = PhysicalSaveFileSystem.Default;
         var loadedApp = DataPersistencyManager.LoadApplicationData();
         var loadedCafe = DataPersistencyManager.LoadCafeData("cafe_2");
         Assert.Equal((app.uuid, 42, "cafe_2"), (loadedApp?.uuid, loadedApp?.gold, loadedApp?.activeCafeId));

@@ -23,7 +23,7 @@ public enum FaultTiming
 /// </summary>
 public sealed class FaultyFileSystem : ISaveFileSystem
 {
-    private readonly ISaveFileSystem disk = PhysicalSaveFileSystem.Instance;
+    private readonly ISaveFileSystem disk = PhysicalSaveFileSystem.Default;
     private int stepsLeft = -1;
     private FaultTiming timing;
     private bool dead;

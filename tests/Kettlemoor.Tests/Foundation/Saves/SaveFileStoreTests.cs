@@ -217,7 +217,7 @@ public sealed class SaveFileStoreTests : IDisposable
         return root.ValueKind == JsonValueKind.Object && root.TryGetProperty("v", out var v) ? new Progress(v.GetInt32()) : null;
     }
 
-    private Progress? LoadFresh() => new SaveFileStore(PhysicalSaveFileSystem.Instance, () => folder.Path).Load(Key, Parse);
+    private Progress? LoadFresh() => new SaveFileStore(PhysicalSaveFileSystem.Default, () => folder.Path).Load(Key, Parse);
 
     private sealed record Progress(int V);
 }
