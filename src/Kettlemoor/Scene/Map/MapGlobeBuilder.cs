@@ -107,10 +107,11 @@ public static class MapGlobeBuilder
         var cameraObject = new GameObject("Map Camera");
         cameraObject.transform.SetParent(parent, false);
 
-        // Aimed a little above the globe, so the planet sits low and its top (where a shown café stands) is in
-        // the middle of the screen, clear of the perk panel above and the café list below.
+        // Aimed a little above the globe, so the planet sits low and its top (where a shown café stands) is below
+        // the middle of the screen: the whole café, flag and all, clear of the open perk panel's pull tab above and
+        // the café list below, so it can be seen and tapped.
         var down = MathF.Atan2(CameraPosition.Y, -CameraPosition.Z) * 180f / MathF.PI;
-        cameraObject.transform.SetPositionAndRotation(CameraPosition, EulerMath.FromEuler(down - 5.5f, 0f, 0f));
+        cameraObject.transform.SetPositionAndRotation(CameraPosition, EulerMath.FromEuler(down - 7.8f, 0f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = false;
         camera.fieldOfView = CameraFieldOfView;

@@ -246,6 +246,27 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheCafeTheGlobeTurnsToStandsClearOfTheOpenPerkPanelAndTheListAndTakesATap()
+    {
+        var map = OpenMap(Record(cafe2Unlocked: true, cafe1Closed: true));
+        var cafe2 = Location("cafe_2");
+        game.World.StepSeconds(2.2);
+        Assert.True(Degrees(Rig.transform.rotation, Rig.CalculateRotation(cafe2.transform)) < 0.5f);
+        Assert.True(EngineObject.FindObjectOfType<CorpPerkViewController>()!.showHidePanelAnimator!.GetBool(CorpPerkViewController.IsShown));
+
+        // From the foot of its pad to the top of its flag, none of it behind the interface.
+        foreach (var height in new[] { 0f, 0.35f, 0.9f })
+        {
+            var p = Map.mapCamera!.WorldToScreenPoint(cafe2.transform.TransformPoint(new Vector3(0f, height, 0f)));
+            var point = new Vector2(p.X, p.Y);
+            Assert.False(EventSystem.IsPointerOverInterface(point), $"the café's point {height} up, at {point}, is behind {EventSystem.Raycast(point)?.gameObject.name}");
+        }
+
+        game.World.Tap(OnScreen(cafe2));
+        Assert.Equal(MapRootView.MapViewState.DETAIL_VIEW, map.viewState);
+    }
+
+    [Fact]
     public void AFlickEndsWithinTwoSecondsAndAWheelNotchOnATurningGlobeNeitherThrowsNorTurnsIt()
     {
         OpenMap();
