@@ -23,10 +23,19 @@ public sealed class CafeCorpServices
 
     public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = _ => new NeutralOneTimePurchaseService();
 
-    public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = _ => new NeutralCollectables();
+    public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = appData => new Collectables(
+        ConfigLoader.LoadCollectionConfig(),
+        appData.collectionData ??= new List<CollectionPersistedData>(),
+        appData.cardBoxBoughtDatas ??= new List<CardBoxBoughtData>(),
+        appData.IAPcardBoxIDs ??= new List<string>());
 
+    /// <summary>Boxes open over the game's corporation (none without one) and save through the game controller.</summary>
     public Func<ApplicationPersistedData, ICollectables, ITimerService?, ISubscriptionService, ICardBoxService> CreateCardBoxService { get; init; } =
-        (appData, _, _, _) => new NeutralDailyCollectibles(appData);
+        (appData, collectables, _, _) => new CardBoxService(
+            appData,
+            collectables as Collectables,
+            () => GameController.Instance?.CafeCorp?.UnlockedCafes(),
+            () => GameController.Instance?.PersistData());
 
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
         (_, _, _) => new NeutralDailyCollectibles();
