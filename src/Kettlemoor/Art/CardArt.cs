@@ -7,13 +7,12 @@ namespace Kettlemoor.Art;
 
 /// <summary>
 /// The pictures of the cards: "card_i" is a symbol of what the card does (a tip coin, a cup, a price tag, a golden
-/// bean, the manager, a star) over a round badge in its café's colour; "card_back" is a card's back side,
-/// "card_box" the wrapped box the cards come in and "cards_button" the HUD's fan of cards.
+/// bean, the manager, a star) over a round badge in its café's colour; "card_back" is a card's back side and
+/// "cards_button" the HUD's fan of cards (the box itself is the atlas's own "card_box").
 /// </summary>
 internal static class CardArt
 {
     public const string Back = "card_back";
-    public const string Box = "card_box";
     public const string Button = "cards_button";
 
     /// <summary>The pictures the card catalogue names, eight a café.</summary>
@@ -51,7 +50,6 @@ internal static class CardArt
         }
 
         IconAtlas.Register(Back, PaintBack);
-        IconAtlas.Register(Box, PaintBox);
         IconAtlas.Register(Button, PaintButton);
     }
 
@@ -119,16 +117,6 @@ internal static class CardArt
         p.FillWithRim(q => Sdf.Box(q, V(0.5f, 0.5f), V(0.45f, 0.45f), 0.1f), face, Caramel, 0.03f);
         p.Fill(q => Sdf.Ring(q, V(0.5f, 0.5f), 0.24f, 0.03f), Caramel);
         p.Fill(q => QuestionMark(q, V(0.5f, 0.52f), 0.9f), Cream);
-    }
-
-    private static void PaintBox(IconPainter p)
-    {
-        var red = Color.FromBytes(196, 64, 56);
-        p.FillWithRim(q => Sdf.Box(q, V(0.5f, 0.62f), V(0.34f, 0.28f), 0.04f), red, Darker(red, 0.35f), 0.025f);
-        p.FillWithRim(q => Sdf.Box(q, V(0.5f, 0.32f), V(0.4f, 0.08f), 0.04f), Lighter(red, 0.15f), Darker(red, 0.35f), 0.025f);
-        p.Fill(q => Sdf.Box(q, V(0.5f, 0.58f), V(0.06f, 0.34f)), Gold);
-        p.Fill(q => Sdf.Union(Sdf.Ellipse(q, V(0.38f, 0.2f), V(0.12f, 0.06f)), Sdf.Ellipse(q, V(0.62f, 0.2f), V(0.12f, 0.06f))), Gold);
-        p.Fill(q => Sdf.Circle(q, V(0.5f, 0.23f), 0.045f), GoldDark);
     }
 
     private static void PaintButton(IconPainter p)

@@ -56,8 +56,10 @@ public static class HudPanel
         _ = rail;
         // The cash panel stays through full-screen flows (the lessons point at its numbers), and so does the
         // offline pill: the HUD's hide leaves both alone.
+        var boxOpening = BoxOpeningPanel.Build();
         return root.AddComponent<UIManager>(m =>
         {
+            m.boxOpeningViewUI = boxOpening.gameObject;
             m.mainCanvas = main;
             m.canvas = canvas;
             m.ignoreViews.Add(cashGroup.GetComponent<CanvasGroup>()!);
@@ -187,6 +189,9 @@ public static class HudPanel
         var prestige = PrestigeButtonPanel.Build(group);
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
         BuildCrossPromoButton(group);
+
+        // On the counter along the bottom, left of the other game's icon: the boards and the rail fill the top.
+        CollectionButtonPanel.Build(group, new Vector2(1f, 0f), new Vector2(-330f, 30f));
         return prestige;
     }
 
