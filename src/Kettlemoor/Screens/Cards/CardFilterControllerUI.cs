@@ -56,7 +56,8 @@ public sealed class CardFilterControllerUI : MonoBehaviour
         }
 
         var hooks = CardScreenHooks.Current;
-        var cafes = hooks.UnlockedCafes();
+        // A save may list the first café again: one filter a café.
+        var cafes = hooks.UnlockedCafes().Distinct().ToList();
         while (locationFilters.Count < cafes.Count && locationContainer != null && makeLocationFilter != null)
         {
             locationFilters.Add(makeLocationFilter(locationContainer.transform));

@@ -2,6 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
@@ -45,5 +46,9 @@ public sealed class CardFilterLocationUI : MonoBehaviour, ICollectableFilter
         var on = toggle == null || toggle.isOn;
         enabledImage?.gameObject.SetActive(on);
         disabledImage?.gameObject.SetActive(!on);
+        if (toggle?.targetGraphic is Image background)
+        {
+            background.color = on ? Palette.Cream : Palette.Caramel;
+        }
     }
 }

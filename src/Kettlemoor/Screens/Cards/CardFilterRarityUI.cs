@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Meta;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
@@ -19,5 +20,9 @@ public sealed class CardFilterRarityUI : MonoBehaviour, ICollectableFilter
         var on = toggle == null || toggle.isOn;
         enabledImage?.gameObject.SetActive(on);
         disabledImage?.gameObject.SetActive(!on);
+        if (toggle?.targetGraphic is Image background)
+        {
+            background.color = on ? Palette.Cream : Palette.Caramel;
+        }
     }
 }

@@ -21,6 +21,9 @@ public static class CardViewPanel
 
     public static readonly Vector2 Size = new(300f, 450f);
 
+    /// <summary>The red of the badges, dark enough for white text.</summary>
+    public static readonly Color BadgeRed = Color.FromBytes(176, 58, 40);
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
@@ -96,7 +99,7 @@ public static class CardViewPanel
         maxed.rectTransform.Place(Bottom, V(0f, 14f), V(250f, 60f), Bottom);
         maxed.gameObject.SetActive(false);
 
-        var badge = UiFactory.CreateImage("NewCardBadge", colour.transform, Palette.Brick, cornerRadius: S(20f));
+        var badge = UiFactory.CreateImage("NewCardBadge", colour.transform, BadgeRed, cornerRadius: S(20f));
         badge.raycastTarget = false;
         badge.rectTransform.Place(new Vector2(1f, 1f), V(-14f, -64f), V(84f, 40f), new Vector2(1f, 1f));
         var badgeText = Fitted("Label", badge.transform, S(24f), Color.White);

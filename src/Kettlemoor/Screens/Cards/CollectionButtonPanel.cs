@@ -24,7 +24,7 @@ public static class CollectionButtonPanel
         icon.raycastTarget = false;
         icon.rectTransform.Stretch(8f);
 
-        var badge = UiFactory.CreateImage("NumberBadge", button.transform, Palette.Brick, cornerRadius: 28f);
+        var badge = UiFactory.CreateImage("NumberBadge", button.transform, CardViewPanel.BadgeRed, cornerRadius: 28f);
         badge.raycastTarget = false;
         badge.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-10f, 10f), new Vector2(56f, 56f), new Vector2(0f, 1f));
         var number = UiFactory.CreateText("Number", badge.transform, "0", 36f, Color.White);

@@ -121,7 +121,7 @@ public static class PopupCollectionPanel
         var locations = UiFactory.CreateRect("LocationFilters", bar.transform);
         locations.Place(TopLeft, Vector2.Zero, new Vector2(980f, 80f), TopLeft);
         var row = locations.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 12f;
+        row.spacing = 8f;
         row.childControlWidth = false;
         row.childControlHeight = false;
         row.childForceExpandWidth = false;
@@ -157,26 +157,19 @@ public static class PopupCollectionPanel
         var background = UiFactory.CreateImage("CafeFilter", container, Palette.Cream, cornerRadius: 24f);
         background.outlineColor = Palette.Walnut;
         background.outlineWidth = 3f;
-        background.rectTransform.sizeDelta = new Vector2(235f, 80f);
+        background.rectTransform.sizeDelta = new Vector2(228f, 80f);
         var on = UiFactory.CreateImage("FlagOn", background.transform, Color.White);
         on.raycastTarget = false;
         on.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
         var off = UiFactory.CreateImage("FlagOff", background.transform, new Color(1f, 1f, 1f, 0.35f));
         off.raycastTarget = false;
         off.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f));
-        var tick = UiFactory.CreateImage("Tick", background.transform, Palette.Leaf, "tick");
-        tick.raycastTarget = false;
-        tick.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(36f, 36f), new Vector2(1f, 0.5f));
         var name = UiFactory.CreateText("CafeName", background.transform, string.Empty, 26f, UiFactory.TextColor, HorizontalAlignment.Left);
         name.bold = true;
         name.enableWordWrapping = true;
         name.ShrinkToFit();
-        name.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(118f, 72f), new Vector2(0f, 0.5f));
-        var toggle = background.gameObject.AddComponent<Toggle>(t =>
-        {
-            t.targetGraphic = background;
-            t.graphic = tick;
-        });
+        name.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(148f, 76f), new Vector2(0f, 0.5f));
+        var toggle = background.gameObject.AddComponent<Toggle>(t => t.targetGraphic = background);
         toggle.SetIsOnWithoutNotify(true);
         return background.gameObject.AddComponent<CardFilterLocationUI>(f =>
         {

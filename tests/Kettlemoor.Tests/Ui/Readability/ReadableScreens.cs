@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -79,7 +80,49 @@ public static class ReadableScreens
         Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
         Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
         Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
+        Popup<PopupCollectionViewUI>(g =>
+        {
+            FillTheCollection(g);
+            PopupManager.Show<PopupCollectionViewUI>();
+        }),
+        new("PopupCollectionViewUI on its box shop", typeof(PopupCollectionViewUI), g =>
+        {
+            FillTheCollection(g);
+            g.Game.Controller.CafeCorp!.CardBoxService.AddPurchasedBox(null, 999);
+            PopupManager.Show<PopupCollectionViewUI>();
+            g.Settle();
+            g.Popup<PopupCollectionViewUI>().ShowBoxShopFrame();
+        }),
+        Popup<CardDetailViewUI>(g =>
+        {
+            var card = FillTheCollection(g).CardCollection().OrderByDescending(c => CollectionCardViewUI.LongDescription(c, CoffeeViewConfig.Shipped).Length).First();
+            PopupManager.ShowWithConfiguration<CardDetailViewUI>(p => p.Configure(card, CardsViewConfig.Shipped.SpriteForCard(card.Id)));
+        }),
     };
+
+    /// <summary>
+    /// Every card owned, at every level and both tiers by turns, with enough copies to evolve (so that every
+    /// button, counter and bonus shows at its widest).
+    /// </summary>
+    public static Collectables FillTheCollection(ReadableGame g)
+    {
+        var corp = g.Game.Controller.CafeCorp!;
+        foreach (var cafe in new[] { "cafe_2", "cafe_3", "cafe_4" })
+        {
+            corp.UnlockCafe(cafe);
+        }
+
+        var cards = (Collectables)corp.Collectables;
+        cards.AddCards(cards.CardCollection().Select(c => c.Id));
+        foreach (var (record, index) in cards.collectionData.Select((r, i) => (r, i)))
+        {
+            record.evoLevelReached = 1 + (index % 6);
+            record.tier = 1 + (index / 6 % 2);
+            record.cardAmount = index % 3 == 0 ? 9_999 : 149;
+        }
+
+        return cards;
+    }
 
     /// <summary>The screens that are not popups, each under the scene that holds it.</summary>
     public static IReadOnlyList<Case> Screens { get; } = new Case[]
