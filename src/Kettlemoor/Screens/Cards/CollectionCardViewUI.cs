@@ -276,7 +276,7 @@ public sealed class CollectionCardViewUI : MonoBehaviour
     public static string ShortDescription(CollectionCard card, CoffeeViewConfig coffees) =>
         card.EvoLevelReached < CardEvolutionRarity.Uncommon
             ? "???"
-            : Describe(card.Config.description, "<size=140%><b>" + Bonus(card) + "</size></b>", card, coffees);
+            : Describe(card.Config.description, "<size=140%><b>" + Bonus(card) + "</b></size>", card, coffees);
 
     public static string LongDescription(CollectionCard card, CoffeeViewConfig coffees) =>
         Describe(card.Config.long_description, Bonus(card), card, coffees);

@@ -34,8 +34,8 @@ public static class CardCollectionSaveFixture
     {
         var cafe = new CafePersistentData();
         cafe.revenueData.currency = Cash;
-        cafe.revenueData.currencySpentThisRun = 1e12;
-        cafe.revenueData.currencySpentLifetime = 1e12;
+        cafe.revenueData.currencySpentThisRun = 1e16;
+        cafe.revenueData.currencySpentLifetime = 1e16;
         for (var i = 1; i <= 3; i++)
         {
             cafe.stationsData.Add(new CafeStationPersistentData { stationId = "station_" + i, level = 40, assignedCoffeeId = "coffee_" + (i - 1) });
