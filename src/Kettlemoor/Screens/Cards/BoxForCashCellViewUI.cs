@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 
 namespace Kettlemoor.Screens;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
 using Color = Kettlemoor.Engine.Color;

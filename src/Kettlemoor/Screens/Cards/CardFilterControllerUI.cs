@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Meta;
 
 namespace Kettlemoor.Screens;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Ui;
 using Color = Kettlemoor.Engine.Color;

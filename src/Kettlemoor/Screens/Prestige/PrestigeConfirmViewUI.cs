@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;

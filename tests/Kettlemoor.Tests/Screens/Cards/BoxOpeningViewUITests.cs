@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Ui;
