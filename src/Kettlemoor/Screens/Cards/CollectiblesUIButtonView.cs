@@ -15,6 +15,9 @@ public sealed class CollectiblesUIButtonView : GatedHudButton
     public Text? numberLabel;
     public GameObject? evolveMarker;
 
+    /// <summary>Where the box icons the time machine throws land.</summary>
+    public DooberResourceView? boxReceiver;
+
     /// <summary>The number on the badge; 0 while it is hidden.</summary>
     public int BadgeCount { get; private set; }
 

@@ -41,8 +41,11 @@ public static class CollectionButtonPanel
         arrow.rectTransform.Stretch(8f);
         marker.gameObject.SetActive(false);
 
+        // Flying box icons land on the button; its badge counts the boxes itself.
+        var receiver = button.gameObject.AddComponent<DooberResourceView>(d => d.targetTransform = button.transform);
         return button.gameObject.AddComponent<CollectiblesUIButtonView>(v =>
         {
+            v.boxReceiver = receiver;
             v.button = button;
             v.numberBadge = badge.gameObject;
             v.numberLabel = number;

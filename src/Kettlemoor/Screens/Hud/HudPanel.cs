@@ -52,7 +52,10 @@ public static class HudPanel
             c.offlineIndicator = offline;
             c.cashPanel = cashView;
         });
-        DooberPanel.Build(cashView, prestige.beanCounterView);
+        // On the counter along the bottom, left of the other game's icon: the boards and the rail fill the top.
+        var collection = CollectionButtonPanel.Build(mainButtons.transform, new Vector2(1f, 0f), new Vector2(-330f, 30f));
+        var doobers = DooberPanel.Build(cashView, prestige.beanCounterView);
+        doobers.boxView = collection.boxReceiver;
         _ = rail;
         // The cash panel stays through full-screen flows (the lessons point at its numbers), and so does the
         // offline pill: the HUD's hide leaves both alone.
@@ -190,8 +193,6 @@ public static class HudPanel
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
         BuildCrossPromoButton(group);
 
-        // On the counter along the bottom, left of the other game's icon: the boards and the rail fill the top.
-        CollectionButtonPanel.Build(group, new Vector2(1f, 0f), new Vector2(-330f, 30f));
         return prestige;
     }
 
