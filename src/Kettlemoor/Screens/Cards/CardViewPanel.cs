@@ -110,6 +110,10 @@ public static class CardViewPanel
         lockIcon.raycastTarget = false;
         lockIcon.rectTransform.Place(new Vector2(0f, 1f), V(16f, -64f), V(48f, 48f), new Vector2(0f, 1f));
 
+        var burst = UiFactory.CreateRect("EvolveParticles", colour.transform);
+        burst.Place(new Vector2(0.5f, 0.5f), V(0f, 60f), V(10f, 10f));
+        var particles = burst.gameObject.AddComponent<ConfettiBurstUI>(c => c.scale = scale * 0.5f);
+
         // Back: the card face down.
         var back = UiFactory.CreateImage(BackSideName, root.transform, Palette.Espresso, cornerRadius: S(28f));
         back.outlineColor = Palette.Caramel;
@@ -142,6 +146,7 @@ public static class CardViewPanel
             v.lockIcon = lockIcon.gameObject;
             v.cardLevelAssets = decorations;
             v.maxedOutLabel = maxed;
+            v.evolveParticles = particles;
         });
         var frontButton = front.AddComponent<Button>(b => b.targetGraphic = colour);
         frontButton.onClick.AddListener(view.CardDetailTapped);

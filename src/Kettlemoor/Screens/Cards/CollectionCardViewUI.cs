@@ -46,6 +46,7 @@ public sealed class CollectionCardViewUI : MonoBehaviour
     public GameObject? lockIcon;
     public List<GameObject> cardLevelAssets = new();
     public Text? maxedOutLabel;
+    public ConfettiBurstUI? evolveParticles;
 
     /// <summary>The card shown; rebuilt by each show.</summary>
     public CollectionCard? showedCard;
@@ -269,7 +270,7 @@ public sealed class CollectionCardViewUI : MonoBehaviour
             : cardsViewConfig.EvolutionRarityColor(card.GetRealRarity() - 1);
         colourTween?.Kill();
         colorImage.color = below;
-        colourTween = colorImage.DOColor(now, EvolutionColourSeconds);
+        colourTween = colorImage.DOColor(now, EvolutionColourSeconds).OnComplete(() => evolveParticles?.Play());
     }
 
     /// <summary>The short text: "???" until the card has evolved, else its bonus in its description.</summary>
