@@ -1,6 +1,7 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor;
@@ -39,6 +40,8 @@ public static class GameScenes
         PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
         OptionsPanel.Register();
+        PopupShopPanel.Register();
+        PopupCollectPanel.Register();
         TimeMachinePanel.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();
         OnlineServices.Install();

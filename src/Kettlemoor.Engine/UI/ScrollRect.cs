@@ -171,6 +171,28 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Apply();
     }
 
+    /// <summary>How far below the content's top edge an item's top edge lies, in canvas units, with the layout brought up to date first.</summary>
+    public float DistanceBelowContentTop(RectTransform item)
+    {
+        if (content == null)
+        {
+            return 0f;
+        }
+
+        UiSystem.LayoutNow();
+        return content.CanvasRect.YMax - item.CanvasRect.YMax;
+    }
+
+    /// <summary>Stops any motion and jumps to a scroll position (canvas units from the content's start), held within the content.</summary>
+    public void SetScrollPosition(Vector2 position)
+    {
+        target = null;
+        Measure();
+        x.SetPosition(Math.Clamp(position.X, 0f, x.MaxPosition));
+        y.SetPosition(Math.Clamp(position.Y, 0f, y.MaxPosition));
+        Apply();
+    }
+
     /// <summary>Stops any coasting or spring-back.</summary>
     public void StopMovement()
     {

@@ -220,7 +220,19 @@ internal sealed class FakeOneTimePurchases : IOneTimePurchaseService
 {
     public bool GoldenManager;
 
-    public bool OwnsGoldenManager() => GoldenManager;
+    public void AddOneTimePurchase(string id)
+    {
+    }
+
+    public bool HasOneTimePurchase(OneTimePurchases kind, out OneTimePurchaseBoughtData? record)
+    {
+        record = GoldenManager ? new OneTimePurchaseBoughtData(OneTimePurchaseService.OTP_GOLDEN_MANAGER) : null;
+        return GoldenManager;
+    }
+
+    public void RemoveOneTimePurchase(string id)
+    {
+    }
 }
 
 internal sealed class FakeSimulation : ICafeRevenueSimulation

@@ -21,7 +21,7 @@ public sealed class CafeCorpServices
     /// <summary>The running membership as boosts and prestige read it.</summary>
     public IMembershipStatus Membership { get; init; } = MembershipSubscriptionHelper.Status;
 
-    public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = _ => new NeutralOneTimePurchaseService();
+    public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = appData => new OneTimePurchaseService(appData);
 
     public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = _ => new NeutralCollectables();
 
