@@ -30,7 +30,7 @@ public static class PopupCollectPanel
         {
             new Column(spacing: 16f, padding: new(60, 60, 40, 60), childAlign: TextAnchor.UpperCenter, fillWidth: true, fillHeight: true)
             {
-                new Label { Name = "Title", FontSize = 60f, MinFontSize = 36f, Bold = true, Width = 680f, Height = 90f, Bind = t => view.titleLabel = t },
+                new Label { Name = "Title", FontSize = 56f, MinFontSize = 32f, Bold = true, FillWidth = true, Height = 90f, Bind = t => view.titleLabel = t },
                 new Stack(width: 340f, height: 340f)
                 {
                     new Picture { Name = "Image", Sprite = ShopArt.HappyCharacter, Width = 340f, Height = 340f, Bind = i => view.image = i },

@@ -69,6 +69,7 @@ public static class PopupShopPanel
         group.childControlHeight = true;
         group.childForceExpandWidth = true;
         group.childForceExpandHeight = false;
+        section.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var heading = UiFactory.CreateText("Heading", section.transform, ScreenTexts.Of("shop_gold_packs", "Gold"), 52f, Palette.Espresso).ShrinkToFit();
         heading.bold = true;
         heading.gameObject.AddComponent<LayoutElement>().preferredHeight = 80f;
