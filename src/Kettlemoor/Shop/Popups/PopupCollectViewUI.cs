@@ -68,7 +68,10 @@ public sealed class PopupCollectViewUI : BasePopupView<NoAction>
         }
 
         productId ??= string.Empty;
-        var card = productId.Contains("sub.gold", StringComparison.Ordinal) ? shopItemSprites.subscriptionGoldCard
+        // The golden manager's subscription id holds "sub.gold" too; it is no membership and shows no card.
+        var golden = productId.Contains("sub.goldenmanager", StringComparison.Ordinal);
+        var card = golden ? null
+            : productId.Contains("sub.gold", StringComparison.Ordinal) ? shopItemSprites.subscriptionGoldCard
             : productId.Contains("sub.platinum", StringComparison.Ordinal) ? shopItemSprites.subscriptionPlatinumCard
             : null;
         if (vipCard != null && card != null)
