@@ -171,7 +171,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Apply();
     }
 
-    /// <summary>How far below the content's top edge an item's top edge lies, in canvas units, with the layout brought up to date first.</summary>
+    /// <summary>
+    /// How far below the content's top edge an item's top edge lies, in the content's own units (as the scroll
+    /// position counts, whatever scale a parent has while it grows in), with the layout brought up to date first:
+    /// a fitted section inside the fitted content takes a pass of its own, so the layout is done until the
+    /// content's height holds (a few passes at most).
+    /// </summary>
     public float DistanceBelowContentTop(RectTransform item)
     {
         if (content == null)
@@ -179,8 +184,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return 0f;
         }
 
-        UiSystem.LayoutNow();
-        return content.CanvasRect.YMax - item.CanvasRect.YMax;
+        var height = float.NaN;
+        for (var pass = 0; pass < 4 && content.rect.Height != height; pass++)
+        {
+            height = content.rect.Height;
+            UiSystem.LayoutNow();
+        }
+
+        var scale = content.CanvasScale.Y;
+        return scale > 0f ? (content.CanvasRect.YMax - item.CanvasRect.YMax) / scale : 0f;
     }
 
     /// <summary>Stops any motion and jumps to a scroll position (canvas units from the content's start), held within the content.</summary>
