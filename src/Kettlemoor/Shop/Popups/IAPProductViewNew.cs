@@ -90,7 +90,7 @@ public sealed class IAPProductViewNew : MonoBehaviour
             }
             else
             {
-                SetText(offerBadge.Label, string.Format(CultureInfo.CurrentCulture, Text(OfferExtraKey, "+{0}"), config.offerGold) + "<sprite=0>");
+                SetText(offerBadge.Label, string.Format(CultureInfo.CurrentCulture, Text(OfferExtraKey, "+{0} extra"), config.offerGold) + "<sprite=0>");
                 offerBadge.CheckIfActive();
             }
         }
