@@ -16,13 +16,15 @@ public static class PopupShopPanel
     public static readonly Prefab Prefab = new(Build, nameof(PopupShop));
 
     private const float BoxWidth = 1000f;
-    private const float BoxHeight = 1720f;
+    private const float BoxHeight = 1660f;
 
     public static void Register() => PopupsScene.Add<PopupShop>(Prefab);
 
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(PopupShop), new Vector2(BoxWidth, BoxHeight), out var root);
+        // A little below the middle, so that the HUD's counters stay in sight over it while the gold flies in.
+        box.anchoredPosition = new Vector2(0f, -60f);
         var view = root.AddComponent<PopupShop>();
         new Stack { PopupPanels.Title(ScreenTexts.Of("shop_title", "Shop")) }.Build(box.transform);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));

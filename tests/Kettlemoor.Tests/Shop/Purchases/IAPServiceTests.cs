@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 using Kettlemoor.Shop;
 
 namespace Kettlemoor.Tests.Shop.Purchases;
@@ -45,6 +46,21 @@ public sealed class IAPServiceTests
             "done (processing True)",
         }, fx.Journal);
         Assert.False(fx.Service.isPurchaseOngoing);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCounterWaitsForIconsOnlyWhenThePurchaseStartedFromACard(bool fromACard)
+    {
+        using var fx = new PurchaseFixture();
+        var changes = new List<CurrencyChange>();
+        fx.Corp.GoldService.OnHardCurrencyChanged += changes.Add;
+        fx.Service.dooberStartingTransform = fromACard ? new GameObject("Card").transform : null;
+
+        fx.Service.ProcessPurchase(fx.Purchase(PurchaseFixture.Pack));
+
+        Assert.Equal(fromACard, changes.Single().expectDoobers);
     }
 
     [Theory]

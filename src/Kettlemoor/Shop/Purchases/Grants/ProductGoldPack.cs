@@ -20,7 +20,8 @@ public sealed class ProductGoldPack : ProductPurchase
             return;
         }
 
-        service.AddHardCurrency(gold, expectDoobers: true);
+        // A purchase the store reports at its start has no card to fly from: the counter shows the gold at once.
+        service.AddHardCurrency(gold, expectDoobers: DooberFrom != null);
         World.Spawn(gold, DooberType.Gold, DooberFrom, FlyOutSeconds);
     }
 }
