@@ -6,7 +6,7 @@ namespace Kettlemoor.Art;
 
 /// <summary>
 /// The shop's pictures: the gold packs as heaps of one to many gems ("gold_pack_1" … "gold_pack_4"), the cheerful
-/// cup of a good purchase ("shop_happy_character"), the spilt cup of a failed one ("shop_failure"), and the gold and
+/// cup of a good purchase ("shop_happy_character"), the sad cup of a failed one ("shop_failure"), and the gold and
 /// platinum membership cards ("shop_card_gold", "shop_card_platinum").
 /// </summary>
 internal static class ShopArt
@@ -45,7 +45,7 @@ internal static class ShopArt
         }
 
         IconAtlas.Register(HappyCharacter, PaintHappyCup);
-        IconAtlas.Register(Failure, PaintSpiltCup);
+        IconAtlas.Register(Failure, PaintSadCup);
         IconAtlas.Register(GoldCard, p => PaintCard(p, Color.FromBytes(240, 190, 60), Color.FromBytes(150, 96, 10)));
         IconAtlas.Register(PlatinumCard, p => PaintCard(p, Color.FromBytes(200, 206, 216), Color.FromBytes(96, 104, 120)));
     }
@@ -91,15 +91,17 @@ internal static class ShopArt
         p.Fill(q => Sdf.Stroke(q, 0.03f, V(0.52f, 0.28f), V(0.48f, 0.2f), V(0.54f, 0.1f)), Milk.WithAlpha(0.9f));
     }
 
-    private static void PaintSpiltCup(IconPainter p)
+    private static void PaintSadCup(IconPainter p)
     {
-        p.Fill(q => Sdf.Ellipse(q, V(0.62f, 0.84f), V(0.3f, 0.07f)), Brown.WithAlpha(0.85f));
-        // The cup lies on its side: its shape turned a quarter round.
-        PaintCupBody(p, q => V(q.Y - 0.05f, 1f - q.X));
-        p.Fill(q => Sdf.Stroke(q, 0.035f, V(0.3f, 0.42f), V(0.36f, 0.48f)), Ink);
-        p.Fill(q => Sdf.Stroke(q, 0.035f, V(0.36f, 0.42f), V(0.3f, 0.48f)), Ink);
-        p.Fill(q => Sdf.Stroke(q, 0.035f, V(0.3f, 0.58f), V(0.36f, 0.64f)), Ink);
-        p.Fill(q => Sdf.Stroke(q, 0.035f, V(0.36f, 0.58f), V(0.3f, 0.64f)), Ink);
+        p.Fill(q => Sdf.Ellipse(q, V(0.48f, 0.88f), V(0.36f, 0.05f)), Color.Black.WithAlpha(0.2f));
+        PaintCupBody(p, q => q);
+        // Brows that droop outwards, eyes, a frown and a tear: the purchase did not go through.
+        p.Fill(q => Sdf.Segment(q, V(0.3f, 0.49f), V(0.39f, 0.46f), 0.025f), Ink);
+        p.Fill(q => Sdf.Segment(q, V(0.51f, 0.46f), V(0.6f, 0.49f), 0.025f), Ink);
+        p.Fill(q => Sdf.Circle(q, V(0.36f, 0.55f), 0.03f), Ink);
+        p.Fill(q => Sdf.Circle(q, V(0.54f, 0.55f), 0.03f), Ink);
+        p.Fill(q => Sdf.Arc(q, V(0.45f, 0.73f), 0.08f, 0.03f, 1.2f * MathF.PI, 1.8f * MathF.PI), Ink);
+        p.Fill(q => Sdf.Union(Sdf.Circle(q, V(0.3f, 0.66f), 0.03f), Sdf.Polygon(q, new[] { V(0.3f, 0.59f), V(0.327f, 0.65f), V(0.273f, 0.65f) })), Color.FromBytes(110, 170, 230));
     }
 
     private static void PaintCard(IconPainter p, Color face, Color edge)

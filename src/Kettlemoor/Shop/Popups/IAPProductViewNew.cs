@@ -57,20 +57,13 @@ public sealed class IAPProductViewNew : MonoBehaviour
     {
         productConfig = config;
         iap ??= IAPService.Instance;
-        var product = iap?.GetProduct(config.productId);
-        if (product == null)
-        {
-            Log.Info($"[Shop] The store has no product {config.productId} yet; its card stays as made.");
-            return;
-        }
 
-        SetText(productName, TitleWithoutStoreName(product.localizedTitle, StoreName));
+        // What the catalogue says shows whatever the store knows, so that a card without a store still says what it holds.
         if (image != null && !string.IsNullOrEmpty(config.icon))
         {
             image.spriteName = config.icon;
         }
 
-        SetText(priceLabel, IAPHelper.SwapYuanSign(product.localizedPrice.ToString(CultureInfo.CurrentCulture) + " " + product.isoCurrencyCode));
         if (amountCashLabel != null && amountGoldLabel != null)
         {
             amountGoldLabel.text = string.Format(CultureInfo.InvariantCulture, "<sprite name=\"icon_gold\"> x {0}", config.gold);
@@ -80,6 +73,15 @@ public sealed class IAPProductViewNew : MonoBehaviour
             amountGoldLabel.gameObject.SetActive(config.gold > 0);
         }
 
+        var product = iap?.GetProduct(config.productId);
+        if (product == null)
+        {
+            Log.Info($"[Shop] The store has no product {config.productId}; its card shows no title and no price, and buys nothing.");
+            return;
+        }
+
+        SetText(productName, TitleWithoutStoreName(product.localizedTitle, StoreName));
+        SetText(priceLabel, IAPHelper.SwapYuanSign(product.localizedPrice.ToString(CultureInfo.CurrentCulture) + " " + product.isoCurrencyCode));
         SetText(description, product.localizedDescription);
         specialBadge?.SetActive(config.attribute == ProductConfig.ATTRIBUTE_LIMITED_OFFER);
         if (offerBadge != null)

@@ -102,12 +102,14 @@ public sealed class IAPProductViewNewTests : IDisposable
     }
 
     [Fact]
-    public void ACardWhoseProductTheStoreLacksKeepsItsTemplateLookAndBuysNothing()
+    public void ACardWhoseProductTheStoreLacksShowsItsGoldButNoPriceAndBuysNothing()
     {
-        var card = Card(new IAPProductConfig { productId = "absent", gold = 500 });
+        var card = Card(new IAPProductConfig { productId = "absent", gold = 500, icon = "gold_pack_2" });
         card.purchaseButton!.onClick.Invoke();
 
         Assert.Equal(string.Empty, card.priceLabel!.text);
+        Assert.Equal("<sprite name=\"icon_gold\"> x 500", card.amountGoldLabel!.text);
+        Assert.Equal("gold_pack_2", card.image!.spriteName);
         Assert.Empty(store.Bought);
     }
 

@@ -1,5 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Shop;
 

@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
-using Kettlemoor.Screens;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Model;
 
