@@ -183,7 +183,7 @@ public sealed partial class DesktopTestStore : IStoreBackend
 
     /// <summary>
     /// The open purchases of the file, of products this store sells, each transaction once. A file that cannot be
-    /// read counts as none (logged, and set aside when it is written next); an entry that is not a purchase of
+    /// read counts as none (logged; the next write replaces it); an entry that is not a purchase of
     /// ours is dropped with a warning.
     /// </summary>
     private List<TestStorePurchaseRecord> ReadOpenPurchases()
