@@ -277,12 +277,14 @@ public static class MapOverlayPanel
         label.fontSizeMin = UiFactory.SmallestFontSize;
         label.fontSizeMax = 34f;
         label.rectTransform.At(126f, 16f, 360f, 60f);
+        // Two rows of five cups, left of the current café's chip.
         var cups = UiFactory.CreateRect("Cups", button.transform);
-        cups.At(126f, 84f, 210f, 40f);
-        var row = cups.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 6f;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        cups.At(126f, 72f, 146f, 58f);
+        var grid = cups.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(26f, 26f);
+        grid.spacing = new Vector2(4f, 4f);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 5;
         var star = new Prefab(CupTemplate, "Cup").Instantiate(cups.transform).GetComponent<Image>()!;
         star.gameObject.SetActive(false);
 
