@@ -38,6 +38,7 @@ public static class GameScenes
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
+        AchievementPopupPanel.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();
