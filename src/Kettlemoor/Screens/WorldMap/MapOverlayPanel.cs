@@ -306,8 +306,9 @@ public static class MapOverlayPanel
             b.starContainer = cups.transform;
             b.star = star;
             b.currentCafePanel = here.gameObject;
-            b.fullCupColor = GoldenCup;
-            b.emptyCupColor = Color.FromBytes(170, 160, 150);
+            // The cup picture is golden itself: an earned cup shows it as it is, one still to earn faded and dark.
+            b.fullCupColor = Color.White;
+            b.emptyCupColor = Color.FromBytes(90, 80, 74).WithAlpha(0.4f);
             b.unlockedColor = Palette.Cream;
             b.unlockableColor = Color.FromBytes(255, 214, 120);
             b.lockedColor = Color.FromBytes(196, 190, 182);
