@@ -90,7 +90,13 @@ public sealed class Achievements : IAchievements
     public void TrackPlayedOnDay()
     {
         var today = localNow();
-        IfGreaterIncrementValueBy(AchievementType.play_time_days, 1, (today.Year * 1000) + today.DayOfYear);
+        var key = (today.Year * 1000) + today.DayOfYear;
+        var counted = RowsOf(AchievementType.play_time_days).Any(r => key > GetDataForAchievement(r.id).value2);
+        IfGreaterIncrementValueBy(AchievementType.play_time_days, 1, key);
+        if (counted)
+        {
+            Log.Info($"[Achievements] {today:yyyy-MM-dd} counts as a day played");
+        }
     }
 
     /// <summary>Each barista row of the café counts the baristas at its level or above; the count may fall, completion stays.</summary>

@@ -292,6 +292,20 @@ public sealed class AchievementsTests
         Assert.Equal(2, log.Errors.Count());
     }
 
+    [Theory]
+    [InlineData(-1, -1, "Serve {0}", "Serve {0}")]
+    [InlineData(1500, -1, "Serve {0} customers", "Serve 1.5k customers")]
+    [InlineData(3, 2.5, "Have {0} at level {1}", "Have 3 at level 2.5")]
+    [InlineData(2, -1, "Broken {2}", "Broken {2}")]
+    public void TheDescriptionTakesTheTargetAndTheSecondParameterOnlyWhereTheRowHasThem(double value, double value2, string format, string expected)
+    {
+        // Without a language table the key is its own text.
+        var row = Row("r", AchievementType.serve_customers, value, value2: value2);
+        row.description = format;
+
+        Assert.Equal(expected, row.LocalizedDescription());
+    }
+
     private static void Run(Achievements a, string feed)
     {
         switch (feed)
