@@ -114,7 +114,7 @@ public static class AchievementPopupPanel
         var name = PopupPanels.FittedText("Name", card.transform, string.Empty, 40f, 28f, Ink);
         name.alignment = HorizontalAlignment.Left;
         name.enableWordWrapping = false;
-        name.rectTransform.Place(TopLeft, new Vector2(172f, -16f), new Vector2(460f, 56f));
+        name.rectTransform.Place(TopLeft, new Vector2(172f, -16f), new Vector2(400f, 56f));
         var description = PopupPanels.FittedText("Description", card.transform, string.Empty, 32f, UiFactory.SmallestFontSize, Ink, bold: false);
         description.alignment = HorizontalAlignment.Left;
         description.enableWordWrapping = true;
@@ -137,7 +137,9 @@ public static class AchievementPopupPanel
 
         // The right column: the progress over its bar, or over the collect button once the row is completed.
         var value = PopupPanels.FittedText("Value", card.transform, string.Empty, 34f, UiFactory.SmallestFontSize, Ink);
-        value.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -22f), new Vector2(230f, 52f), new Vector2(1f, 1f));
+        value.enableWordWrapping = false;
+        value.alignment = HorizontalAlignment.Right;
+        value.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -22f), new Vector2(300f, 52f), new Vector2(1f, 1f));
         var progress = UiFactory.CreateImage("Track", card.transform, TrackColor, cornerRadius: 18f);
         progress.raycastTarget = false;
         progress.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -100f), new Vector2(230f, 40f), new Vector2(1f, 1f));

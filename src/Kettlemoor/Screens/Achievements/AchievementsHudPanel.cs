@@ -45,7 +45,7 @@ public static class AchievementsHudPanel
     public static MissionHudUI BuildMission(Transform group, AchievementNotificationAlert alert)
     {
         var holder = UiFactory.CreateRect(MissionName, group);
-        holder.Place(BottomLeft, new Vector2(206f, 36f), new Vector2(400f, 160f));
+        holder.Place(BottomLeft, new Vector2(206f, 36f), new Vector2(414f, 160f));
         var panel = UiFactory.CreateImage("Panel", holder.transform, HudPanel.PanelColour, cornerRadius: 30f);
         panel.outlineColor = Palette.Caramel;
         panel.outlineWidth = 4f;
@@ -60,11 +60,11 @@ public static class AchievementsHudPanel
         var name = PopupPanels.FittedText("MissionName", panel.transform, string.Empty, 28f, UiFactory.SmallestFontSize, Palette.Cream, bold: false);
         name.alignment = HorizontalAlignment.Left;
         name.enableWordWrapping = true;
-        name.rectTransform.Place(TopLeft, new Vector2(96f, -8f), new Vector2(292f, 76f));
+        name.rectTransform.Place(TopLeft, new Vector2(96f, -8f), new Vector2(306f, 76f));
 
         var bar = UiFactory.CreateImage("MissionProgress", panel.transform, Palette.Walnut, cornerRadius: 22f);
         bar.raycastTarget = false;
-        bar.rectTransform.Place(BottomLeft, new Vector2(12f, 14f), new Vector2(170f, 54f));
+        bar.rectTransform.Place(BottomLeft, new Vector2(12f, 14f), new Vector2(206f, 54f));
         var fill = UiFactory.CreateImage("Fill", bar.transform, Palette.Leaf, cornerRadius: 22f);
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
@@ -75,13 +75,13 @@ public static class AchievementsHudPanel
 
         var grey = UiFactory.CreateImage("MissionCollectGray", panel.transform, GreyButton, cornerRadius: 22f);
         grey.raycastTarget = false;
-        grey.rectTransform.Place(BottomLeft, new Vector2(192f, 14f), new Vector2(196f, 54f));
+        grey.rectTransform.Place(BottomLeft, new Vector2(226f, 14f), new Vector2(176f, 54f));
         var greyLabel = PopupPanels.FittedText("Label", grey.transform, string.Empty, 26f, UiFactory.SmallestFontSize, GreyInk);
         greyLabel.enableWordWrapping = false;
         greyLabel.rectTransform.Stretch(6f);
         var collect = UiFactory.CreateButton(MissionCollectButtonName, panel.transform, string.Empty, Palette.Leaf, 26f);
         ((Image)collect.targetGraphic!).cornerRadius = 22f;
-        collect.GetComponent<RectTransform>()!.Place(BottomLeft, new Vector2(192f, 14f), new Vector2(196f, 54f));
+        collect.GetComponent<RectTransform>()!.Place(BottomLeft, new Vector2(226f, 14f), new Vector2(176f, 54f));
         var collectLabel = collect.GetComponentInChildren<Text>(includeInactive: true)!;
         collectLabel.color = UiFactory.InkFor(Palette.Leaf);
         collectLabel.bold = true;
