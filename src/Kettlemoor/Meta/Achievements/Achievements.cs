@@ -15,7 +15,10 @@ public sealed class Achievements : IAchievements
     public readonly List<AchievementMission> missions;
 
     private readonly List<AchievementConfig> rows = new();
+    private static readonly List<AchievementConfig> NoRows = new();
+
     private readonly Dictionary<string, AchievementConfig> rowById = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, List<AchievementConfig>> rowsByType = new();
     private readonly Dictionary<string, AchievementPersistedData> recordById = new(StringComparer.Ordinal);
     private readonly Func<DateTime> localNow;
     private int? corporationCups;
@@ -256,17 +259,9 @@ public sealed class Achievements : IAchievements
         }
     }
 
-    private IEnumerable<AchievementConfig> RowsOf(AchievementType type)
-    {
-        // A feed may add records, never rows, so the table can be walked as it stands.
-        foreach (var row in rows)
-        {
-            if (row.type == (int)type)
-            {
-                yield return row;
-            }
-        }
-    }
+    // The rows of a type in table order; the cash feed runs at every credit, so the rows are sorted once.
+    private List<AchievementConfig> RowsOf(AchievementType type) =>
+        rowsByType.TryGetValue((int)type, out var list) ? list : NoRows;
 
     private void CompleteWhenReached(AchievementConfig row, AchievementPersistedData record)
     {
@@ -304,6 +299,12 @@ public sealed class Achievements : IAchievements
 
             row.cafe ??= string.Empty;
             rows.Add(row);
+            if (!rowsByType.TryGetValue(row.type, out var ofType))
+            {
+                rowsByType[row.type] = ofType = new List<AchievementConfig>();
+            }
+
+            ofType.Add(row);
         }
     }
 
