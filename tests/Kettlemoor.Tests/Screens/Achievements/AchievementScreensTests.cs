@@ -137,6 +137,35 @@ public sealed class AchievementScreensTests : IDisposable
         Assert.Equal("100 / 100", Mission.missionProgressLabel!.text);
     }
 
+    [Fact]
+    public void TheMissionAndTheButtonStandInTheWindowClearOfTheHudsOtherPieces()
+    {
+        // The mission's group slides in from below.
+        game.World.StepSeconds(2);
+        var mine = new[] { AchievementsHudPanel.MissionName, AchievementsHudPanel.ButtonName }.Select(Rect).ToList();
+        var others = new[]
+        {
+            MapButtonPanel.ButtonName, HudPanel.CrossPromoButtonName, StatisticsPanel.ButtonName, PrestigeButtonPanel.ButtonName, "CashPanel",
+        }.Select(Rect).ToList();
+
+        Assert.All(mine, r => Assert.True(r.X > 0f && r.Y > 0f && r.XMax < 540f && r.YMax < 960f, $"{r} touches the window's edge"));
+        Assert.False(Overlap(mine[0], mine[1]), $"the mission {mine[0]} overlaps the button {mine[1]}");
+        Assert.All(mine.SelectMany(m => others.Select(o => (m, o))), p => Assert.False(Overlap(p.m, p.o), $"{p.m} overlaps {p.o}"));
+    }
+
+    private static RectF Rect(string name)
+    {
+        var rect = GameObject.Find(name)?.GetComponent<RectTransform>();
+        Assert.True(rect != null, $"no {name}");
+        return rect!.ScreenRect;
+    }
+
+    private static bool Overlap(RectF a, RectF b)
+    {
+        var overlap = a.Intersect(b);
+        return overlap.Width > 0f && overlap.Height > 0f;
+    }
+
     private static int FilledStars(AchievementCellViewUI cell) => cell.starsPanel!.starList!.Count(s => s.spriteName == cell.starsPanel.filledStar);
 
     private static void CopyFolder(string from, string to)
