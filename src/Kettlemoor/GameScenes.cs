@@ -39,6 +39,7 @@ public static class GameScenes
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
+        AchievementPopupPanel.Register();
         OptionsPanel.Register();
         PopupShopPanel.Register();
         PopupCollectPanel.Register();

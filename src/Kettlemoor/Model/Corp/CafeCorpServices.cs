@@ -13,7 +13,8 @@ public sealed class CafeCorpServices
 {
     public Func<CorpPerksListConfig> LoadCorpPerksConfig { get; init; } = ConfigLoader.LoadCorpPerksConfig;
 
-    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } = _ => new NeutralAchievements();
+    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } =
+        appData => new Achievements(ConfigLoader.LoadAchievementsConfig(), appData.achievementData ??= new List<AchievementPersistedData>());
 
     public Func<ApplicationPersistedData, MembershipSubscriptionsConfigs?, ITimerService?, ISubscriptionService> CreateSubscriptionService { get; init; } =
         (_, _, _) => new NeutralSubscriptionService();

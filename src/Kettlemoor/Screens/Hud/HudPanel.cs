@@ -40,6 +40,7 @@ public static class HudPanel
         var vipButtons = Group("VIPButtons", canvas, helper, new Vector2(-200f, 0f), startOpen: false);
         vipButtons.gameObject.AddComponent<VIPButtonsViewUI>(v => v.animator = vipButtons.GetComponent<Animator>());
         var missionHud = Group("MissionHUD", canvas, helper, new Vector2(0f, -200f), startOpen: false);
+        AchievementsHudPanel.BuildMission(missionHud.transform, AchievementsHudPanel.BuildButton(mainButtons.transform));
         var rail = BuildRail(canvas, helper);
         var offline = BuildOfflineIndicator(canvas, helper);
 

@@ -82,6 +82,7 @@ public static class ReadableScreens
         }),
         Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
         Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
+        Popup<AchievementPopupViewUI>(g => PopupManager.Show<AchievementPopupViewUI>()),
         Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
     };
 
