@@ -1,6 +1,7 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor;
@@ -38,7 +39,10 @@ public static class GameScenes
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
+        AchievementPopupPanel.Register();
         OptionsPanel.Register();
+        PopupShopPanel.Register();
+        PopupCollectPanel.Register();
         TimeMachinePanel.Register();
         PopupCollectionPanel.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();

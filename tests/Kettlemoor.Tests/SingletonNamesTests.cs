@@ -22,6 +22,7 @@ public sealed class SingletonNamesTests
         "Kettlemoor.Services.FirebaseService",
         "Kettlemoor.Services.LocalNotificationService",
         "Kettlemoor.Shop.AdService",
+        "Kettlemoor.Shop.IAPService",
         "Kettlemoor.Ui.BackButtonManager",
         "Kettlemoor.Ui.ButtonManager",
     };

@@ -6,7 +6,7 @@ namespace Kettlemoor.Engine.UI;
 /// <summary>
 /// The rich-text subset our texts understand: &lt;color=#RRGGBB[AA]&gt; or a colour name (also the short
 /// &lt;#RRGGBB&gt;), &lt;b&gt;, &lt;size=N&gt; / &lt;size=N%&gt; / &lt;size=Nem&gt;, &lt;sup&gt;, &lt;sub&gt;,
-/// &lt;sprite name=…&gt; and &lt;link=…&gt;. Anything that is not a well-formed tag of that set — an unknown
+/// &lt;sprite name=…&gt;, the index form &lt;sprite=N&gt; (<see cref="SpriteIndexNames"/>) and &lt;link=…&gt;. Anything that is not a well-formed tag of that set — an unknown
 /// tag, a bad value, a stray closing tag, a lone '&lt;' — is kept as visible text, so a broken translation
 /// shows its mistake instead of losing words or throwing.
 /// </summary>
@@ -24,6 +24,17 @@ public static class RichText
         ["purple"] = new Color(0.63f, 0.13f, 0.94f),
         ["grey"] = new Color(0.5f, 0.5f, 0.5f),
         ["gray"] = new Color(0.5f, 0.5f, 0.5f),
+    };
+
+    /// <summary>
+    /// The icons of the index form &lt;sprite=N&gt;, by index: 0 the gold, 1 the cash, 6 the card box. An index
+    /// not listed stays visible text, as any malformed tag does.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, string> SpriteIndexNames = new Dictionary<int, string>
+    {
+        [0] = "icon_gold",
+        [1] = "icon_cash",
+        [6] = "card_box",
     };
 
     private enum TagKind
@@ -209,6 +220,15 @@ public static class RichText
                 }
 
                 Push(TagKind.Link, ref style, stack, flush, style with { Link = value });
+                return true;
+            case "sprite" when value != null:
+                if (attributes.Count > 0 || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+                    || !SpriteIndexNames.TryGetValue(index, out var indexed))
+                {
+                    return false;
+                }
+
+                sprite = indexed;
                 return true;
             case "sprite":
                 if (!attributes.TryGetValue("name", out var spriteName) || string.IsNullOrEmpty(spriteName))

@@ -171,6 +171,40 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Apply();
     }
 
+    /// <summary>
+    /// How far below the content's top edge an item's top edge lies, in the content's own units (as the scroll
+    /// position counts, whatever scale a parent has while it grows in), with the layout brought up to date first:
+    /// a fitted section inside the fitted content takes a pass of its own, so the layout is done until the
+    /// content's height holds (a few passes at most).
+    /// </summary>
+    public float DistanceBelowContentTop(RectTransform item)
+    {
+        if (content == null)
+        {
+            return 0f;
+        }
+
+        var height = float.NaN;
+        for (var pass = 0; pass < 4 && content.rect.Height != height; pass++)
+        {
+            height = content.rect.Height;
+            UiSystem.LayoutNow();
+        }
+
+        var scale = content.CanvasScale.Y;
+        return scale > 0f ? (content.CanvasRect.YMax - item.CanvasRect.YMax) / scale : 0f;
+    }
+
+    /// <summary>Stops any motion and jumps to a scroll position (canvas units from the content's start), held within the content.</summary>
+    public void SetScrollPosition(Vector2 position)
+    {
+        target = null;
+        Measure();
+        x.SetPosition(Math.Clamp(position.X, 0f, x.MaxPosition));
+        y.SetPosition(Math.Clamp(position.Y, 0f, y.MaxPosition));
+        Apply();
+    }
+
     /// <summary>Stops any coasting or spring-back.</summary>
     public void StopMovement()
     {

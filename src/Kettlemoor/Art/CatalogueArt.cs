@@ -24,6 +24,8 @@ public static class CatalogueArt
             CafeArt.Register();
             GaugeNeedleArt.Register();
             CrossPromoArt.Register();
+            ShopArt.Register();
+            AchievementArt.Register();
             CardArt.Register();
         }
     }

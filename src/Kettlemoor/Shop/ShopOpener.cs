@@ -4,15 +4,14 @@ namespace Kettlemoor.Shop;
 
 /// <summary>
 /// The one way into the shop for every button and flow that leads there (the HUD's cash and gold buttons, the
-/// gold confirmation, the welcome back). The shop registers itself as the world's opener when it exists; until then a message says
-/// that it is not open yet.
+/// gold confirmation, the welcome back, the prestige without reset): the world's <see cref="IShopOpener"/>, which
+/// the start-up registers (tests register their own), else the shop popup's.
 /// </summary>
 public static class ShopOpener
 {
-    private static readonly IShopOpener Neutral = new NeutralShopOpener();
+    private static readonly IShopOpener Popup = new PopupShopOpener();
 
-    /// <summary>The world's <see cref="IShopOpener"/>, else the neutral one.</summary>
-    private static IShopOpener Opener => Registry.Find<IShopOpener>() ?? Neutral;
+    private static IShopOpener Opener => Registry.Find<IShopOpener>() ?? Popup;
 
     public static void Open(ScrollToObject target, string leftButtonId = "", Action? onClosed = null) => Opener.Open(target, leftButtonId, onClosed);
 }

@@ -136,6 +136,34 @@ internal sealed class FakeAchievements : IAchievements
 
     public AchievementConfig? NextGoldenCup { get; set; }
 
+    public event DelegateAchievementCompleted? OnAchievementCompleted
+    {
+        add { }
+        remove { }
+    }
+
+    public event DelegateAchievementCollected? OnAchievementCollected
+    {
+        add { }
+        remove { }
+    }
+
+    public event DelegateAchievementProgressed? OnAchievementProgressed
+    {
+        add { }
+        remove { }
+    }
+
+    public IReadOnlyList<AchievementConfig> Rows => Array.Empty<AchievementConfig>();
+
+    public int UnclaimedAchievementAmount(string? cafeid) => 0;
+
+    public AchievementMission? GetCurrentMission(string? cafeId) => null;
+
+    public AchievementPersistedData GetDataForAchievement(string id) => new() { id = id };
+
+    public void CollectAchievement(string id) => Calls.Add($"Collect:{id}");
+
     public int GoldenCupsAmount(string? cafeId) => cafeId != null && CafeCups.TryGetValue(cafeId, out var cups) ? cups : GoldenCups;
 
     public int MaxColdenCups(string? cafeId) => cafeId != null && MaxCups.TryGetValue(cafeId, out var cups) ? cups : 0;
@@ -220,7 +248,19 @@ internal sealed class FakeOneTimePurchases : IOneTimePurchaseService
 {
     public bool GoldenManager;
 
-    public bool OwnsGoldenManager() => GoldenManager;
+    public void AddOneTimePurchase(string id)
+    {
+    }
+
+    public bool HasOneTimePurchase(OneTimePurchases kind, out OneTimePurchaseBoughtData? record)
+    {
+        record = GoldenManager ? new OneTimePurchaseBoughtData(OneTimePurchaseService.OTP_GOLDEN_MANAGER) : null;
+        return GoldenManager;
+    }
+
+    public void RemoveOneTimePurchase(string id)
+    {
+    }
 }
 
 internal sealed class FakeSimulation : ICafeRevenueSimulation

@@ -26,6 +26,7 @@ public sealed class PlayerBuildTests : IDisposable
         "the development accounts",
         "--play",
         "--scene",
+        "the desktop test store",
     };
 
     [Theory]
@@ -61,6 +62,8 @@ public sealed class PlayerBuildTests : IDisposable
                 return LaunchOptions.Parse(new[] { "--play", "x.play" }).PlayRefusal(Application.IsDevelopmentBuild) == null;
             case "--scene":
                 return LaunchOptions.Parse(new[] { "--scene", "gallery" }).FirstScene("Splash", Application.IsDevelopmentBuild, _ => true) == "gallery";
+            case "the desktop test store":
+                return IAPService.CreateStore() is DesktopTestStore;
             default:
                 throw new ArgumentException(feature);
         }

@@ -18,6 +18,8 @@ public static class ConfigLoader
     public const string ACHIEVEMENTS_CONFIG = "achiev_config";
     public const string VIPS_CONFIG = "vips_config";
     public const string VIP_GENERAL_CONFIG = "vip_general_config";
+    public const string IAP_PRODUCTS = "iap_products";
+    public const string TEST_STORE = "test_store";
 
     public static CafeCorpConfig LoadCafeCorpConfig() => Load<CafeCorpConfig>(CAFE_CONFIG);
 
@@ -34,6 +36,10 @@ public static class ConfigLoader
     public static CollectionConfig LoadCollectionConfig() => Load<CollectionConfig>(COLLECTION_CONFIG);
 
     public static AchievementsListConfig LoadAchievementsConfig() => Load<AchievementsListConfig>(ACHIEVEMENTS_CONFIG);
+
+    public static IAPProductsConfig LoadIAPProducts() => Load<IAPProductsConfig>(IAP_PRODUCTS);
+
+    public static TestStoreConfig LoadTestStore() => Load<TestStoreConfig>(TEST_STORE);
 
     /// <summary>The VIP settings, whose VIP list is always the one of "vips_config", whatever the settings table holds.</summary>
     public static VipConfig LoadVipConfig()

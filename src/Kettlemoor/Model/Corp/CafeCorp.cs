@@ -75,7 +75,7 @@ public sealed class CafeCorp : IAppDataSource
 
     /// <summary>Owned as a one-time purchase, or an active golden-manager subscription.</summary>
     public bool HasGoldenManager() =>
-        OneTimePurchaseService.OwnsGoldenManager() || SubscriptionService.IsGoldenManagerSubscriptionActive;
+        OneTimePurchaseService.HasOneTimePurchase(OneTimePurchases.GoldenManager, out _) || SubscriptionService.IsGoldenManagerSubscriptionActive;
 
     /// <summary>The unlocked cafés; "cafe_1" is always first, a record that lists it too yields it twice.</summary>
     public List<string> UnlockedCafes()

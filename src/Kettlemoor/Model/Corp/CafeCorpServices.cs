@@ -13,7 +13,8 @@ public sealed class CafeCorpServices
 {
     public Func<CorpPerksListConfig> LoadCorpPerksConfig { get; init; } = ConfigLoader.LoadCorpPerksConfig;
 
-    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } = _ => new NeutralAchievements();
+    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } =
+        appData => new Achievements(ConfigLoader.LoadAchievementsConfig(), appData.achievementData ??= new List<AchievementPersistedData>());
 
     public Func<ApplicationPersistedData, MembershipSubscriptionsConfigs?, ITimerService?, ISubscriptionService> CreateSubscriptionService { get; init; } =
         (_, _, _) => new NeutralSubscriptionService();
@@ -21,7 +22,7 @@ public sealed class CafeCorpServices
     /// <summary>The running membership as boosts and prestige read it.</summary>
     public IMembershipStatus Membership { get; init; } = MembershipSubscriptionHelper.Status;
 
-    public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = _ => new NeutralOneTimePurchaseService();
+    public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = appData => new OneTimePurchaseService(appData);
 
     public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = appData => new Collectables(
         ConfigLoader.LoadCollectionConfig(),

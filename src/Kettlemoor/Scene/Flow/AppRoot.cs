@@ -50,6 +50,7 @@ public static class AppRoot
             SecondsToFreeGold = () => GameController.Instance?.HardCurrencyService?.GetCollectibleHCProgress().secondsLeft ?? 0,
             SecondsToCardBox = () => GameController.Instance?.CollectiblesService?.GetCollectibleProgress().secondsLeft ?? 0,
         });
+        Child(root, nameof(IAPService)).AddComponent<IAPService>();
         Child(root, nameof(FPSTracker)).AddComponent<FPSTracker>(t => t.batteryController = battery);
         AdService.Ensure().EnsureManager();
         AppServices.Register(root, online, new AppServices.AppRootParts(battery, boosts, gauge, notifications));

@@ -40,6 +40,9 @@ public static class AppServices
         Keep<ICafeTracking>(new CafeTrackingController());
         Keep<ICrashReporter>(new ReceiverCrashReporter());
         Keep<IAdViewTracking>(new EventsAdViewTracking());
+        Keep<IPurchaseTracking>(new EventsPurchaseTracking());
+        Keep<IShopOpener>(new PopupShopOpener());
+        Keep<IShopAccess>(new PurchaseShopAccess());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -56,9 +59,7 @@ public static class AppServices
         Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
         Keep<IMembershipStatus>(new BasicMembership());
-        var offers = new NeutralSessionOffers();
-        Keep<IShopAccess>(offers);
-        Keep<ISessionOffers>(offers);
+        Keep<ISessionOffers>(new NeutralSessionOffers());
     }
 
     /// <summary>The app root's components that are services.</summary>
@@ -68,6 +69,17 @@ public static class AppServices
     {
         public void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount) =>
             OnlineServices.Events.TrackAdView(cafeID, placement, action, rewardId, rewardAmount);
+    }
+
+    private sealed class EventsPurchaseTracking : IPurchaseTracking
+    {
+        public void TrackIAPSuccess(string cafeID, string shopItemId, float iapLocalPrice, string currencyCode, int hcGained, string purchaseMode, string itemIdGained, int itemAmountGained, string transactionId, string productID) =>
+            OnlineServices.Events.TrackIAPSuccess(cafeID, shopItemId, iapLocalPrice, currencyCode, hcGained, purchaseMode, itemIdGained, itemAmountGained, transactionId, productID);
+
+        public void TrackIAPFailed(string cafeID, string shopItemId, float iapLocalPrice, string currencyCode, string purchaseMode, string iapFailReason, string productID) =>
+            OnlineServices.Events.TrackIAPFailed(cafeID, shopItemId, iapLocalPrice, currencyCode, purchaseMode, iapFailReason, productID);
+
+        public void TrackShopView(string cafeID) => OnlineServices.Events.TrackShopView(cafeID);
     }
 
     private sealed class ReceiverCrashReporter : ICrashReporter

@@ -40,6 +40,7 @@ public static class HudPanel
         var vipButtons = Group("VIPButtons", canvas, helper, new Vector2(-200f, 0f), startOpen: false);
         vipButtons.gameObject.AddComponent<VIPButtonsViewUI>(v => v.animator = vipButtons.GetComponent<Animator>());
         var missionHud = Group("MissionHUD", canvas, helper, new Vector2(0f, -200f), startOpen: false);
+        AchievementsHudPanel.BuildMission(missionHud.transform, AchievementsHudPanel.BuildButton(mainButtons.transform));
         var rail = BuildRail(canvas, helper);
         var offline = BuildOfflineIndicator(canvas, helper);
 
@@ -52,8 +53,9 @@ public static class HudPanel
             c.offlineIndicator = offline;
             c.cashPanel = cashView;
         });
-        // On the counter along the bottom, left of the other game's icon: the boards and the rail fill the top.
-        var collection = CollectionButtonPanel.Build(mainButtons.transform, new Vector2(1f, 0f), new Vector2(-330f, 30f));
+        // Over the floor's right corner, just above the counter: the boards and the rail fill the top, the map, the
+        // mission and the other buttons the counter.
+        var collection = CollectionButtonPanel.Build(mainButtons.transform, new Vector2(1f, 0f), new Vector2(-30f, 222f));
         var doobers = DooberPanel.Build(cashView, prestige.beanCounterView);
         doobers.boxView = collection.boxReceiver;
         _ = rail;

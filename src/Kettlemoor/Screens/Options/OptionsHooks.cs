@@ -36,7 +36,7 @@ public sealed record OptionsHooks
     /// </summary>
     public Func<bool> ShowsRestorePurchases { get; init; } = () => Application.IsDevelopmentBuild;
 
-    public Action RestorePurchases { get; init; } = NeutralPurchaseRestore.RestorePurchases;
+    public Action RestorePurchases { get; init; } = () => IAPService.RestoreWithTheService();
 
     public BatterySaveLevelController? Battery { get; init; } = Registry.Find<BatterySaveLevelController>();
 }

@@ -21,7 +21,7 @@ public sealed class PrestigeHooks
     public Func<IPrestigeFlow?> Flow { get; init; } = () => GameController.Instance is { } controller ? new GameControllerFlow(controller) : null;
 
     /// <summary>The world's gold shop.</summary>
-    public IShopAccess Shop => Registry.Find<IShopAccess>() ?? new NeutralSessionOffers();
+    public IShopAccess Shop => Registry.Find<IShopAccess>() ?? new PurchaseShopAccess();
 
     public IGoldConfirmation GoldConfirmation { get; init; } = new HudGoldConfirmation();
 

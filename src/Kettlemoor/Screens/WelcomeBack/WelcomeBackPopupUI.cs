@@ -118,7 +118,7 @@ public sealed class WelcomeBackPopupUI : BasePopupView<NoAction>
         if ((gold()?.GetHardCurrencyAmount() ?? 0) < GOLD_COST)
         {
             SetInteractable(goldButton, false);
-            (shop ??= Registry.Find<IShopAccess>() ?? new NeutralSessionOffers()).OpenGoldShop(() => SetInteractable(goldButton, true));
+            (shop ??= Registry.Find<IShopAccess>() ?? new PurchaseShopAccess()).OpenGoldShop(() => SetInteractable(goldButton, true));
             return;
         }
 

@@ -1,4 +1,6 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Shop;
@@ -9,12 +11,41 @@ public static class IAPHelper
     public const string FailureTextKey = "purchase_fail_unknown_reason";
     public const string FailureButtonKey = "popup_confirm_ok";
 
+    private const char FullwidthYen = '\uFFE5';
+    private const char Yen = '\u00A5';
+
+    /// <summary>Whether the player owns the golden manager (the corporation answers: bought once, or a running subscription).</summary>
+    public static bool HasGoldenManager() => GameController.Instance?.CafeCorp?.HasGoldenManager() ?? false;
+
+    /// <summary>Whether a limited product's stored flag is not 1.</summary>
+    public static bool IsProductNotYetPurchased(string productId) => PlayerPrefs.GetInt(productId, 0) != 1;
+
+    public static void SetLimitedProductPurchased(string productId) => PlayerPrefs.SetInt(productId, 1);
+
+    /// <summary>A price text with the fullwidth yen sign some stores write replaced by the plain one.</summary>
+    public static string SwapYuanSign(string text)
+    {
+        try
+        {
+            return text.Replace(FullwidthYen, Yen);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[IAPHelper] Could not swap the yen sign of a price ({e.Message}).");
+            return text;
+        }
+    }
+
     /// <summary>
-    /// Tells the player that a purchase or a video did not go through: a message with one OK button. Nothing is
-    /// granted or taken here; the caller has already given its controls back.
+    /// Tells the player that a purchase or a video did not go through: the result popup with the failure picture,
+    /// then the rail refreshes. Nothing is granted or taken here; the caller has already given its controls back.
     /// </summary>
-    public static void ShowFailure() =>
-        PopupManager.ShowWithConfiguration<GenericPopupViewUI>(p => p.Configure(Text(FailureTextKey), Text(FailureButtonKey), showIllustration: false));
+    public static void ShowFailure()
+    {
+        PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p =>
+            p.Configure(string.Empty, Text(FailureTextKey), string.Empty, Text(FailureButtonKey), 0, 0, 0, 0, null, isSuccess: false, string.Empty));
+        IAPService.CallOnRefresh();
+    }
 
     // Before the game controller hands over its language table a key shows the way a missing key does.
     private static string Text(string key) => key.Localized() ?? "<" + key + ">";

@@ -1,8 +1,13 @@
+using Kettlemoor.Foundation;
+
 namespace Kettlemoor.Shop;
 
 /// <summary>The one-time purchases kept in the app record.</summary>
 public interface IOneTimePurchaseService
 {
-    /// <summary>Whether the golden manager is owned as a one-time purchase.</summary>
-    bool OwnsGoldenManager();
+    void AddOneTimePurchase(string id);
+
+    bool HasOneTimePurchase(OneTimePurchases kind, out OneTimePurchaseBoughtData? record);
+
+    void RemoveOneTimePurchase(string id);
 }

@@ -25,6 +25,9 @@ public sealed class RichTextTests
     [InlineData("<sprite name=cash>", "cash")]
     [InlineData("<sprite name=\"golden_bean\">", "golden_bean")]
     [InlineData("<sprite name='gold' tint=1>", "gold")]
+    [InlineData("<sprite=0>", "icon_gold")]
+    [InlineData("<sprite=1>", "icon_cash")]
+    [InlineData("<sprite=6>", "card_box")]
     public void SpritesAreInlineRuns(string markup, string name)
     {
         var runs = RichText.Parse("Get 5 " + markup + "!");
@@ -50,6 +53,9 @@ public sealed class RichTextTests
     [InlineData("no end <b")]
     [InlineData("<size=-3>neg")]
     [InlineData("<sprite>no name")]
+    [InlineData("<sprite=3>unlisted")]
+    [InlineData("<sprite=-1>negative")]
+    [InlineData("<sprite=x>not a number")]
     [InlineData("<link=>empty")]
     [InlineData("<>")]
     public void MalformedMarkupIsKeptAsText(string text)

@@ -46,7 +46,10 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.True(fx.Run(() => service.firebaseUserState != null, 120));
 
         Assert.Equal(PopupsScene.SortingOrder, PopupManager.GetInstance()!.popupCanvas!.sortingOrder);
-        Assert.Equal(File.ReadAllText(Path.Combine(Application.PersistentDataPath, "appData.json")), service.firebaseUserState!.AppDataJson);
+        // The store's start saves once more right after the café opens; the cloud holds that last save once its upload lands.
+        var saved = Path.Combine(Application.PersistentDataPath, "appData.json");
+        fx.Run(() => service.firebaseUserState!.AppDataJson == File.ReadAllText(saved), 300);
+        Assert.Equal(File.ReadAllText(saved), service.firebaseUserState!.AppDataJson);
         var events = OnlineServices.Receivers.Journal.Select(j => j.Receiver + "/" + j.Event.Name).ToList();
         Assert.Contains("cloud_analytics/gamestarted", events);
         Assert.Contains("cloud_analytics/cloudsave", events);

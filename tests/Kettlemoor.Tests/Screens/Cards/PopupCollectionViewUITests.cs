@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
 using Kettlemoor.Meta;
 using Kettlemoor.Screens;
 
@@ -120,6 +121,25 @@ public sealed class PopupCollectionViewUITests
     }
 
     [Fact]
+    public void TheCollectionButtonStandsInTheWindowClearOfTheHudsOtherPieces()
+    {
+        using var fx = new CardScreensFixture();
+        fx.Settle(2);
+        var button = Rect(CollectionButtonPanel.ButtonName);
+        Assert.True(button.X > 0f && button.Y > 0f && button.XMax < 540f && button.YMax < 960f, $"{button} touches the window's edge");
+        foreach (var other in new[]
+        {
+            MapButtonPanel.ButtonName, HudPanel.CrossPromoButtonName, StatisticsPanel.ButtonName, PrestigeButtonPanel.ButtonName, "CashPanel",
+            AchievementsHudPanel.ButtonName, AchievementsHudPanel.MissionName, "TimeMachineLeftButton",
+        })
+        {
+            var rect = Rect(other);
+            var overlap = button.Intersect(rect);
+            Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"the collection button {button} overlaps {other} {rect}");
+        }
+    }
+
+    [Fact]
     public void TheCafeBoxPaysDrawsCountsAndSavesInThatOrderAndPricesTheNextOne()
     {
         var steps = new List<string>();
@@ -166,5 +186,12 @@ public sealed class PopupCollectionViewUITests
         Assert.Equal("Buy for 25 gold", gold.buttonLabel!.text);
         Assert.Empty(fx.Corp.CardBoxService.GetPurchasedBoxes());
         Assert.Empty(fx.Game.SavedAppData().IAPcardBoxIDs);
+    }
+
+    private static RectF Rect(string name)
+    {
+        var rect = GameObject.Find(name)?.GetComponent<RectTransform>();
+        Assert.True(rect != null, $"no {name}");
+        return rect!.ScreenRect;
     }
 }

@@ -96,7 +96,7 @@ public sealed class LeftButtonControllerTests
         using var hud = new HudFixture();
         var (rail, buttons) = Rail(hud, 1, _ => LeftButton.Group.Other);
         var refreshes = rail.Refreshes;
-        IAPService.RaiseRefresh();
+        IAPService.CallOnRefresh();
         hud.Game.Controller.timeMachineController!.RefreshCooldownState();
         hud.Boosts.Raise();
         hud.Cafe.cafeStations.AddLevel(hud.Cafe.cafeStations.AllStations()[0].StationId, 1);

@@ -2,6 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Tests.Model;
 using Kettlemoor.Ui;
 
@@ -33,6 +34,7 @@ internal sealed class PrestigeFixture : IDisposable
         });
         Doobers = DooberPanel.Build(null, new GameObject("BeanCounter").AddComponent<DooberResourceView>());
         PrestigePanels.Register();
+        PopupCollectPanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
         World.Step();

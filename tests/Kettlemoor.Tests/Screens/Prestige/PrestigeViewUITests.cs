@@ -145,7 +145,7 @@ public sealed class PrestigeViewUITests : IDisposable
         Assert.Equal(ended, screen.prestigeButton!.gameObject.activeSelf);
         Assert.Equal(!ended, screen.watchButton.gameObject.activeSelf);
         Assert.Equal(ended ? EconomyFixture.Now - 7200 : EconomyFixture.Now - 60, fx.App.cooldownLastPrestigeUnixTimestampInSeconds);
-        Assert.Equal(!ended, PopupManager.GetActivePopupOfType<GenericPopupViewUI>() != null);
+        Assert.Equal(!ended, PopupManager.GetActivePopupOfType<PopupCollectViewUI>() != null);
         if (!ended)
         {
             Assert.True(screen.watchButton.interactable);
@@ -159,7 +159,7 @@ public sealed class PrestigeViewUITests : IDisposable
         var screen = fx.OpenScreen();
         screen.watchButton!.Press();
         Assert.True(screen.watchButton.interactable);
-        Assert.Null(PopupManager.GetActivePopupOfType<GenericPopupViewUI>());
+        Assert.Null(PopupManager.GetActivePopupOfType<PopupCollectViewUI>());
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class RewardedOfferTests : IDisposable
     [InlineData("ReportFailed", false)]
     public void TheRewardComesOnlyWithACompletedVideoAndTheFailurePopupWithAnyOther(string report, bool rewarded)
     {
+        PopupCollectPanel.Register();
         PopupsScene.Register();
         var service = new GameObject("AdService").AddComponent<AdService>(s => s.providerFactory = () => new EditorAdsMockProvider());
         world.Step();
@@ -47,7 +48,7 @@ public sealed class RewardedOfferTests : IDisposable
         Assert.Equal(rewarded ? (1, 0) : (0, 1), (granted, controlsBack));
         Assert.Equal(rewarded ? new[] { "cafe1 DoubleFreeGold Completed doublefreegold 0" } : Array.Empty<string>(), views.Views);
         Assert.False(blocker.activeSelf);
-        var failure = PopupManager.GetActivePopupOfType<GenericPopupViewUI>();
+        var failure = PopupManager.GetActivePopupOfType<PopupCollectViewUI>();
         Assert.Equal(!rewarded, failure != null);
         if (failure != null)
         {

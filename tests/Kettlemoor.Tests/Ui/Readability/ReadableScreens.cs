@@ -4,6 +4,7 @@ using Kettlemoor.Meta;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
+using Kettlemoor.Shop;
 using Kettlemoor.Tutorials;
 using Kettlemoor.Ui;
 
@@ -36,6 +37,9 @@ public static class ReadableScreens
         Popup<StationUpgradeViewUI>(g => StationUpgradeOpener.Show(g.ActiveCafe.cafeStations.StationAtIndex(7)!, null, null)),
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
+        Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
+        Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
+            Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
         Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
         Popup<CoffeeSelectionViewUI>(g => CoffeeSelectionOpener.Show("coffee_0", _ => { })),
         Popup<BaristaDetailedCardViewUI>(g =>
@@ -79,6 +83,7 @@ public static class ReadableScreens
         }),
         Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
         Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
+        Popup<AchievementPopupViewUI>(g => PopupManager.Show<AchievementPopupViewUI>()),
         Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
         Popup<PopupCollectionViewUI>(g =>
         {

@@ -1,0 +1,7 @@
+namespace Kettlemoor.Foundation;
+
+/// <summary>The desktop test store's file in the data folder ("test_store.json"): the purchases it holds open.</summary>
+public class TestStorePurchases
+{
+    public List<TestStorePurchaseRecord> open = new();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Kettlemoor.Engine;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Screens;
+using Kettlemoor.Ui;
+
+namespace Kettlemoor.Shop;
+
+/// <summary>
+/// The card templates the catalogue names (a product's <c>productGO</c>), each a builder of one card: today the
+/// gold pack's, a wide card with its picture, title, amount and description, its badges and its price button.
+/// </summary>
+public static class ShopCardTemplates
+{
+    public const string GoldPackCard = "gold_pack_card";
+
+    public const float CardHeight = 250f;
+
+    private static readonly Color PriceGreen = Color.FromBytes(56, 130, 46);
+    private static readonly Color BadgeRed = Color.FromBytes(178, 52, 40);
+
+    private static readonly Dictionary<string, Func<Transform, IAPProductViewNew>> Builders = new(StringComparer.Ordinal)
+    {
+        [GoldPackCard] = BuildGoldPackCard,
+    };
+
+    public static IReadOnlyCollection<string> Names => Builders.Keys;
+
+    /// <summary>A new card of the named template under <paramref name="parent"/>; null, with an error line, for a name there is no template of.</summary>
+    public static IAPProductViewNew? Create(string? name, Transform parent)
+    {
+        if (name == null || !Builders.TryGetValue(name, out var build))
+        {
+            Log.Error($"[Shop] There is no card template {Log.Quote(name)}; the product gets no card.");
+            return null;
+        }
+
+        return build(parent);
+    }
+
+    private static IAPProductViewNew BuildGoldPackCard(Transform parent)
+    {
+        var background = UiFactory.CreateImage("GoldPackCard", parent, Color.White, cornerRadius: 28f);
+        background.outlineColor = Palette.Caramel;
+        background.outlineWidth = 4f;
+        background.gameObject.AddComponent<LayoutElement>().preferredHeight = CardHeight;
+        var card = background.gameObject.AddComponent<IAPProductViewNew>();
+        card.purchaseButtonSelf = background.gameObject.AddComponent<Button>();
+        card.purchaseButtonSelf.targetGraphic = background;
+
+        var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "gold");
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 190f), new Vector2(0f, 0.5f));
+        card.image = picture;
+
+        card.productName = Line("ProductName", background.transform, 44f, bold: true, top: 28f, height: 64f);
+        card.amountGoldLabel = Line("AmountGold", background.transform, 40f, bold: true, top: 94f, height: 56f);
+        card.amountCashLabel = Line("AmountCash", background.transform, 40f, bold: true, top: 94f, height: 56f);
+        card.amountCashLabel.gameObject.SetActive(false);
+        card.description = Line("Description", background.transform, 28f, bold: false, top: 152f, height: 80f);
+        card.description.enableWordWrapping = true;
+        card.description.color = Palette.Espresso;
+
+        var buy = UiFactory.CreateButton("PurchaseButton", background.transform, string.Empty, PriceGreen, 40f);
+        buy.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-28f, -10f), new Vector2(250f, 110f), new Vector2(1f, 0.5f));
+        card.purchaseButton = buy;
+        card.priceLabel = buy.GetComponentInChildren<Text>(includeInactive: true);
+
+        card.specialBadge = Badge("SpecialBadge", background.transform, ScreenTexts.Of("iap_one_time_offer", "One-time offer"), new Vector2(0f, 1f), new Vector2(12f, -30f)).gameObject;
+        card.specialBadge.SetActive(false);
+        var offer = Badge("OfferBadge", background.transform, string.Empty, new Vector2(1f, 1f), new Vector2(-12f, -30f));
+        card.offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>();
+        card.offerBadge.Label = offer.GetComponentInChildren<Text>(includeInactive: true);
+        offer.gameObject.SetActive(false);
+        return card;
+    }
+
+    // A text of the card's middle column, from its top edge.
+    private static Text Line(string name, Transform card, float size, bool bold, float top, float height)
+    {
+        var text = UiFactory.CreateText(name, card, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
+        text.bold = bold;
+        var rect = text.rectTransform;
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.offsetMin = new Vector2(245f, -top - height);
+        rect.offsetMax = new Vector2(-300f, -top);
+        return text;
+    }
+
+    // A small red ribbon that sticks out over the card's top edge.
+    private static Image Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset)
+    {
+        var badge = UiFactory.CreateImage(name, card, BadgeRed, cornerRadius: 18f);
+        badge.raycastTarget = false;
+        badge.rectTransform.Place(corner, offset, new Vector2(240f, 56f), new Vector2(corner.X, 0.5f));
+        var text = UiFactory.CreateText("Label", badge.transform, label, 32f, Color.White).ShrinkToFit();
+        text.bold = true;
+        text.rectTransform.Stretch(8f);
+        return badge;
+    }
+}

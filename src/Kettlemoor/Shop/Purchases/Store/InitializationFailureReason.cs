@@ -1,0 +1,8 @@
+namespace Kettlemoor.Shop;
+
+/// <summary>Why the store could not start.</summary>
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+}
