@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -40,6 +41,7 @@ public static class AppServices
         Keep<ICafeTracking>(new CafeTrackingController());
         Keep<ICrashReporter>(new ReceiverCrashReporter());
         Keep<IAdViewTracking>(new EventsAdViewTracking());
+        Keep<IVipTracking>(new EventsVipTracking());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -68,6 +70,16 @@ public static class AppServices
     {
         public void TrackAdView(string cafeID, string placement, string action, string rewardId, int rewardAmount) =>
             OnlineServices.Events.TrackAdView(cafeID, placement, action, rewardId, rewardAmount);
+    }
+
+    private sealed class EventsVipTracking : IVipTracking
+    {
+        public void TrackGoldSpent(int goldSpent, string purpose) =>
+            OnlineServices.Events.TrackGoldSpent(GameController.Instance?.ActiveCafe?.CafeId ?? string.Empty, goldSpent, purpose, string.Empty, string.Empty, purpose);
+
+        public void TrackVIPTutorialStep(string stepId) => OnlineServices.Events.TrackVIPTutorialStep(stepId);
+
+        public void TrackVIPDiscovered(string vipId) => OnlineServices.Events.TrackVIPDiscovered(vipId);
     }
 
     private sealed class ReceiverCrashReporter : ICrashReporter
