@@ -40,6 +40,7 @@ public static class GameScenes
         PrestigePanels.Register();
         OptionsPanel.Register();
         TimeMachinePanel.Register();
+        VipPanels.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();

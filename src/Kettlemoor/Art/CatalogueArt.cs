@@ -24,6 +24,7 @@ public static class CatalogueArt
             CafeArt.Register();
             GaugeNeedleArt.Register();
             CrossPromoArt.Register();
+            VipArt.Register();
         }
     }
 }

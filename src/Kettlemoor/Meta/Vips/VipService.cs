@@ -39,6 +39,9 @@ public sealed class VipService
 
     public VipConfig GetConfig() => _config;
 
+    /// <summary>The feature's analytics events.</summary>
+    public IVipTracking Tracking => hooks.Tracking;
+
     public VipMiniGameConfig MiniGameConfig => _config.miniGame;
 
     /// <summary>The number of unlocked VIPs, at which every curve is read.</summary>
