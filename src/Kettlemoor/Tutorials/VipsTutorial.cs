@@ -102,7 +102,8 @@ public sealed class VipsTutorial : Tutorial
 
     private static GameObject VipButtonArrow(VipMainUITopButton button)
     {
-        var arrow = VipScreens.Arrow("VipButtonArrow", button, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, 70f));
+        // Beside the button, pointing at it: above it stands the rail.
+        var arrow = VipScreens.Arrow("VipButtonArrow", button, new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(70f, 0f), "arrow_left");
         return arrow;
     }
 }

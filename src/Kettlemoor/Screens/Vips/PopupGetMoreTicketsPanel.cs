@@ -18,15 +18,15 @@ public static class PopupGetMoreTicketsPanel
         var box = PopupPanels.CreatePanel(nameof(PopupGetMoreTickets), new Vector2(900f, 860f), out var root);
         VipScreens.Label("Title", box, VipScreens.Text("vip_more_tickets_title", "More tickets"), 62f, VipScreens.Top, new Vector2(0f, -90f), new Vector2(640f, 100f), bold: true);
 
-        var buy = Offer("BuyTicketsButton", box, -205f, Palette.Gold, out var buyMultiplier, out var buyLine, out var buyIcon);
+        var buy = Offer("TicketPackButton", box, -205f, Palette.Gold, out var buyMultiplier, out var buyLine, out var buyIcon);
         var spend = VipScreens.Label("SpendGold", buy, string.Empty, 38f, VipScreens.Bottom, new Vector2(0f, 55f), new Vector2(320f, 60f), UiFactory.InkFor(Palette.Gold), bold: true);
         VipScreens.Picture("GoldIcon", buyIcon, "gold", new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(70f, 70f));
 
-        var watch = Offer("WatchButton", box, 205f, Palette.Sky, out var adMultiplier, out var watchLine, out var watchIcon);
+        var watch = Offer("TicketVideoButton", box, 205f, Palette.Sky, out var adMultiplier, out var watchLine, out var watchIcon);
         var watchLabel = VipScreens.Label("WatchLabel", watch, string.Empty, 38f, VipScreens.Bottom, new Vector2(0f, 55f), new Vector2(320f, 60f), UiFactory.InkFor(Palette.Sky), bold: true);
         VipScreens.Picture("VideoIcon", watchIcon, "play_video", new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(70f, 70f));
         var video = watch.gameObject.AddComponent<VideoAdsButton>(b => b.button = watch);
-        var close = PopupPanels.CreateCloseButton(box.transform, "CloseButton");
+        var close = PopupPanels.CreateCloseButton(box.transform, "TicketsCloseButton");
 
         var view = root.AddComponent<PopupGetMoreTickets>(v =>
         {

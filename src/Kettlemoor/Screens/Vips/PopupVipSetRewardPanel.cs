@@ -18,7 +18,7 @@ public static class PopupVipSetRewardPanel
         var set = VipScreens.Label("CollectionLabel", box, string.Empty, 48f, VipScreens.Top, new Vector2(0f, -200f), new Vector2(700f, 80f));
         VipScreens.Picture("GoldIcon", box, "gold", VipScreens.Top, new Vector2(-110f, -360f), new Vector2(140f, 140f));
         var amount = VipScreens.Label("RewardAmount", box, string.Empty, 80f, VipScreens.Top, new Vector2(90f, -360f), new Vector2(260f, 120f), bold: true);
-        var next = VipScreens.Button("ContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
+        var next = VipScreens.Button("SetRewardContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
         var view = root.AddComponent<PopupVipSetReward>(v =>
         {
             v.collectionLabel = set;

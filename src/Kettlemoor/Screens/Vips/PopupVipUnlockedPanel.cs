@@ -23,7 +23,7 @@ public static class PopupVipUnlockedPanel
         var image = VipScreens.Picture("VipImage", card, null, VipScreens.Middle, new Vector2(0f, 20f), new Vector2(380f, 380f));
         var name = VipScreens.Label("VipName", box, string.Empty, 56f, VipScreens.Top, new Vector2(0f, -740f), new Vector2(720f, 90f), bold: true);
         var set = VipScreens.Label("CollectionLabel", box, string.Empty, 40f, VipScreens.Top, new Vector2(0f, -830f), new Vector2(720f, 70f));
-        var next = VipScreens.Button("ContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
+        var next = VipScreens.Button("UnlockedContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
         var view = root.AddComponent<PopupVipUnlocked>(v =>
         {
             v.vipImage = image;

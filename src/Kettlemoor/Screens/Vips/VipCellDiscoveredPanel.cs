@@ -18,7 +18,7 @@ public static class VipCellDiscoveredPanel
         var image = VipScreens.Picture("VipImage", box, null, VipScreens.Top, new Vector2(0f, -340f), new Vector2(340f, 340f));
         var name = VipScreens.Label("VipName", box, string.Empty, 50f, VipScreens.Top, new Vector2(0f, -570f), new Vector2(700f, 80f), bold: true);
         var bar = VipScreens.ProgressBar("FragmentProgress", box, VipScreens.Top, new Vector2(0f, -680f), new Vector2(520f, 80f), 46f);
-        var next = VipScreens.Button("ContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
+        var next = VipScreens.Button("FragmentContinueButton", box, VipScreens.Text("vip_continue", "Continue"), Palette.Leaf, VipScreens.Bottom, new Vector2(0f, 110f), new Vector2(420f, 130f), 50f);
         var view = root.AddComponent<VipCellDiscoveredPopup>(v =>
         {
             v.vipNameLabel = name;

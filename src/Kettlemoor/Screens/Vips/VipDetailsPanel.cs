@@ -19,7 +19,7 @@ public static class VipDetailsPanel
         var fragments = VipScreens.Label("Fragments", box, string.Empty, 44f, VipScreens.Top, new Vector2(0f, -570f), new Vector2(640f, 70f));
         VipScreens.Label("GenerosityTitle", box, VipScreens.Text("vip_generosity", "Generosity"), 36f, VipScreens.Top, new Vector2(0f, -650f), new Vector2(640f, 60f));
         var hearts = VipScreens.Hearts(box, VipScreens.Top, new Vector2(0f, -730f), 70f);
-        var close = PopupPanels.CreateCloseButton(box.transform, "CloseButton");
+        var close = PopupPanels.CreateCloseButton(box.transform, "DetailsCloseButton");
         var view = root.AddComponent<VipDetailsPopup>(v =>
         {
             v.vipNameLabel = name;

@@ -5,7 +5,10 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
-/// <summary>The HUD's VIP button in the VIP group, in the lower left corner under the rail: a star and a ticket badge.</summary>
+/// <summary>
+/// The HUD's VIP button in the VIP group: on the left under the rail's last place, above the lessons' bubble and
+/// clear of the prestige button and the back wall's boards; a star and a ticket badge.
+/// </summary>
 public static class VipMainUITopButtonPanel
 {
     public const string ButtonName = "VipButton";
@@ -13,7 +16,7 @@ public static class VipMainUITopButtonPanel
     public static VipMainUITopButton Build(Transform group)
     {
         var holder = UiFactory.CreateRect("VipMainUITopButton", group);
-        holder.Place(new Vector2(0f, 0f), new Vector2(34f, 210f), new Vector2(150f, 150f), new Vector2(0f, 0f));
+        holder.Place(new Vector2(0f, 1f), new Vector2(24f, -1195f), new Vector2(150f, 150f), new Vector2(0f, 1f));
         var button = UiFactory.CreateButton(ButtonName, holder.transform, string.Empty, Color.FromBytes(120, 56, 120));
         var face = (Image)button.targetGraphic!;
         face.cornerRadius = 75f;

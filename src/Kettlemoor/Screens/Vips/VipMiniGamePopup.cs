@@ -25,6 +25,7 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
     public const float FinishStartSeconds = 0.5f;
     public const float FinishStepSeconds = 0.2f;
     public const string AD_REWARD_ID = "viptickets";
+    public const float PanelSpacing = 320f;
 
     public VideoAdsButton? watchButton;
     public Button? backButton;
@@ -179,11 +180,18 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
         }
 
         var research = _service.GetCurrentlyResearchedVips();
+        int shown = Math.Min(research.Count, vipPanels.Count);
         for (int i = 0; i < vipPanels.Count; i++)
         {
             if (i < research.Count)
             {
                 vipPanels[i].UpdateVipView(research[i], vipsViewConfig);
+
+                // The panels shown stand centred in their row.
+                if (vipPanels[i].GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.anchoredPosition = new Vector2((i - ((shown - 1) / 2f)) * PanelSpacing, rect.anchoredPosition.Y);
+                }
             }
             else
             {
@@ -468,9 +476,9 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
         {
             var arrow = cellTutorialArrow.GetComponent<RectTransform>()!;
             var cellRect = target.GetComponent<RectTransform>()!;
-            var grid = miniGameGrid!.gameGridLayout!;
-            float scale = grid.transform.localScale.X;
-            arrow.anchoredPosition = grid.anchoredPosition + (cellRect.anchoredPosition * scale) + new Vector2(0f, (miniGameGrid.CellSize * scale / 2f) + 40f);
+            var grid = miniGameGrid!.GetComponent<RectTransform>()!;
+            float scale = miniGameGrid.gameGridLayout!.transform.localScale.X;
+            arrow.anchoredPosition = grid.anchoredPosition + (cellRect.anchoredPosition * scale) + new Vector2(0f, (miniGameGrid.CellSize * scale / 2f) + 30f);
             cellTutorialArrow.SetActive(true);
         }
 

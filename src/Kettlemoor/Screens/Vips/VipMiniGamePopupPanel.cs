@@ -45,13 +45,13 @@ public static class VipMiniGamePopupPanel
         var noTickets = VipScreens.Label("NoTicketsLabel", box, string.Empty, 48f, VipScreens.Top, new Vector2(0f, -1185f), new Vector2(760f, 80f), Palette.Brick, bold: true);
         noTickets.gameObject.SetActive(false);
 
-        var buy = VipScreens.Button("BuyTicketsButton", box, string.Empty, Palette.Gold, VipScreens.Bottom, new Vector2(-230f, 330f), new Vector2(420f, 190f));
+        var buy = VipScreens.Button("BoardPackButton", box, string.Empty, Palette.Gold, VipScreens.Bottom, new Vector2(-230f, 330f), new Vector2(420f, 190f));
         VipScreens.Picture("TicketIcon", buy, "ticket", new Vector2(0f, 0.5f), new Vector2(80f, 20f), new Vector2(110f, 110f));
         VipScreens.Label("PackSize", buy, "x5", 48f, new Vector2(0f, 0.5f), new Vector2(215f, 20f), new Vector2(120f, 70f), UiFactory.InkFor(Palette.Gold), bold: true);
         VipScreens.Picture("GoldIcon", buy, "gold", new Vector2(0f, 0f), new Vector2(150f, 40f), new Vector2(56f, 56f));
         var price = VipScreens.Label("BuyTicketsLabel", buy, string.Empty, 40f, new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(130f, 60f), UiFactory.InkFor(Palette.Gold), bold: true);
 
-        var watch = VipScreens.Button("WatchButton", box, string.Empty, Palette.Sky, VipScreens.Bottom, new Vector2(230f, 330f), new Vector2(420f, 190f));
+        var watch = VipScreens.Button("BoardVideoButton", box, string.Empty, Palette.Sky, VipScreens.Bottom, new Vector2(230f, 330f), new Vector2(420f, 190f));
         VipScreens.Picture("VideoIcon", watch, "play_video", new Vector2(0f, 0.5f), new Vector2(80f, 20f), new Vector2(100f, 100f));
         var adNumber = VipScreens.Label("TicketsForAdsNumber", watch, string.Empty, 48f, new Vector2(0f, 0.5f), new Vector2(215f, 20f), new Vector2(120f, 70f), UiFactory.InkFor(Palette.Sky), bold: true);
         var watchLabel = VipScreens.Label("WatchLabel", watch, string.Empty, 36f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(380f, 60f), UiFactory.InkFor(Palette.Sky), bold: true);

@@ -77,8 +77,17 @@ public sealed class VipPopup : BasePopupView<NoAction>
             return;
         }
 
+        bool guiding = _isRunningTutorial;
         Dismiss(default);
         PopupManager.Show<VipMiniGamePopup>(RefreshView);
+        if (guiding && PopupManager.GetActivePopupOfType<VipMiniGamePopup>() is { } board)
+        {
+            // The board takes the onboarding over.
+            playMiniGameTutorialArrow?.SetActive(false);
+            ButtonManager.Instance?.ClearAllowedButtons();
+            TutorialPopup.Show(VipScreens.Text("vip_tutorial_minigame_part_2", "Each tile costs one ticket."), null);
+            board.PlayTutorial();
+        }
     }
 
     public void OpenTicketShop()
@@ -101,6 +110,7 @@ public sealed class VipPopup : BasePopupView<NoAction>
             return;
         }
 
+        _isRunningTutorial = true;
         StartCoroutine(PlayTutorialRoutine());
     }
 
@@ -115,6 +125,9 @@ public sealed class VipPopup : BasePopupView<NoAction>
         }
 
         _isRunningTutorial = true;
+
+        // A frame on: the tap that opened the screen has run all its listeners (the lesson's clears the bubbles).
+        yield return null;
         if (progress.didGetFreeTickets)
         {
             yield return PlayTutorialMiniGameRoutine();
@@ -151,8 +164,7 @@ public sealed class VipPopup : BasePopupView<NoAction>
             ButtonManager.Instance?.AddAllowedButton(findVipsButton.gameObject);
         }
 
-        // Waits on the board's own routine object: this screen closes when the board opens.
-        yield return new WaitUntil(() => PopupManager.GetActivePopupOfType<VipMiniGamePopup>() != null);
+        // The board's button hands the onboarding to the board (FindVipsButtonClicked).
     }
 
     protected override void OnEnable()

@@ -32,7 +32,7 @@ public static class VipPopupPanel
         allFound.gameObject.SetActive(false);
 
         var counter = VipScreens.TicketCounter(box, VipScreens.Top, new Vector2(-70f, -300f), out var ticketsLabel);
-        var buy = VipScreens.Button("BuyTicketsButton", box, "+", Palette.Leaf, VipScreens.Top, new Vector2(130f, -300f), new Vector2(100f, 90f), 60f);
+        var buy = VipScreens.Button("MoreTicketsButton", box, "+", Palette.Leaf, VipScreens.Top, new Vector2(130f, -300f), new Vector2(100f, 90f), 60f);
 
         var scroll = UiFactory.CreateScrollView("VipCollection", box.transform, vertical: true, spacing: 24f);
         var scrollRect = scroll.GetComponent<RectTransform>()!;
@@ -48,7 +48,7 @@ public static class VipPopupPanel
 
         var find = VipScreens.Button("FindVipsButton", box, VipScreens.Text("vip_find_button", "Find VIPs"), Palette.Sky, VipScreens.Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), 56f);
         var findArrow = VipScreens.Arrow("PlayMiniGameTutorialArrow", box, VipScreens.Bottom, new Vector2(0f, 250f));
-        var close = PopupPanels.CreateCloseButton(box.transform, "CloseButton");
+        var close = PopupPanels.CreateCloseButton(box.transform, "VipCloseButton");
         var closeArrow = VipScreens.Arrow("CloseTutorialArrow", box, new Vector2(1f, 1f), new Vector2(-130f, -20f), "arrow_right");
 
         var view = root.AddComponent<VipPopup>(v =>
@@ -75,7 +75,8 @@ public static class VipPopupPanel
     private static VipCollectionSetView SetView(Transform content)
     {
         var set = UiFactory.CreateRect("VipSet", content);
-        set.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = 110f + CardHeight + 20f);
+        set.sizeDelta = new Vector2(0f, 110f + CardHeight + 16f);
+        set.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = 110f + CardHeight + 16f);
         var header = UiFactory.CreateImage("Header", set.transform, Palette.Walnut, cornerRadius: 22f);
         header.raycastTarget = false;
         header.rectTransform.anchorMin = new Vector2(0f, 1f);
