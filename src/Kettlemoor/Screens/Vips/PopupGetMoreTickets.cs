@@ -27,6 +27,9 @@ public sealed class PopupGetMoreTickets : BasePopupView<NoAction>
     public Button? buyTicketsButton;
     public int goldMultiplier = 5;
 
+    /// <summary>The tickets owned, kept current while the offers are open.</summary>
+    public Text? ticketsLabel;
+
     private DooberResourceView? _ticketContainerView;
     private VipService? _service;
     private bool labelled;
@@ -140,6 +143,14 @@ public sealed class PopupGetMoreTickets : BasePopupView<NoAction>
                 }
             },
             giveBackControls: () => UpdateVideoAdsButton(false));
+    }
+
+    protected override void Update()
+    {
+        if (ticketsLabel != null && _service != null)
+        {
+            ticketsLabel.text = VipScreens.Number(_service.GetTickets());
+        }
     }
 
     protected override void OnEnable()

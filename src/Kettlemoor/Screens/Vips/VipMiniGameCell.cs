@@ -79,6 +79,7 @@ public sealed class VipMiniGameCell : MonoBehaviour
     {
         CurrentLook = Look.Covered;
         Show(tileBackground?.gameObject, !IsHole);
+        Show(unlockedTileBackground?.gameObject, !IsHole);
         Show(lockedContainer, !IsHole);
         Show(rewardContainer, false);
         Show(vipContainer, false);

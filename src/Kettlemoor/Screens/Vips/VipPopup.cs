@@ -79,7 +79,14 @@ public sealed class VipPopup : BasePopupView<NoAction>
 
         bool guiding = _isRunningTutorial;
         Dismiss(default);
-        PopupManager.Show<VipMiniGamePopup>(RefreshView);
+        // The board returns to this screen itself, which refreshes it as it opens.
+        PopupManager.Show<VipMiniGamePopup>(() =>
+        {
+            if (IsBeingShown)
+            {
+                RefreshView();
+            }
+        });
         if (guiding && PopupManager.GetActivePopupOfType<VipMiniGamePopup>() is { } board)
         {
             // The board takes the onboarding over.
