@@ -45,6 +45,9 @@ public sealed class VipMiniGameCell : MonoBehaviour
 
     public Action<VipMiniGameCell>? OnClicked;
 
+    /// <summary>Whether an uncovered VIP shows its name: only where the cell is drawn big enough to read it.</summary>
+    public bool showName = true;
+
     public Look CurrentLook { get; private set; } = Look.Covered;
 
     public bool IsHole { get; private set; }
@@ -149,6 +152,7 @@ public sealed class VipMiniGameCell : MonoBehaviour
         if (vipNameLabel != null)
         {
             vipNameLabel.text = VipScreens.VipName(vipId);
+            vipNameLabel.transform.parent?.gameObject.SetActive(showName);
         }
 
         Show(lockedContainer, false);

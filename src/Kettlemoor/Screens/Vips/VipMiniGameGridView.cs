@@ -16,6 +16,9 @@ public sealed class VipMiniGameGridView : MonoBehaviour
     public int _preferredElementSize = 300;
     public int _minElementSize = 200;
 
+    /// <summary>The smallest drawn cell that shows a VIP's name under its picture.</summary>
+    public const float NamedCellSize = 190f;
+
     /// <summary>The grid's rectangle in canvas units (the panel builder's size).</summary>
     public Vector2 gridSize = new(1000f, 660f);
 
@@ -64,6 +67,7 @@ public sealed class VipMiniGameGridView : MonoBehaviour
             cell.gameObject.name = "Cell" + VipScreens.Number(i);
             cell.index = i;
             cell.OnClicked = handleCellClicked;
+            cell.showName = CellSize * fit >= NamedCellSize;
             int x = i % Math.Max(1, columns);
             int y = i / Math.Max(1, columns);
             cell.GetComponent<RectTransform>()!.Place(

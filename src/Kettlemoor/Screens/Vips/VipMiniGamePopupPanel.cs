@@ -131,7 +131,10 @@ public static class VipMiniGamePopupPanel
         var cash = VipScreens.Picture("CashImage", reward, "cash", VipScreens.Middle, new Vector2(0f, 22f), new Vector2(100f, 100f));
         var gold = VipScreens.Picture("GoldImage", reward, "gold", VipScreens.Middle, new Vector2(0f, 22f), new Vector2(100f, 100f));
         var ticket = VipScreens.Picture("TicketImage", reward, "ticket", VipScreens.Middle, new Vector2(0f, 22f), new Vector2(100f, 100f));
-        var rewardLabel = VipScreens.Label("RewardLabel", reward, string.Empty, 42f, VipScreens.Bottom, new Vector2(0f, 34f), new Vector2(180f, 56f), Palette.Espresso, bold: true);
+        var pill = UiFactory.CreateImage("RewardPill", reward.transform, Palette.Cream, cornerRadius: 24f);
+        pill.raycastTarget = false;
+        pill.rectTransform.Place(VipScreens.Bottom, new Vector2(0f, 36f), new Vector2(190f, 60f), new Vector2(0.5f, 0.5f));
+        var rewardLabel = VipScreens.Label("RewardLabel", pill, string.Empty, 42f, VipScreens.Middle, Vector2.Zero, new Vector2(188f, 58f), Palette.Espresso, bold: true);
 
         var vip = UiFactory.CreateImage("VipContainer", root.transform, Palette.Cream, cornerRadius: 20f);
         vip.outlineWidth = 7f;
@@ -141,7 +144,10 @@ public static class VipMiniGamePopupPanel
         shine.raycastTarget = false;
         shine.rectTransform.Stretch(-10f);
         var portrait = VipScreens.Picture("VipImage", vip, null, VipScreens.Middle, new Vector2(0f, 10f), new Vector2(150f, 150f));
-        var vipName = VipScreens.Label("VipNameLabel", vip, string.Empty, 28f, VipScreens.Bottom, new Vector2(0f, 22f), new Vector2(180f, 40f), Palette.Espresso, bold: true);
+        var namePill = UiFactory.CreateImage("VipNamePill", vip.transform, Palette.Cream, cornerRadius: 18f);
+        namePill.raycastTarget = false;
+        namePill.rectTransform.Place(VipScreens.Bottom, new Vector2(0f, 24f), new Vector2(184f, 42f), new Vector2(0.5f, 0.5f));
+        var vipName = VipScreens.Label("VipNameLabel", namePill, string.Empty, 28f, VipScreens.Middle, Vector2.Zero, new Vector2(178f, 40f), Palette.Espresso, bold: true);
 
         var label = VipScreens.Label("Label", root, string.Empty, 36f, VipScreens.Middle, Vector2.Zero, new Vector2(180f, 60f), Palette.Cream, bold: true);
 

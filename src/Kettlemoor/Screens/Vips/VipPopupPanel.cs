@@ -21,7 +21,7 @@ public static class VipPopupPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(VipPopup), new Vector2(1020f, 1760f), out var root);
+        var box = PopupPanels.CreatePanel(nameof(VipPopup), new Vector2(980f, 1760f), out var root);
         var title = VipScreens.Label("Title", box, VipScreens.Text("vip_title", "VIP Guests"), 64f, VipScreens.Top, new Vector2(0f, -80f), new Vector2(720f, 100f), bold: true);
         var body = VipScreens.Label("Body", box, VipScreens.Text("vip_body", "Find famous guests on the board. Each tile costs a ticket."), 38f, VipScreens.Top, new Vector2(0f, -185f), new Vector2(900f, 100f));
         body.enableWordWrapping = true;

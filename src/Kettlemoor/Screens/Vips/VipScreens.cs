@@ -70,7 +70,7 @@ public static class VipScreens
         var back = UiFactory.CreateImage(name, parent.transform, Color.FromBytes(92, 70, 52), cornerRadius: size.Y / 2f);
         back.raycastTarget = false;
         back.rectTransform.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-        var fill = UiFactory.CreateImage("Fill", back.transform, Color.FromBytes(120, 200, 96), cornerRadius: size.Y / 2f);
+        var fill = UiFactory.CreateImage("Fill", back.transform, Palette.Leaf, cornerRadius: size.Y / 2f);
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
