@@ -385,29 +385,29 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
 
         if (outcome.IsVip)
         {
-            if (outcome.VipId.Length > 0)
+            // The finish starts when the VIP's popup closes (at once without one).
+            void ClosedPopup()
             {
-                var entry = new VipResearchEntry(outcome.VipId, outcome.Owned);
-                bool closed = false;
-                if (outcome.Owned < outcome.Required)
+                if (playerMove && _service != null && _service.miniGame.AllVipsFound() && !_finishAnimationIsPlaying && isActiveAndEnabled)
                 {
-                    PopupManager.ShowWithConfiguration<VipCellDiscoveredPopup>(p => p.ShowVipDetailsPopup(entry, outcome.Required), () => closed = true);
-                }
-                else
-                {
-                    _service?.Tracking.TrackVIPDiscovered(outcome.VipId);
-                    PopupManager.ShowWithConfiguration<PopupVipUnlocked>(p => p.ShowWithVip(entry), () => closed = true);
-                }
-
-                if (playerMove)
-                {
-                    yield return new WaitUntil(() => closed);
+                    StartCoroutine(FinishRoutine());
                 }
             }
 
-            if (playerMove && _service != null && _service.miniGame.AllVipsFound() && !_finishAnimationIsPlaying)
+            if (outcome.VipId.Length == 0)
             {
-                StartCoroutine(FinishRoutine());
+                ClosedPopup();
+            }
+            else if (outcome.Owned < outcome.Required)
+            {
+                var entry = new VipResearchEntry(outcome.VipId, outcome.Owned);
+                PopupManager.ShowWithConfiguration<VipCellDiscoveredPopup>(p => p.ShowVipDetailsPopup(entry, outcome.Required), ClosedPopup);
+            }
+            else
+            {
+                var entry = new VipResearchEntry(outcome.VipId, outcome.Owned);
+                _service?.Tracking.TrackVIPDiscovered(outcome.VipId);
+                PopupManager.ShowWithConfiguration<PopupVipUnlocked>(p => p.ShowWithVip(entry), ClosedPopup);
             }
         }
         else if (outcome.Reward is { } reward)

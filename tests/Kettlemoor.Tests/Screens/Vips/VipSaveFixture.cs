@@ -14,7 +14,11 @@ public static class VipSaveFixture
     public const string OnboardingVariable = "KETTLEMOOR_VIPS_ONBOARDING_PLAY_DATA";
     public const string BoardVariable = "KETTLEMOOR_VIPS_BOARD_PLAY_DATA";
 
-    public static void WriteOnboarding(string folder, long now)
+    public static void WriteOnboarding(string folder, long now) => Write(folder, Onboarding(now));
+
+    public static void WriteBoard(string folder, long now) => Write(folder, Board(now));
+
+    public static (ApplicationPersistedData App, CafePersistentData Cafe) Onboarding(long now)
     {
         var app = App(now, gold: 0);
         app.tutorialsCompletedData.MarkAllDone();
@@ -30,10 +34,10 @@ public static class VipSaveFixture
         }
 
         vips.miniGameState.numVips = 3;
-        Write(folder, app);
+        return (app, Cafe());
     }
 
-    public static void WriteBoard(string folder, long now)
+    public static (ApplicationPersistedData App, CafePersistentData Cafe) Board(long now)
     {
         var app = App(now, gold: 60);
         app.tutorialsCompletedData.MarkAllDone();
@@ -58,7 +62,7 @@ public static class VipSaveFixture
         cells[1].consolationIndex = 1;
         cells[2].consolationIndex = 2;
         cells[8].isVip = true;
-        Write(folder, app);
+        return (app, Cafe());
     }
 
     private static ApplicationPersistedData App(long now, int gold)
@@ -68,9 +72,8 @@ public static class VipSaveFixture
         return app;
     }
 
-    private static void Write(string folder, ApplicationPersistedData app)
+    private static CafePersistentData Cafe()
     {
-        Directory.CreateDirectory(folder);
         var cafe = new CafePersistentData();
         cafe.revenueData.currency = 2_000;
         cafe.cafeManagerData = new CafeManagerData(5, "cafe_1_manager_0");
@@ -81,6 +84,13 @@ public static class VipSaveFixture
 
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_0", isUnlocked = true, level = 1 });
         cafe.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_1", isUnlocked = true });
+        return cafe;
+    }
+
+    private static void Write(string folder, (ApplicationPersistedData App, CafePersistentData Cafe) save)
+    {
+        Directory.CreateDirectory(folder);
+        var (app, cafe) = save;
         foreach (var (name, text) in new[] { ("appData.json", RecordJson.ToJson(app)), ("cafedata_cafe_1.json", RecordJson.ToJson(cafe)) })
         {
             File.WriteAllText(Path.Combine(folder, name), text);
