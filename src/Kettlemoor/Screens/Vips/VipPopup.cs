@@ -35,6 +35,12 @@ public sealed class VipPopup : BasePopupView<NoAction>
 
     public override void OnBackButtonTap()
     {
+        // Refused during the onboarding, the bubble stays too: closing it would hand out its tickets.
+        if (!AllowBackButton)
+        {
+            return;
+        }
+
         base.OnBackButtonTap();
         TutorialPopup.HideAllTutorialPopups();
     }
