@@ -12,7 +12,7 @@ namespace Kettlemoor.Screens;
 /// </summary>
 public static class VipPopupPanel
 {
-    public const float CardWidth = 290f;
+    public const float CardWidth = 276f;
     public const float CardHeight = 400f;
 
     public static readonly Prefab Prefab = new(Build, nameof(VipPopup));
@@ -104,7 +104,7 @@ public static class VipPopupPanel
         cards.sizeDelta = new Vector2(0f, CardHeight);
         cards.gameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.spacing = 20f;
+            g.spacing = 16f;
             g.childAlignment = TextAnchor.MiddleCenter;
             g.childControlWidth = false;
             g.childControlHeight = false;
@@ -156,16 +156,16 @@ public static class VipPopupPanel
         unlocked.Stretch();
         var portrait = VipScreens.Picture("VipImage", unlocked, null, VipScreens.Top, new Vector2(0f, -135f), new Vector2(200f, 200f));
         portrait.preserveAspect = true;
-        var nameText = VipScreens.Label("Name", unlocked, string.Empty, 32f, VipScreens.Bottom, new Vector2(0f, 115f), new Vector2(270f, 60f), bold: true);
+        var nameText = VipScreens.Label("Name", unlocked, string.Empty, 32f, VipScreens.Bottom, new Vector2(0f, 115f), new Vector2(256f, 60f), bold: true);
 
         var locked = UiFactory.CreateRect("CardLocked", back.transform);
         locked.Stretch();
         var lockedBack = VipScreens.Picture("CardBack", locked, "vip_unknown", VipScreens.Top, new Vector2(0f, -135f), new Vector2(200f, 200f));
-        VipScreens.Label("Unknown", locked, "?", 40f, VipScreens.Bottom, new Vector2(0f, 115f), new Vector2(270f, 60f), bold: true);
+        VipScreens.Label("Unknown", locked, "?", 40f, VipScreens.Bottom, new Vector2(0f, 115f), new Vector2(256f, 60f), bold: true);
 
         var bar = VipScreens.ProgressBar("ProgressBar", back.transform, VipScreens.Bottom, new Vector2(0f, 48f), new Vector2(240f, 50f), 30f);
         var hearts = UiFactory.CreateRect("Generosity", back.transform);
-        hearts.Place(VipScreens.Bottom, new Vector2(0f, 48f), new Vector2(270f, 50f), new Vector2(0.5f, 0.5f));
+        hearts.Place(VipScreens.Bottom, new Vector2(0f, 48f), new Vector2(256f, 50f), new Vector2(0.5f, 0.5f));
         var heartImages = VipScreens.Hearts(hearts, VipScreens.Middle, Vector2.Zero, 40f);
 
         var card = back.gameObject.AddComponent<VIPCardView>(c =>

@@ -7,16 +7,20 @@ namespace Kettlemoor.Tests.Screens;
 /// The VIP play runs' saves, as the game writes them. The onboarding's: "cafe_1" with five stations and every
 /// lesson done but the VIPs', the onboarding board dealt with its VIP tiles at 2, 4 and 6. The one past the
 /// onboarding: no tickets, 60 gold, the first two VIPs found, the third a fragment short of completing the first
-/// set, and an eight-tile board with a VIP, a gold, a cash and a ticket tile at known places.
+/// set, and an eight-tile board with a VIP, a gold, a cash and a ticket tile at known places. Each is played last at
+/// the time given.
 /// </summary>
 public static class VipSaveFixture
 {
     public const string OnboardingVariable = "KETTLEMOOR_VIPS_ONBOARDING_PLAY_DATA";
     public const string BoardVariable = "KETTLEMOOR_VIPS_BOARD_PLAY_DATA";
 
-    public static void WriteOnboarding(string folder, long now) => Write(folder, Onboarding(now));
+    public const long AwaySeconds = 3600;
 
-    public static void WriteBoard(string folder, long now) => Write(folder, Board(now));
+    /// <summary>The play runs' saves were last played an hour ago, so the café greets the player with its welcome back however quickly a script reaches it.</summary>
+    public static void WriteOnboarding(string folder, long now) => Write(folder, Onboarding(now - AwaySeconds));
+
+    public static void WriteBoard(string folder, long now) => Write(folder, Board(now - AwaySeconds));
 
     public static (ApplicationPersistedData App, CafePersistentData Cafe) Onboarding(long now)
     {
