@@ -69,6 +69,7 @@ public sealed class VipsTutorial : Tutorial
         }
 
         TutorialPopup.ShowWithPosition(Text("vip_tutorial_intro"), TutorialPopup.Position.Bottom, null);
+        hud?.ShowMainButtons();
     }
 
     /// <summary>After the button's own listener opened the VIP screen: the screen's onboarding takes over.</summary>

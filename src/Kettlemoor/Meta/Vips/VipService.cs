@@ -17,6 +17,8 @@ public sealed class VipService
     public const int MAX_RESEARCH_SLOTS = 3;
     public const int VIP_VISITING_ID = 5;
     public const string GOLD_PURPOSE = "vip_tickets_gold";
+    public const int MIN_BOARD_CELLS = 8;
+    public const int MAX_BOARD_CELLS = 18;
 
     public readonly VipMiniGameHelper miniGame;
 
@@ -378,6 +380,12 @@ public sealed class VipService
         int lo = (int)Math.Floor(Linear(g.boardSizeByProgressLower));
         int hi = (int)Math.Floor(Linear(g.boardSizeByProgressUpper));
         int cells = GameRandom.Range(Math.Min(lo, hi), Math.Max(lo, hi) + 1);
+        if (cells < MIN_BOARD_CELLS || cells > MAX_BOARD_CELLS)
+        {
+            // No layout has that many tiles: a broken table still deals a board.
+            Log.Error("[VipService] The board size curves give " + cells + " tiles; boards have " + MIN_BOARD_CELLS + " to " + MAX_BOARD_CELLS + ".");
+            cells = Math.Clamp(cells, MIN_BOARD_CELLS, MAX_BOARD_CELLS);
+        }
 
         float fr = Linear(g.extraFragmentRewardRatioByProgress);
         float ca = Linear(g.cashRewardRatioByProgress);

@@ -104,6 +104,7 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
             if (bought > 0)
             {
                 DooberController.Spawn(bought, DooberType.Ticket, buyTicketsButton.transform, 1f, _ticketContainerView);
+                GameController.Instance?.PersistData();
             }
 
             UpdateTriesRemaining();

@@ -124,6 +124,9 @@ public sealed class VipPopup : BasePopupView<NoAction>
         }
 
         _isRunningTutorial = true;
+
+        // The onboarding keeps the player here until the first VIP is found.
+        closeButton?.gameObject.SetActive(false);
         StartCoroutine(PlayTutorialRoutine());
     }
 
@@ -197,6 +200,7 @@ public sealed class VipPopup : BasePopupView<NoAction>
     {
         base.OnDisable();
         _isRunningTutorial = false;
+        closeButton?.gameObject.SetActive(true);
     }
 
     /// <summary>Back from the onboarding's board with the first VIP: the pointer at the close button, and the onboarding ends.</summary>
@@ -210,6 +214,7 @@ public sealed class VipPopup : BasePopupView<NoAction>
             yield break;
         }
 
+        closeButton?.gameObject.SetActive(true);
         if (closeButton != null && !closeHooked)
         {
             closeHooked = true;

@@ -220,6 +220,19 @@ public sealed class VipMiniGameTests : IDisposable
     }
 
     [Fact]
+    public void SizeCurvesOutsideTheLayoutsStillDealABoardAndSaySo()
+    {
+        var f = new VipFixture(Weighted(3, 40, new[] { 0.125f, 0.25f, 0.125f, 0.125f, 0.375f })).Onboarded();
+        for (int i = 0; i < 50; i++)
+        {
+            f.Service.CreateNewMiniGame();
+            Assert.InRange(f.Record.miniGameState.cellStates.Count(c => c.tileId != ""), 8, 18);
+        }
+
+        Assert.Contains(log.Errors, e => e.Contains("The board size curves give", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void NoWeightsMeansNoNewBoard()
     {
         var f = new VipFixture(Weighted(8, 8, new float[5])).Onboarded();

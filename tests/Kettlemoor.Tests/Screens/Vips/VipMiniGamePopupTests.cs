@@ -56,10 +56,16 @@ public sealed class VipMiniGamePopupTests
         Assert.True(game.Service.IsVipUnlocked("vip_2"));
         Assert.False(board._isRevealingCell);
 
-        // Its VIP tiles are all found: opening it again uncovers the rest for free, pays them once and goes back.
+        // Its VIP tiles are all found: opening it again uncovers the rest for free, pays them once and goes back;
+        // a tap meanwhile is ignored.
+        game.Service.AddTickets(1);
         board = game.Open<VipMiniGamePopup>();
+        Assert.True(board._finishAnimationIsPlaying);
+        int before = game.Service.GetTickets();
+        game.TapTile(board, Enumerable.Range(0, 8).First(i => !game.Service.miniGame.IsCellRevealed(i) && !game.Service.miniGame.IsCellHole(i)));
+        Assert.Equal(before, game.Service.GetTickets());
         Assert.True(game.World.StepUntil(() => VipGame.Shown<VipPopup>() != null, 600), "the finished board did not go back to the VIP screen");
-        Assert.Equal((63, 1), (game.Gold - 30, game.Service.GetTickets()));
+        Assert.Equal((63, 2), (game.Gold - 30, game.Service.GetTickets()));
         Assert.False(game.Service.miniGame.IsRunning());
 
         // The next board takes taps again.
@@ -69,7 +75,7 @@ public sealed class VipMiniGamePopupTests
         int covered = Enumerable.Range(0, game.Service.miniGame.GetNumCells()).First(i => !game.Service.miniGame.IsCellHole(i));
         game.TapTile(board, covered);
         Assert.True(game.Service.miniGame.IsCellRevealed(covered));
-        Assert.Equal(0, game.Service.GetTickets());
+        Assert.Equal(1, game.Service.GetTickets());
     }
 
     [Fact]
