@@ -318,7 +318,14 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
             watchButton.buttonPressedAction -= OnVideoAdPressed;
         }
 
-        // What a move showed is granted already: a closed screen starts its next showing free.
+        // What a move showed is granted already: a closed screen starts its next showing free. A board closed
+        // during its lesson leaves the gate open.
+        if (_isRunningTutorial && PopupManager.GetActivePopupOfType<VipPopup>() == null)
+        {
+            ButtonManager.Instance?.ClearAllowedButtons();
+        }
+
+        backButton?.gameObject.SetActive(true);
         _isRunningTutorial = false;
         _isRevealingCell = false;
         _finishAnimationIsPlaying = false;

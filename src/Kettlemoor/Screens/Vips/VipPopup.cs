@@ -199,6 +199,13 @@ public sealed class VipPopup : BasePopupView<NoAction>
     protected override void OnDisable()
     {
         base.OnDisable();
+
+        // Closed while pointing at the board's button, and not for the board: the gate must not stay narrowed.
+        if (_isRunningTutorial && PopupManager.GetActivePopupOfType<VipMiniGamePopup>() == null)
+        {
+            ButtonManager.Instance?.ClearAllowedButtons();
+        }
+
         _isRunningTutorial = false;
         closeButton?.gameObject.SetActive(true);
     }

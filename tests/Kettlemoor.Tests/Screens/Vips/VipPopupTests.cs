@@ -77,8 +77,10 @@ public sealed class VipPopupTests
         Assert.Equal(9, game.Service.GetTickets());
         Assert.True(game.Service.GetTutorialProgress().didGetFreeTickets);
 
+        Assert.Equal(new[] { screen.findVipsButton!.gameObject }, ButtonManager.Instance!.AllowedButtons);
         screen.ForceDismiss();
         game.World.StepSeconds(1);
+        Assert.Empty(ButtonManager.Instance.AllowedButtons);
         screen = game.Open<VipPopup>();
         game.World.StepSeconds(2);
         Assert.Equal(9, game.Service.GetTickets());
