@@ -45,6 +45,7 @@ public static class GameScenes
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
         PopupCollectionPanel.Register();
+        VipPanels.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();

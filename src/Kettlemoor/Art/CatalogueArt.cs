@@ -27,6 +27,7 @@ public static class CatalogueArt
             ShopArt.Register();
             AchievementArt.Register();
             CardArt.Register();
+            VipArt.Register();
         }
     }
 }

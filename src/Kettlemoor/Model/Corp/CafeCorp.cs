@@ -41,7 +41,7 @@ public sealed class CafeCorp : IAppDataSource
         DailyFreeGoldService = services.CreateDailyFreeGoldService(appData, timerService, SubscriptionService);
         BundleService = services.CreateBundleService(appData, timerService);
         BundleService.Init();
-        VipService = services.CreateVipService(appData);
+        VipService = services.CreateVipService(this);
     }
 
     public ISubscriptionService SubscriptionService { get; }
@@ -56,7 +56,7 @@ public sealed class CafeCorp : IAppDataSource
 
     public IOneTimePurchaseService OneTimePurchaseService { get; }
 
-    public IVipService VipService { get; }
+    public VipService VipService { get; }
 
     public IAchievements Achievements { get; }
 

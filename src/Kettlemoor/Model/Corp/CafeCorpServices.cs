@@ -43,7 +43,9 @@ public sealed class CafeCorpServices
 
     public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (_, _) => new NeutralBundleService();
 
-    public Func<ApplicationPersistedData, IVipService> CreateVipService { get; init; } = _ => new NeutralVipService();
+    /// <summary>The VIP model over the app record's VIP record, with the corporation's cafés and gold.</summary>
+    public Func<CafeCorp, VipService> CreateVipService { get; init; } = corp =>
+        new VipService(ConfigLoader.LoadVipConfig(), corp.appData.vipPersistence ??= new VipPersistence(), CorpVipHooks.For(corp));
 
     public Func<long> UnixNow { get; init; } = () => WallClock.UnixSeconds;
 }

@@ -39,6 +39,7 @@ public static class HudPanel
         var prestige = BuildMainButtons(mainButtons.transform);
         var vipButtons = Group("VIPButtons", canvas, helper, new Vector2(-200f, 0f), startOpen: false);
         vipButtons.gameObject.AddComponent<VIPButtonsViewUI>(v => v.animator = vipButtons.GetComponent<Animator>());
+        VipMainUITopButtonPanel.Build(vipButtons.transform);
         var missionHud = Group("MissionHUD", canvas, helper, new Vector2(0f, -200f), startOpen: false);
         AchievementsHudPanel.BuildMission(missionHud.transform, AchievementsHudPanel.BuildButton(mainButtons.transform));
         var rail = BuildRail(canvas, helper);

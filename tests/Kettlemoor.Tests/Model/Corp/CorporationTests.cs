@@ -146,16 +146,16 @@ public class CorporationTests
     public void CleanupDetachesTheServicesTheCorporationOwns()
     {
         var subscription = new CountingSubscriptionService();
-        var vip = new DisposableVip();
+        var bundles = new DisposableBundles();
         var corp = new CafeCorp(new ApplicationPersistedData(), null, null, new CafeCorpServices
         {
             LoadCorpPerksConfig = () => new CorpPerksListConfig(),
             CreateSubscriptionService = (_, _, _) => subscription,
-            CreateVipService = _ => vip,
+            CreateBundleService = (_, _) => bundles,
         });
         corp.Cleanup();
         Assert.Equal(1, subscription.Cleanups);
-        Assert.True(vip.Disposed);
+        Assert.True(bundles.Disposed);
         Assert.True(corp.HasGoldenManager() == false);
         subscription.GoldenManager = true;
         Assert.True(corp.HasGoldenManager());
@@ -171,9 +171,13 @@ public class CorporationTests
         public void Cleanup() => Cleanups++;
     }
 
-    private sealed class DisposableVip : Kettlemoor.Meta.IVipService, IDisposable
+    private sealed class DisposableBundles : Kettlemoor.Shop.IBundleService, IDisposable
     {
         public bool Disposed;
+
+        public void Init()
+        {
+        }
 
         public void Dispose() => Disposed = true;
     }
