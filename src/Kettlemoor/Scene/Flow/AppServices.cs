@@ -82,6 +82,8 @@ public static class AppServices
             OnlineServices.Events.TrackIAPFailed(cafeID, shopItemId, iapLocalPrice, currencyCode, purchaseMode, iapFailReason, productID);
 
         public void TrackShopView(string cafeID) => OnlineServices.Events.TrackShopView(cafeID);
+    }
+
     private sealed class EventsVipTracking : IVipTracking
     {
         public void TrackGoldSpent(int goldSpent, string purpose) =>

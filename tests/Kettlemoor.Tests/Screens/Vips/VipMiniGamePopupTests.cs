@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 using static Quorvane.Foundation.AdsManager.AdShowResult;
 
@@ -154,7 +155,7 @@ public sealed class VipMiniGamePopupTests
         offers.OnVideoAdPressed();
         game.Videos.Finish(ResultStatus.Skipped);
         game.World.Step(3);
-        Assert.NotNull(VipGame.Shown<GenericPopupViewUI>());
+        Assert.NotNull(VipGame.Shown<PopupCollectViewUI>());
         Assert.Equal(3, game.Service.GetTickets());
         Assert.False(game.Service.IsAdForTicketInCooldown());
 

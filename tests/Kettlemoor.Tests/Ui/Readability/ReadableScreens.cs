@@ -102,6 +102,7 @@ public static class ReadableScreens
         {
             var card = FillTheCollection(g).CardCollection().OrderByDescending(c => CollectionCardViewUI.LongDescription(c, CoffeeViewConfig.Shipped).Length).First();
             PopupManager.ShowWithConfiguration<CardDetailViewUI>(p => p.Configure(card, CardsViewConfig.Shipped.SpriteForCard(card.Id)));
+        }),
         Popup<PopupVipNewspaper>(g => PopupManager.Show<PopupVipNewspaper>()),
         Popup<VipPopup>(g => PopupManager.Show<VipPopup>()),
         Popup<VipDetailsPopup>(g => PopupManager.ShowWithConfiguration<VipDetailsPopup>(p => p.ShowVipDetailsPopup(LongestVip(), 99, isUnlocked: false))),
