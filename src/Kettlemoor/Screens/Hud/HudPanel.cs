@@ -187,6 +187,7 @@ public static class HudPanel
         var prestige = PrestigeButtonPanel.Build(group);
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
         BuildCrossPromoButton(group);
+        ShopButtonPanel.Build(group);
         return prestige;
     }
 
@@ -228,7 +229,7 @@ public static class HudPanel
         area.gameObject.AddComponent<CanvasGroup>();
         var pill = UiFactory.CreateImage("OfflineIndicator", area.transform, Palette.Brick, cornerRadius: 28f);
         pill.raycastTarget = false;
-        pill.rectTransform.Place(TopLeft, new Vector2(645f, -124f), new Vector2(268f, 60f));
+        pill.rectTransform.Place(TopLeft, new Vector2(770f, -124f), new Vector2(268f, 60f));
         var text = Label("Label", pill.transform, 36f, Color.White, bold: true, HorizontalAlignment.Center);
         text.text = "hud_offline".Localized() ?? "Offline";
         text.rectTransform.Stretch(6f);

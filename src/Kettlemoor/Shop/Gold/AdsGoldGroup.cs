@@ -15,6 +15,12 @@ public sealed class AdsGoldGroup : ShopVisibilityGroupAds
 
     public override void UpdateItems()
     {
+        // Outside the regional shop the section stays hidden and makes no cards.
+        if (!ShouldShow)
+        {
+            return;
+        }
+
         if (made)
         {
             foreach (var card in itemViews)

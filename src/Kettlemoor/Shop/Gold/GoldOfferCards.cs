@@ -30,19 +30,12 @@ public static class GoldOfferCards
         }
 
         var background = Card("CashForGoldCard", parent, CashCardHeight);
-        var card = background.gameObject.AddComponent<CashForGoldProductView>(c =>
-        {
-            c.uiView = section;
-            c.buyCashButtonSelf = background.gameObject.AddComponent<Button>(b => b.targetGraphic = background);
-        });
-
         var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "cash");
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(140f, 140f), new Vector2(0f, 0.5f));
-        card.image = picture;
 
-        card.cashAmountLabel = Line("CashAmount", background.transform, 48f, bold: true, top: 34f, height: 70f);
+        var cash = Line("CashAmount", background.transform, 48f, bold: true, top: 34f, height: 70f);
         var note = Line("Description", background.transform, 30f, bold: false, top: 110f, height: 56f);
         note.text = ScreenTexts.Of("cash_for_gold_description", "Cash at your café's income");
 
@@ -50,9 +43,18 @@ public static class GoldOfferCards
         buy.GetComponentInChildren<Text>(includeInactive: true)!.color = UiFactory.InkFor(PriceGold);
         buy.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(240f, 110f), new Vector2(1f, 0.5f));
         buy.gameObject.AddComponent<DimmedState>();
-        card.buyCashButton = buy;
-        card.priceLabel = buy.GetComponentInChildren<Text>(includeInactive: true);
-        return card;
+        var whole = background.gameObject.AddComponent<Button>(b => b.targetGraphic = background);
+
+        // Last, so that the card wakes with every part in place and wires its buttons then.
+        return background.gameObject.AddComponent<CashForGoldProductView>(c =>
+        {
+            c.uiView = section;
+            c.image = picture;
+            c.cashAmountLabel = cash;
+            c.buyCashButton = buy;
+            c.buyCashButtonSelf = whole;
+            c.priceLabel = buy.GetComponentInChildren<Text>(includeInactive: true);
+        });
     }
 
     /// <summary>A new watch-videos-for-gold card of the named template; null, with an error line, for an unknown name.</summary>
@@ -65,16 +67,15 @@ public static class GoldOfferCards
         }
 
         var background = Card("AdsGoldCard", parent, AdsCardHeight);
-        var card = background.gameObject.AddComponent<AdsItemGold>();
         var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "gold");
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(170f, 170f), new Vector2(0f, 1f));
-        card.image = picture;
-        card.productName = Line("ProductName", background.transform, 42f, bold: true, top: 24f, height: 60f);
-        card.goldLabel = Line("GoldLabel", background.transform, 38f, bold: true, top: 86f, height: 52f);
-        card.cashLabel = Line("CashLabel", background.transform, 38f, bold: true, top: 140f, height: 52f);
-        card.description = Line("Description", background.transform, 28f, bold: false, top: 196f, height: 40f);
+        
+        var productName = Line("ProductName", background.transform, 42f, bold: true, top: 24f, height: 60f);
+        var goldLabel = Line("GoldLabel", background.transform, 38f, bold: true, top: 86f, height: 52f);
+        var cashLabel = Line("CashLabel", background.transform, 38f, bold: true, top: 140f, height: 52f);
+        var description = Line("Description", background.transform, 28f, bold: false, top: 196f, height: 40f);
 
         var bar = UiFactory.CreateRect("AdShopProgressbar", background.transform);
         bar.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(560f, 36f), new Vector2(0f, 0f));
@@ -91,11 +92,11 @@ public static class GoldOfferCards
             });
         }
 
-        card.adShopProgressbar = bar.gameObject.AddComponent<AdShopProgressbar>();
+        var progress = bar.gameObject.AddComponent<AdShopProgressbar>();
 
         var watch = UiFactory.CreateButton("WatchForGoldButton", background.transform, ScreenTexts.Of("ad_watch_for_gold", "Watch a video for gold"), Palette.Sky, 36f);
         watch.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-28f, 24f), new Vector2(280f, 110f), new Vector2(1f, 0f));
-        card.videoAdsButton = watch.gameObject.AddComponent<VideoAdsButton>(v => v.button = watch);
+        var video = watch.gameObject.AddComponent<VideoAdsButton>(v => v.button = watch);
 
         var special = UiFactory.CreateImage("SpecialBadge", background.transform, Palette.Brick, cornerRadius: 18f);
         special.raycastTarget = false;
@@ -104,17 +105,27 @@ public static class GoldOfferCards
         specialText.bold = true;
         specialText.rectTransform.Stretch(8f);
         special.gameObject.SetActive(false);
-        card.specialBadge = special.gameObject;
-
+        
         var offer = UiFactory.CreateImage("OfferBadge", background.transform, Palette.Brick, cornerRadius: 18f);
         offer.raycastTarget = false;
         offer.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
         var offerText = UiFactory.CreateText("Label", offer.transform, string.Empty, 32f, Color.White).ShrinkToFit();
         offerText.bold = true;
         offerText.rectTransform.Stretch(8f);
-        card.offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offerText);
+        var offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offerText);
         offer.gameObject.SetActive(false);
-        return card;
+        return background.gameObject.AddComponent<AdsItemGold>(c =>
+        {
+            c.image = picture;
+            c.productName = productName;
+            c.goldLabel = goldLabel;
+            c.cashLabel = cashLabel;
+            c.description = description;
+            c.adShopProgressbar = progress;
+            c.videoAdsButton = video;
+            c.specialBadge = special.gameObject;
+            c.offerBadge = offerBadge;
+        });
     }
 
     private static Image Card(string name, Transform parent, float height)

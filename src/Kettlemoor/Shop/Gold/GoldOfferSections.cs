@@ -56,7 +56,7 @@ public static class GoldOfferSections
         amount.rectTransform.Place(new Vector2(0f, 0f), new Vector2(40f, 14f), new Vector2(150f, 64f));
 
         var title = Line("Title", card.transform, 40f, bold: true, top: 24f, height: 60f);
-        title.text = ScreenTexts.Of("shop_free_gold_every", "Free gold every 4 hours");
+        title.text = ScreenTexts.Of("shop_free_gold_every", "Every 4 hours");
         var timeLeft = Line("TimeLeft", card.transform, 36f, bold: false, top: 88f, height: 54f);
         timeLeft.color = Palette.Espresso;
 
