@@ -83,13 +83,15 @@ public sealed class CashForGoldUIView : MonoBehaviour
         foreach (var config in productConfigs)
         {
             var card = config == null ? null : GoldOfferCards.CreateCashCard(config.productGO, content ?? transform, this);
-            if (card == null)
+            if (config == null || card == null)
             {
                 // The cards follow the list one to one, so a config without a card ends the section there.
-                Log.Error($"[Shop] A cash-for-gold card has no template; the section ends before it.");
+                Log.Error("[Shop] A cash-for-gold card has no config or no template; the section ends before it.");
                 return;
             }
 
+            // Named by its size, so that scripted runs and tests can tell the cards apart.
+            card.gameObject.name = "CashForGold" + config.multiplier.ToString(CultureInfo.InvariantCulture);
             views.Add(card);
         }
     }

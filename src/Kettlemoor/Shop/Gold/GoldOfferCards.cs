@@ -71,7 +71,7 @@ public static class GoldOfferCards
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(170f, 170f), new Vector2(0f, 1f));
-        
+
         var productName = Line("ProductName", background.transform, 42f, bold: true, top: 24f, height: 60f);
         var goldLabel = Line("GoldLabel", background.transform, 38f, bold: true, top: 86f, height: 52f);
         var cashLabel = Line("CashLabel", background.transform, 38f, bold: true, top: 140f, height: 52f);
@@ -105,7 +105,7 @@ public static class GoldOfferCards
         specialText.bold = true;
         specialText.rectTransform.Stretch(8f);
         special.gameObject.SetActive(false);
-        
+
         var offer = UiFactory.CreateImage("OfferBadge", background.transform, Palette.Brick, cornerRadius: 18f);
         offer.raycastTarget = false;
         offer.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
