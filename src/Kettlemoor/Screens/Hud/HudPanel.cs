@@ -9,8 +9,8 @@ namespace Kettlemoor.Screens;
 
 /// <summary>
 /// Builds the HUD of the café scenes: the cash panel with cash, cash per second, multiplier and manager warning,
-/// the gold counter, the settings button, the offline indicator and the left rail, each group a direct child
-/// of the HUD canvas, kept clear of the screen's cut-outs.
+/// the gold counter with the shop button under it, the settings button, the offline indicator and the left rail,
+/// each group a direct child of the HUD canvas, kept clear of the screen's cut-outs.
 /// </summary>
 public static class HudPanel
 {
