@@ -137,8 +137,8 @@ public static class GoldOfferCards
         return background;
     }
 
-    // A text of the card's middle column, from its top edge.
-    private static Text Line(string name, Transform card, float size, bool bold, float top, float height)
+    /// <summary>A text of a gold offer card's middle column, from its top edge.</summary>
+    internal static Text Line(string name, Transform card, float size, bool bold, float top, float height)
     {
         var text = UiFactory.CreateText(name, card, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
         text.bold = bold;

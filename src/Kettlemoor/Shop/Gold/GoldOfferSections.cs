@@ -55,9 +55,9 @@ public static class GoldOfferSections
         amount.bold = true;
         amount.rectTransform.Place(new Vector2(0f, 0f), new Vector2(40f, 14f), new Vector2(150f, 64f));
 
-        var title = Line("Title", card.transform, 40f, bold: true, top: 24f, height: 60f);
+        var title = GoldOfferCards.Line("Title", card.transform, 40f, bold: true, top: 24f, height: 60f);
         title.text = ScreenTexts.Of("shop_free_gold_every", "Every 4 hours");
-        var timeLeft = Line("TimeLeft", card.transform, 36f, bold: false, top: 88f, height: 54f);
+        var timeLeft = GoldOfferCards.Line("TimeLeft", card.transform, 36f, bold: false, top: 88f, height: 54f);
         timeLeft.color = Palette.Espresso;
 
         var bar = UiFactory.CreateImage("FillBar", card.transform, Palette.Caramel, cornerRadius: 24f);
@@ -157,18 +157,5 @@ public static class GoldOfferSections
         group.childForceExpandWidth = true;
         group.childForceExpandHeight = false;
         rect.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-    }
-
-    private static Text Line(string name, Transform card, float size, bool bold, float top, float height)
-    {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
-        text.bold = bold;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(220f, -top - height);
-        rect.offsetMax = new Vector2(-300f, -top);
-        return text;
     }
 }

@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Scene;
 using Kettlemoor.Shop;

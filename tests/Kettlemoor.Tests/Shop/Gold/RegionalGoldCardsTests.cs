@@ -28,11 +28,9 @@ public sealed class RegionalGoldCardsTests : IDisposable
     [InlineData(0, 0, "----------")]
     public void TheBarShowsASegmentPerVideoAndFillsTheWatchedOnes(int total, int filled, string expected)
     {
-        var bar = GoldOfferCards.CreateAdsCard(GoldOfferCards.AdsGoldCard, canvas)!.adShopProgressbar!;
-        bar.ActivateBarFillsWithAmount(total, filled);
-        var segments = bar.GetComponentsInChildren<BarFill>(includeInactive: true);
-        var shown = string.Concat(segments.Select(s => !s.gameObject.activeSelf ? '-' : s.image!.color == s.colorFilled ? 'F' : 'e'));
-        Assert.Equal(expected, shown);
+        var card = GoldOfferCards.CreateAdsCard(GoldOfferCards.AdsGoldCard, canvas)!;
+        card.adShopProgressbar!.ActivateBarFillsWithAmount(total, filled);
+        Assert.Equal(expected, Bar(card));
     }
 
     [Fact]
@@ -114,6 +112,7 @@ public sealed class RegionalGoldCardsTests : IDisposable
         return starters;
     }
 
+    // Each segment: F filled, e empty, - hidden.
     private static string Bar(AdsItemGold card) =>
         string.Concat(card.adShopProgressbar!.GetComponentsInChildren<BarFill>(includeInactive: true)
             .Select(s => !s.gameObject.activeSelf ? '-' : s.image!.color == s.colorFilled ? 'F' : 'e'));
