@@ -38,6 +38,24 @@ public static class ReadableScreens
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
         Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
+        new("PopupShop at the cash for gold", typeof(PopupShop), g =>
+        {
+            ShopOpener.Open(ScrollToObject.BUY_CASH);
+            g.World.StepSeconds(1.5);
+        }),
+
+        Popup<DoubleFreeGoldPopup>(g => PopupManager.Show<DoubleFreeGoldPopup, bool>()),
+        new("DoubleFreeGoldPopup after its video", typeof(DoubleFreeGoldPopup), g =>
+        {
+            PopupManager.Show<DoubleFreeGoldPopup, bool>();
+            g.Settle();
+            var popup = g.Popup<DoubleFreeGoldPopup>();
+            popup.finishButton!.gameObject.SetActive(true);
+            popup.textFinish!.SetActive(true);
+            popup.closeButton!.gameObject.SetActive(false);
+            popup.collectButton!.gameObject.SetActive(false);
+            popup.textWatch!.SetActive(false);
+        }),
         Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
             Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
         Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
