@@ -46,10 +46,25 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.True(fx.Run(() => service.firebaseUserState != null, 120));
 
         Assert.Equal(PopupsScene.SortingOrder, PopupManager.GetInstance()!.popupCanvas!.sortingOrder);
-        // The store's start saves once more right after the café opens; the cloud holds that last save once its upload lands.
+        // The first upload is the document the service keeps; later saves (the store's start saves once more right
+        // after the café opens) upload too, on tasks of their own in real time: the cloud holds the last save once
+        // they have landed, so give them that.
         var saved = Path.Combine(Application.PersistentDataPath, "appData.json");
-        fx.Run(() => service.firebaseUserState!.AppDataJson == File.ReadAllText(saved), 300);
-        Assert.Equal(File.ReadAllText(saved), service.firebaseUserState!.AppDataJson);
+        string? Cloud()
+        {
+            // The read completes on the game's own loop: step it meanwhile.
+            var read = service.Backend.Documents.ReadAsync(service.GetUserId());
+            fx.Run(() => read.IsCompleted, 120);
+            return read.IsCompletedSuccessfully ? read.Result?.Document?.AppDataJson : null;
+        }
+
+        for (int i = 0; i < 200 && Cloud() != File.ReadAllText(saved); i++)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.NotNull(service.firebaseUserState!.AppDataJson);
+        Assert.Equal(File.ReadAllText(saved), Cloud());
         var events = OnlineServices.Receivers.Journal.Select(j => j.Receiver + "/" + j.Event.Name).ToList();
         Assert.Contains("cloud_analytics/gamestarted", events);
         Assert.Contains("cloud_analytics/cloudsave", events);

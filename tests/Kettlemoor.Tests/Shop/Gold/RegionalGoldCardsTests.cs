@@ -130,5 +130,14 @@ public sealed class RegionalGoldCardsTests : IDisposable
         public CollectiblesProgress GetCollectibleProgress() => default;
 
         public void AddPurchasedBox(string? cafeFilterId, int amount) => Added.Add((cafeFilterId ?? string.Empty, amount));
+
+        // The regional cards only add boxes; nothing here opens one.
+        public List<string> GetPurchasedBoxes() => new();
+
+        public List<string> TryCollectIAPBoxAndGiveCardsToPlayer(string boxID) => new();
+
+        public List<string> TryCollectNextIAPBoxAndGiveCardsToPlayer() => new();
+
+        public List<string> OpenBoxAndGiveCardsToPlayer(string? filterCardId, bool persistData) => new();
     }
 }
