@@ -41,6 +41,7 @@ public static class GameScenes
         PrestigePanels.Register();
         OptionsPanel.Register();
         PopupShopPanel.Register();
+        SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();

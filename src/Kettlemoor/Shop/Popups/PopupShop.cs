@@ -31,6 +31,7 @@ public sealed class PopupShop : BasePopupView<NoAction>
     public RectTransform? IAPGoldGroupViewRT;
     public RectTransform? cashForGoldViewRT;
     public RectTransform? goldenManagerItem;
+    public ShopHorizontalGroup? shopHorizontalGroup;
     public RectTransform? verticalContent;
     public RectTransform? verticalViewPort;
     public ScrollRect? verticalScroll;
@@ -84,6 +85,11 @@ public sealed class PopupShop : BasePopupView<NoAction>
 
         var target = targetOnOpen;
         targetOnOpen = ScrollToObject.NONE;
+        if (target == ScrollToObject.STARTER_PACKS)
+        {
+            shopHorizontalGroup?.StartingIndex(ShopCarouselPanel.StarterPacksPage);
+        }
+
         var targetSection = target switch
         {
             ScrollToObject.FREE_GOLD when freeGoldCompletionRate() >= 1f => freeGoldViewContainer,
