@@ -114,11 +114,12 @@ public sealed class PopupShop : BasePopupView<NoAction>
         Log.Info("[QV] productId: " + config.productId);
         iapBlocker?.SetActive(false);
         var title = Text("collect_successful_purchase", "Thank you for your purchase!");
-        var offer = Text("special_offer_reward", "Golden week bonus:") + " <sprite=0>" + config.offerGold.ToString(CultureInfo.CurrentCulture);
+        // A product without offer gold has no bonus line to show, golden week or not.
+        var offer = config.offerGold > 0 ? Text("special_offer_reward", "Golden week bonus:") + " <sprite=0>" + config.offerGold.ToString(CultureInfo.CurrentCulture) : string.Empty;
         var button = Text("button_label_collect_purchase", "Collect");
         var golden = IsGoldenManagerProduct(config.productId);
         PopupManager.ShowWithConfiguration<PopupCollectViewUI>(
-            p => p.Configure(title, SuccessText(config), offer, button, config.cash, config.gold, config.offerGold, config.cardBoxes, null, isSuccess: true, config.productId),
+            p => p.Configure(title, golden && SuccessText(config).Length == 0 ? Text("iap_manager_bought", "Your golden manager starts work as soon as you collect him.") : SuccessText(config), offer, button, config.cash, config.gold, config.offerGold, config.cardBoxes, null, isSuccess: true, config.productId),
             () =>
             {
                 if (golden)

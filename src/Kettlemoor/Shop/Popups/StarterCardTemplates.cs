@@ -39,9 +39,10 @@ public static class StarterCardTemplates
         view.amountCashLabel.gameObject.SetActive(false);
         view.purchaseButton = Price(card.transform, new Vector2(0f, 26f), new Vector2(300f, 100f));
         view.priceLabel = view.purchaseButton.GetComponentInChildren<Text>(includeInactive: true);
-        view.specialBadge = Badge("SpecialBadge", card.transform, ScreenTexts.Of("iap_one_time_offer", "One-time offer"), new Vector2(0f, 1f), new Vector2(10f, -10f), 200f).gameObject;
+        view.specialBadge = Badge("SpecialBadge", card.transform, ScreenTexts.Of("iap_one_time_offer", "One-time offer"), new Vector2(0f, 1f), new Vector2(10f, -10f), 270f).gameObject;
         view.specialBadge.SetActive(false);
-        OfferBadge(view, card.transform, new Vector2(1f, 1f), new Vector2(-10f, -10f));
+        // The offer's sticker sits on the picture's right, under the one-time ribbon.
+        OfferBadge(view, card.transform, new Vector2(1f, 1f), new Vector2(-8f, -150f));
         return view;
     }
 
@@ -152,14 +153,14 @@ public static class StarterCardTemplates
 
     private static void OfferBadge(IAPProductViewNew view, Transform card, Vector2 corner, Vector2 offset)
     {
-        var offer = Badge("OfferBadge", card, string.Empty, corner, offset, 200f);
+        var offer = Badge("OfferBadge", card, string.Empty, corner, offset, 190f);
         view.offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>();
         view.offerBadge.Label = offer.GetComponentInChildren<Text>(includeInactive: true);
         offer.gameObject.SetActive(false);
     }
 
     // A small red ribbon on the card's edge.
-    private static Image Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset, float width = 230f)
+    private static Image Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset, float width = 270f)
     {
         var badge = UiFactory.CreateImage(name, card, BadgeRed, cornerRadius: 18f);
         badge.raycastTarget = false;

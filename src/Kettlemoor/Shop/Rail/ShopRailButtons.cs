@@ -12,9 +12,17 @@ public static class ShopRailButtons
     public const string StarterPackName = "StarterPackLeftButton";
     public const string GoldenManagerName = "GoldenManagerLeftButton";
 
+    /// <summary>
+    /// The buttons stand narrower than the rail, clear of the manager's level beside the safe, which the rail
+    /// reaches at its third button.
+    /// </summary>
+    public static readonly Vector2 Size = new(124f, 150f);
+
+    private static readonly Color StarterRed = Color.FromBytes(168, 54, 40);
+
     public static StarterPackLeftButton StarterPack(Transform rail)
     {
-        var (button, _) = Build(StarterPackName, rail, "starter_pack_1", ScreenTexts.Of("starter_pack_button", "Starter"), Palette.Brick);
+        var (button, _) = Build(StarterPackName, rail, "starter_pack_1", ScreenTexts.Of("starter_pack_button", "Starter"), StarterRed);
         return button.gameObject.AddComponent<StarterPackLeftButton>(b => b.button = button);
     }
 
@@ -32,14 +40,15 @@ public static class ShopRailButtons
     {
         var button = UiFactory.CreateButton(name, rail, string.Empty, paint);
         ((Image)button.targetGraphic!).cornerRadius = 36f;
-        button.GetComponent<RectTransform>()!.sizeDelta = new Vector2(150f, 150f);
+        button.GetComponent<RectTransform>()!.sizeDelta = Size;
         var picture = UiFactory.CreateImage("Icon", button.transform, Color.White, icon);
         picture.raycastTarget = false;
         picture.preserveAspect = true;
-        picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(100f, 100f), new Vector2(0.5f, 1f));
-        var label = UiFactory.CreateText("Label", button.transform, word, 28f, UiFactory.InkFor(paint)).ShrinkToFit(24f);
+        picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(76f, 76f), new Vector2(0.5f, 1f));
+        var label = UiFactory.CreateText("Label", button.transform, word, 24f, UiFactory.InkFor(paint)).ShrinkToFit(24f);
         label.bold = true;
-        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(142f, 40f), new Vector2(0.5f, 0f));
+        label.enableWordWrapping = true;
+        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(Size.X - 6f, 68f), new Vector2(0.5f, 0f));
         return (button, label);
     }
 }

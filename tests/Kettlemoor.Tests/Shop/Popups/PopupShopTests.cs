@@ -39,9 +39,13 @@ public sealed class PopupShopTests : IDisposable
         fx.World.Step(3);
     }
 
-    // A tall block above the gold packs, so that the list has somewhere to scroll to.
+    // A tall block above the gold packs, so that the list has somewhere to scroll to; the carousel is taken out
+    // of the list, so that the block alone stands above them.
     private void PutAboveTheGoldPacks(float height)
     {
+        var carousel = shop.shopHorizontalGroup!.gameObject;
+        shop.verticalContent!.GetComponent<ShopVerticalGroup>()!.verticalIAPGroups.Remove(carousel);
+        carousel.SetActive(false);
         var spacer = UiFactory.CreateRect("Spacer", shop.verticalContent!.transform);
         spacer.sizeDelta = new System.Numerics.Vector2(0f, height);
         spacer.transform.SetAsFirstSibling();
