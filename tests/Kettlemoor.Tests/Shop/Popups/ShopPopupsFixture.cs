@@ -7,13 +7,14 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Shop.Popups;
 
-/// <summary>The popups scene with the shop and the result popup, and a fly-out layer with HUD cash and gold counters.</summary>
+/// <summary>The popups scene with the shop, the result popup and the special offer, and a fly-out layer with HUD cash and gold counters.</summary>
 internal sealed class ShopPopupsFixture : IDisposable
 {
     public ShopPopupsFixture()
     {
         PopupShopPanel.Register();
         PopupCollectPanel.Register();
+        SpecialOfferPopupPanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
         var hud = UiFactory.CreateCanvas("Hud", 0);
