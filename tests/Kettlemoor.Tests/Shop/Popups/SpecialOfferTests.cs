@@ -1,7 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Services;
