@@ -125,9 +125,12 @@ public sealed class StarterShopTests : IDisposable
         Assert.Null(PopupManager.GetActivePopupOfType<PopupCollectViewUI>());
     }
 
-    [Fact]
-    public void TheStarterPackButtonOpensTheShopOnTheStarterPageUnscrolledAndItsClosingRestsTheButton()
+    [Theory]
+    [InlineData(false, 86400)]
+    [InlineData(true, 30)]
+    public void TheStarterPackButtonOpensTheShopOnTheStarterPageUnscrolledAndItsClosingRestsTheButton(bool developmentBuild, double restSeconds)
     {
+        Application.IsDevelopmentBuild = developmentBuild;
         WallClock.Set(new DateTime(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc));
         try
         {
@@ -140,7 +143,7 @@ public sealed class StarterShopTests : IDisposable
             fx.World.StepSeconds(1);
 
             var rest = TimeSpan.FromTicks(TimeStampsHelper.GetTimeStamp(TimeStampsHelper.StarterPackButtonId) - WallClock.UtcTicks).TotalSeconds;
-            Assert.Equal(LeftButtonCooldown.Seconds, rest, 0);
+            Assert.Equal(restSeconds, rest, 0);
         }
         finally
         {
