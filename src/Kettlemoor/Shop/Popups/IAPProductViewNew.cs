@@ -59,7 +59,7 @@ public sealed class IAPProductViewNew : MonoBehaviour
     {
         if (boostValuesLabel != null)
         {
-            boostValuesLabel.text = string.Format(CultureInfo.CurrentCulture, Text(ManagerEffectsKey, "+{0}% speed, +{1}% carried, +{2}% walking pace"), 150, 300, 300);
+            boostValuesLabel.text = string.Format(CultureInfo.CurrentCulture, Text(ManagerEffectsKey, "+{0}% speed, +{1}% carried and +{2}% walking pace, for good"), 150, 300, 300);
         }
     }
 

@@ -76,6 +76,37 @@ public sealed class StarterShopTests : IDisposable
         Assert.Equal(new[] { Big + mark }, CardIds(section));
     }
 
+    [Theory]
+    [InlineData(false, false, true, false, IAPHelper.GoldenManagerOtpId, StarterCardTemplates.GoldenManagerCard)]
+    [InlineData(false, false, true, true, IAPHelper.GoldenManagerOtpId, StarterCardTemplates.GoldenManagerPage)]
+    [InlineData(false, true, false, false, IAPHelper.GoldenManagerOtpId, StarterCardTemplates.GoldenManagerCard)]
+    [InlineData(false, true, true, false, IAPHelper.GoldenManagerSubId, StarterCardTemplates.GoldenManagerCard)]
+    [InlineData(true, false, true, false, null, null)]
+    public void TheGoldenManagersSectionOffersTheProductOnSaleUntilHeIsOwned(bool owned, bool forced, bool subscriptionSold, bool vertical, string? offered, string? card)
+    {
+        var holder = new GameObject("GoldenManager");
+        holder.SetActive(false);
+        var section = holder.AddComponent<IAPGoldenManagerGroup>(g =>
+        {
+            g.hasGoldenManager = () => owned;
+            g.isSubscriptionForced = () => forced;
+            g.isOnline = () => true;
+            g.isVertical = vertical;
+            g.product = new IAPProductConfig { productId = IAPHelper.GoldenManagerOtpId, productGO = StarterCardTemplates.GoldenManagerCard, productGO2 = StarterCardTemplates.GoldenManagerPage };
+            g.productSub = subscriptionSold ? new IAPProductConfig { productId = IAPHelper.GoldenManagerSubId, productGO = StarterCardTemplates.GoldenManagerCard } : null;
+        });
+        holder.SetActive(true);
+
+        section.UpdateItems();
+        section.UpdateItems();
+
+        Assert.Equal(!owned, section.ShouldShow);
+        Assert.Equal(offered, section.Card?.productConfig?.productId);
+        Assert.Equal(card == null ? 0 : 1, holder.transform.childCount);
+        Assert.Equal(card == StarterCardTemplates.GoldenManagerPage ? "GoldenManagerPage" : card == null ? null : "GoldenManagerCard", section.Card?.gameObject.name);
+        Assert.Equal(card == null ? null : "+150% speed, +300% carried and +300% walking pace, for good", section.Card?.boostValuesLabel?.text);
+    }
+
     public static TheoryData<int, int, int, string> SuccessTexts => new()
     {
         { 0, 0, 0, string.Empty },
