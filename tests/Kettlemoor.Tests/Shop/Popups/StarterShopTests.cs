@@ -182,6 +182,25 @@ public sealed class StarterShopTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AQuickSideDragOnTheCarouselTurnsItsPageAndAnUprightOneScrollsTheShopsList()
+    {
+        var shop = OpenShop(ScrollToObject.NONE);
+        fx.World.StepSeconds(1);
+        var carousel = shop.shopHorizontalGroup!;
+        var centre = carousel.scrollRect!.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        fx.World.Drag(centre, centre + new System.Numerics.Vector2(-300f, 0f), frames: 8);
+        fx.World.StepSeconds(1);
+        Assert.Equal(1, carousel.CurrentPage);
+        Assert.Equal(0f, shop.verticalScroll!.scrollPosition.Y);
+
+        fx.World.Drag(centre, centre + new System.Numerics.Vector2(0f, -300f), frames: 8);
+        fx.World.StepSeconds(1);
+        Assert.Equal(1, carousel.CurrentPage);
+        Assert.True(shop.verticalScroll.scrollPosition.Y > 100f);
+    }
+
     private PopupShop OpenShop(ScrollToObject target, string leftButton = "")
     {
         var shop = PopupManager.GetPopups<PopupShop>().Single();
