@@ -79,7 +79,8 @@ internal static class EconomyFixture
         FakeCollectables? collectables = null,
         IMembershipStatus? membership = null,
         Func<long>? clock = null,
-        bool goldenManager = false)
+        bool goldenManager = false,
+        IOneTimePurchaseService? oneTimePurchases = null)
     {
         var services = new CafeCorpServices
         {
@@ -87,7 +88,7 @@ internal static class EconomyFixture
             CreateAchievements = _ => achievements ?? new FakeAchievements(),
             CreateCollectables = _ => collectables ?? new FakeCollectables(),
             Membership = membership ?? new FakeMembership(),
-            CreateOneTimePurchaseService = _ => new FakeOneTimePurchases { GoldenManager = goldenManager },
+            CreateOneTimePurchaseService = _ => oneTimePurchases ?? new FakeOneTimePurchases { GoldenManager = goldenManager },
             UnixNow = clock ?? (() => Now),
         };
         return new CafeCorp(appData ?? new ApplicationPersistedData(), null, null, services);

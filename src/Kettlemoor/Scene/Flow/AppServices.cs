@@ -45,6 +45,7 @@ public static class AppServices
         Keep<IShopOpener>(new PopupShopOpener());
         Keep<IShopAccess>(new PurchaseShopAccess());
         Keep<IVipTracking>(new EventsVipTracking());
+        Keep<ISessionOffers>(new SpecialOfferSessionOffers());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -61,7 +62,6 @@ public static class AppServices
         Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
         Keep<IMembershipStatus>(new BasicMembership());
-        Keep<ISessionOffers>(new NeutralSessionOffers());
     }
 
     /// <summary>The app root's components that are services.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 using games.quorvane.framework.ui.devices;
 
@@ -227,7 +228,12 @@ public static class HudPanel
         stack.childForceExpandWidth = false;
         stack.childForceExpandHeight = false;
         var controller = column.gameObject.AddComponent<LeftButtonController>();
-        controller.buttons = new LeftButton[] { TimeMachineRailButtonPanel.Build(column.transform) };
+        controller.buttons = new LeftButton[]
+        {
+            TimeMachineRailButtonPanel.Build(column.transform),
+            ShopRailButtons.StarterPack(column.transform),
+            ShopRailButtons.GoldenManager(column.transform),
+        };
         return controller;
     }
 

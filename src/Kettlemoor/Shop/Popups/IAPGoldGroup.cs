@@ -12,6 +12,9 @@ public sealed class IAPGoldGroup : ShopVisibilityGroupIAP
     /// <summary>Where the cards go; the section itself when not set.</summary>
     public Transform? content;
 
+    /// <summary>Cards from each product's second template (the carousel's featured pages).</summary>
+    public bool secondTemplate;
+
     private readonly Dictionary<string, IAPProductViewNew> cards = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, IAPProductViewNew> Cards => cards;
@@ -46,7 +49,7 @@ public sealed class IAPGoldGroup : ShopVisibilityGroupIAP
                 continue;
             }
 
-            var card = ShopCardTemplates.Create(product.productGO, content ?? transform);
+            var card = ShopCardTemplates.Create(secondTemplate ? product.productGO2 : product.productGO, content ?? transform);
             if (card == null)
             {
                 continue;

@@ -53,6 +53,16 @@ public sealed class IAPProductViewNew : MonoBehaviour
     public static double CashShown(ProductConfig config, Cafe? cafe) =>
         config.cashMultiplier > 0 ? CurrencyConvertManager.ConvertMultiplierToActualCash(cafe, config.cashMultiplier) : config.cash;
 
+    public const string ManagerEffectsKey = "iap_manager_effects_v2";
+
+    protected override void Awake()
+    {
+        if (boostValuesLabel != null)
+        {
+            boostValuesLabel.text = string.Format(CultureInfo.CurrentCulture, Text(ManagerEffectsKey, "+{0}% speed, +{1}% carried and +{2}% walking pace, for good"), 150, 300, 300);
+        }
+    }
+
     public void Setup(IAPProductConfig config)
     {
         productConfig = config;

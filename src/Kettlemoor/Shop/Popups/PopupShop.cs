@@ -1,8 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Ui;
@@ -28,6 +31,7 @@ public sealed class PopupShop : BasePopupView<NoAction>
     public RectTransform? IAPGoldGroupViewRT;
     public RectTransform? cashForGoldViewRT;
     public RectTransform? goldenManagerItem;
+    public ShopHorizontalGroup? shopHorizontalGroup;
     public RectTransform? verticalContent;
     public RectTransform? verticalViewPort;
     public ScrollRect? verticalScroll;
@@ -46,6 +50,9 @@ public sealed class PopupShop : BasePopupView<NoAction>
     public Func<bool> isGoldenWeekActive = ConfigService.IsGoldenWeekActive;
 
     /// <summary>The free gold's progress: 1 or more when it can be collected.</summary>
+    /// <summary>Reloads the café (after the golden manager's thank-you); the game controller's soft reset.</summary>
+    public Action softReset = () => GameController.Instance?.SoftReset();
+
     public Func<float> freeGoldCompletionRate = () => GameController.Instance?.HardCurrencyService?.GetCollectibleHCProgress().completionRate ?? 0f;
 
     private ShopVisibilityGroup[]? sections;
@@ -81,6 +88,11 @@ public sealed class PopupShop : BasePopupView<NoAction>
 
         var target = targetOnOpen;
         targetOnOpen = ScrollToObject.NONE;
+        if (target == ScrollToObject.STARTER_PACKS)
+        {
+            shopHorizontalGroup?.StartingIndex(ShopCarouselPanel.StarterPacksPage);
+        }
+
         var targetSection = target switch
         {
             ScrollToObject.FREE_GOLD when freeGoldCompletionRate() >= 1f => freeGoldViewContainer,
@@ -94,6 +106,62 @@ public sealed class PopupShop : BasePopupView<NoAction>
             StartCoroutine(ScrollTo(targetSection));
         }
     }
+
+    /// <summary>
+    /// The thank-you popup of a golden manager or a membership: what the product holds, by its configured numbers.
+    /// Its Collect reloads the café for a golden manager, so that it works golden from the start; any other
+    /// product closes the shop.
+    /// </summary>
+    public void ShowSuccess(ProductConfig config)
+    {
+        Log.Info("[QV] productId: " + config.productId);
+        iapBlocker?.SetActive(false);
+        var title = Text("collect_successful_purchase", "Thank you for your purchase!");
+        // A product without offer gold has no bonus line to show, golden week or not.
+        var offer = config.offerGold > 0 ? Text("special_offer_reward", "Golden week bonus:") + " <sprite=0>" + config.offerGold.ToString(CultureInfo.CurrentCulture) : string.Empty;
+        var button = Text("button_label_collect_purchase", "Collect");
+        var golden = IsGoldenManagerProduct(config.productId);
+        PopupManager.ShowWithConfiguration<PopupCollectViewUI>(
+            p => p.Configure(title, golden && SuccessText(config).Length == 0 ? Text("iap_manager_bought", "Your golden manager starts work as soon as you collect him.") : SuccessText(config), offer, button, config.cash, config.gold, config.offerGold, config.cardBoxes, null, isSuccess: true, config.productId),
+            () =>
+            {
+                if (golden)
+                {
+                    softReset();
+                }
+                else
+                {
+                    Dismiss(default);
+                }
+            });
+        IAPService.CallOnRefresh();
+    }
+
+    /// <summary>The thank-you's text: boxes, gold and cash as configured, each only when above 0.</summary>
+    public static string SuccessText(ProductConfig config)
+    {
+        var text = new StringBuilder();
+        if (config.cardBoxes > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"icon_box\">{config.cardBoxes} ");
+        }
+
+        if (config.gold > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"icon_gold\">{config.gold} ");
+        }
+
+        if (config.cash > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"icon_cash\">{config.cash} ");
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The golden manager's two products, bought once or as the subscription.</summary>
+    public static bool IsGoldenManagerProduct(string productId) =>
+        productId is IAPHelper.GoldenManagerOtpId or IAPHelper.GoldenManagerSubId;
 
     protected override void OnEnable()
     {
@@ -138,6 +206,8 @@ public sealed class PopupShop : BasePopupView<NoAction>
         Log.Info("[IAPService] OnIAPDone");
         iapBlocker?.SetActive(false);
     }
+
+    private static string Text(string key, string fallback) => key.Localized() ?? fallback;
 
     private IEnumerator ScrollTo(RectTransform section)
     {

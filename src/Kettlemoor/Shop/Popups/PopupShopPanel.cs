@@ -40,10 +40,14 @@ public static class PopupShopPanel
         view.verticalContent = scroll.content;
         view.verticalViewPort = scroll.content!.transform.parent?.GetComponent<RectTransform>();
 
+        ShopCarouselPanel.Buffer(scroll.content!, view);
+        var carousel = ShopCarouselPanel.Carousel(scroll.content!, view, scroll);
         var gold = GoldSection(scroll.content!);
         view.IAPGoldGroupViewRT = gold;
-        scroll.content!.gameObject.AddComponent<ShopVerticalGroup>(g => g.verticalIAPGroups.Add(gold.gameObject));
+        view.goldenManagerItem = ShopCarouselPanel.GoldenManagerSection(scroll.content!);
+        scroll.content!.gameObject.AddComponent<ShopVerticalGroup>(g => g.verticalIAPGroups.AddRange(new[] { carousel.gameObject, gold.gameObject }));
         GoldOfferSections.AddTo(view, scroll.content!);
+        ShopCarouselPanel.Banner(box, view, listTop: 150f, listWidth: BoxWidth - 60f);
 
         var offline = UiFactory.CreateImage("NoInternet", box.transform, Palette.Paper, cornerRadius: 24f);
         offline.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 360f));

@@ -22,6 +22,9 @@ public static class ShopCardTemplates
     private static readonly Dictionary<string, Func<Transform, IAPProductViewNew>> Builders = new(StringComparer.Ordinal)
     {
         [GoldPackCard] = BuildGoldPackCard,
+        [StarterCardTemplates.StarterPackCard] = StarterCardTemplates.BuildStarterPackCard,
+        [StarterCardTemplates.GoldenManagerCard] = StarterCardTemplates.BuildGoldenManagerCard,
+        [StarterCardTemplates.GoldenManagerPage] = StarterCardTemplates.BuildGoldenManagerPage,
     };
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;

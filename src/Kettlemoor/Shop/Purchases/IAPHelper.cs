@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Services;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Shop;
@@ -11,11 +12,39 @@ public static class IAPHelper
     public const string FailureTextKey = "purchase_fail_unknown_reason";
     public const string FailureButtonKey = "popup_confirm_ok";
 
+    public const string GoldenManagerOtpId = "games.quorvane.kettlemoor.otp.goldenmanager";
+    public const string GoldenManagerSubId = "games.quorvane.kettlemoor.sub.goldenmanager";
+
     private const char FullwidthYen = '\uFFE5';
     private const char Yen = '\u00A5';
 
     /// <summary>Whether the player owns the golden manager (the corporation answers: bought once, or a running subscription).</summary>
     public static bool HasGoldenManager() => GameController.Instance?.CafeCorp?.HasGoldenManager() ?? false;
+
+    /// <summary>
+    /// Whether the golden manager is sold only as the subscription: the remote text "force_golden_manager_sub"
+    /// read as a boolean; empty or anything else is false.
+    /// </summary>
+    public static bool IsGoldenManagerSubForced()
+    {
+        var text = RemoteConfigService.ValueOf(AppConstants.REMOTECONFIG.FORCE_GOLDEN_MANAGER_AS_SUB);
+        return !string.IsNullOrEmpty(text) && bool.TryParse(text, out var forced) && forced;
+    }
+
+    /// <summary>The shop popup while it is shown, else null.</summary>
+    public static PopupShop? popupShop => PopupManager.GetActivePopupOfType<PopupShop>();
+
+    /// <summary>The open shop's thank-you popup for a purchase; false, showing nothing, when no shop is shown.</summary>
+    public static bool TryShowPurchaseSuccess(ProductConfig config)
+    {
+        if (popupShop is not { } shop)
+        {
+            return false;
+        }
+
+        shop.ShowSuccess(config);
+        return true;
+    }
 
     /// <summary>Whether a limited product's stored flag is not 1.</summary>
     public static bool IsProductNotYetPurchased(string productId) => PlayerPrefs.GetInt(productId, 0) != 1;

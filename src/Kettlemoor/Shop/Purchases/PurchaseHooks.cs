@@ -32,6 +32,12 @@ public sealed class PurchaseHooks
 
     public Action ShowFailure { get; init; } = IAPHelper.ShowFailure;
 
+    /// <summary>Holds cash back on the HUD's counter for icons that are on their way.</summary>
+    public Action<double> HoldCashForIcons { get; init; } = amount => DooberController.Instance?.AddPendingDelta(amount);
+
+    /// <summary>The thank-you popup of the open shop; false when no shop is shown.</summary>
+    public Func<ProductConfig, bool> ShowPurchaseSuccess { get; init; } = IAPHelper.TryShowPurchaseSuccess;
+
     /// <summary>Shows a plain message by its text key (the store not being there, a purchase waiting for approval).</summary>
     public Action<string> ShowMessage { get; init; } = key => NotAvailableMessage.Show(key);
 

@@ -40,10 +40,13 @@ public sealed class PopupShopTests : IDisposable
     }
 
     // A tall block above the gold packs, so that the list has somewhere to scroll to; the free-gold card that stands
-    // above them is put away, so that the block alone is.
+    // above them is put away and the carousel taken out of the list, so that the block alone stands above them.
     private void PutAboveTheGoldPacks(float height)
     {
         shop.freeGoldViewContainer!.gameObject.SetActive(false);
+        var carousel = shop.shopHorizontalGroup!.gameObject;
+        shop.verticalContent!.GetComponent<ShopVerticalGroup>()!.verticalIAPGroups.Remove(carousel);
+        carousel.SetActive(false);
         var spacer = UiFactory.CreateRect("Spacer", shop.verticalContent!.transform);
         spacer.sizeDelta = new System.Numerics.Vector2(0f, height);
         spacer.transform.SetAsFirstSibling();

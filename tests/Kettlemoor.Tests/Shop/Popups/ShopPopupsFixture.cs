@@ -7,7 +7,7 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Shop.Popups;
 
-/// <summary>The popups scene with the shop and the result popup, and a fly-out layer with HUD cash and gold counters.</summary>
+/// <summary>The popups scene with the shop, the result popup and the special offer, and a fly-out layer with HUD cash and gold counters.</summary>
 internal sealed class ShopPopupsFixture : IDisposable
 {
     public ShopPopupsFixture()
@@ -15,6 +15,7 @@ internal sealed class ShopPopupsFixture : IDisposable
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
         PopupCollectPanel.Register();
+        SpecialOfferPopupPanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
         var hud = UiFactory.CreateCanvas("Hud", 0);

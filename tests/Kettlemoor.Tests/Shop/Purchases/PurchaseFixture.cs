@@ -17,10 +17,13 @@ internal sealed class PurchaseFixture : IDisposable
     public const string Unknown = "pack.unknown";
     public const string NoGrant = "pack.nogrant";
 
-    public PurchaseFixture(bool cafeActive = true, IStoreBackend? store = null)
+    public PurchaseFixture(bool cafeActive = true, IStoreBackend? store = null, double cashPerSecond = 10)
     {
-        Corp = EconomyFixture.Corp(App);
-        Cafe = EconomyFixture.Cafe(Corp, hooks: EconomyFixture.Hooks(new FakeSimulation { Vanilla = 10 }));
+        Corp = EconomyFixture.Corp(App, oneTimePurchases: new OneTimePurchaseService(App));
+        Cafe = EconomyFixture.Cafe(Corp, hooks: EconomyFixture.Hooks(new FakeSimulation { Vanilla = cashPerSecond }));
+        // The manager out-collects the stations: the café earns its simulated rate.
+        Cafe.cafeManager.Upgrade(200);
+        Cafe.cafeStations.AddLevel("station_1", 1);
         CafeActive = cafeActive;
         Store = store as RecordingStore ?? new RecordingStore(this);
         var backend = store ?? Store;
@@ -37,6 +40,12 @@ internal sealed class PurchaseFixture : IDisposable
             IsGoldenWeekActive = () => GoldenWeek,
             Spawn = (amount, type, from, duration) => Journal.Add($"fly {type} {amount}"),
             ShowFailure = () => Journal.Add("failure popup"),
+            HoldCashForIcons = amount => Journal.Add($"hold cash {amount}"),
+            ShowPurchaseSuccess = config =>
+            {
+                Journal.Add(ShopShown ? "thank you " + config.productId : "no shop to thank in");
+                return ShopShown;
+            },
             ShowMessage = key => Journal.Add("message " + key),
             Tracking = () => Tracking,
         };
@@ -67,6 +76,9 @@ internal sealed class PurchaseFixture : IDisposable
     public bool CafeActive { get; set; }
 
     public bool GoldenWeek { get; set; }
+
+    /// <summary>Whether a shop is shown to thank the player in.</summary>
+    public bool ShopShown { get; set; }
 
     public int StoresMade { get; private set; }
 

@@ -56,6 +56,9 @@ public static class ReadableScreens
             popup.collectButton!.gameObject.SetActive(false);
             popup.textWatch!.SetActive(false);
         }),
+        new("PopupShop at its starter packs", typeof(PopupShop), g => ShopOpener.Open(ScrollToObject.STARTER_PACKS)),
+        new("PopupShop at its golden manager", typeof(PopupShop), g => ShopOpener.Open(ScrollToObject.GOLDEN_MANAGER)),
+        Popup<SpecialOfferPopupUI>(g => PopupManager.ShowWithConfiguration<SpecialOfferPopupUI>(p => p.countdown = () => SpecialOfferCountdown.Text((99 * 86400) + (23 * 3600) + (59 * 60)))),
         Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
             Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
         Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),

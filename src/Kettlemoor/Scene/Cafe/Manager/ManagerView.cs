@@ -51,6 +51,7 @@ public sealed class ManagerView : MonoBehaviour
         if (cafe != null)
         {
             cafe.OnCurrencyChanged += HandleCurrencyChanged;
+            cafe.OnCashPerSecondUpdated += HandleRateUpdated;
             currentManagerTier = cafe.cafeManager.currentManagerConfig.tier;
         }
 
@@ -63,6 +64,16 @@ public sealed class ManagerView : MonoBehaviour
         if (cafe != null)
         {
             cafe.OnCurrencyChanged -= HandleCurrencyChanged;
+            cafe.OnCashPerSecondUpdated -= HandleRateUpdated;
+        }
+    }
+
+    // A golden manager bought while the café runs takes his golden look at once.
+    private void HandleRateUpdated(CashPerSecond rate, RevenueUpdateReason reason)
+    {
+        if (reason == RevenueUpdateReason.ManagerUpdated)
+        {
+            UpdateManagerMesh();
         }
     }
 

@@ -6,6 +6,8 @@ public static class ProductPurchases
     private static readonly Dictionary<string, Func<ProductPurchase>> ByName = new(StringComparer.Ordinal)
     {
         [nameof(ProductGoldPack)] = () => new ProductGoldPack(),
+        [nameof(ProductStarterPack)] = () => new ProductStarterPack(),
+        [nameof(ProductOtpGoldenManager)] = () => new ProductOtpGoldenManager(),
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;
