@@ -25,6 +25,7 @@ public static class CatalogueArt
             GaugeNeedleArt.Register();
             CrossPromoArt.Register();
             ShopArt.Register();
+            BundleArt.Register();
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class CafeCorpServices
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
         (_, _, _) => new NeutralDailyCollectibles();
 
-    public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (_, _) => new NeutralBundleService();
+    public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (appData, timer) => new BundleService(BundleType.Daily, appData, timer);
 
     public Func<ApplicationPersistedData, IVipService> CreateVipService { get; init; } = _ => new NeutralVipService();
 

@@ -218,7 +218,7 @@ public static class HudPanel
         stack.childForceExpandWidth = false;
         stack.childForceExpandHeight = false;
         var controller = column.gameObject.AddComponent<LeftButtonController>();
-        controller.buttons = new LeftButton[] { TimeMachineRailButtonPanel.Build(column.transform) };
+        controller.buttons = new LeftButton[] { TimeMachineRailButtonPanel.Build(column.transform), Kettlemoor.Shop.BundleLeftButtonPanel.Build(column.transform) };
         return controller;
     }
 

@@ -43,6 +43,7 @@ public static class PopupShopPanel
         var gold = GoldSection(scroll.content!);
         view.IAPGoldGroupViewRT = gold;
         scroll.content!.gameObject.AddComponent<ShopVerticalGroup>(g => g.verticalIAPGroups.Add(gold.gameObject));
+        IAPBundleGroupPanel.Build(scroll.content!);
 
         var offline = UiFactory.CreateImage("NoInternet", box.transform, Palette.Paper, cornerRadius: 24f);
         offline.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 360f));

@@ -6,6 +6,7 @@ public static class ProductPurchases
     private static readonly Dictionary<string, Func<ProductPurchase>> ByName = new(StringComparer.Ordinal)
     {
         [nameof(ProductGoldPack)] = () => new ProductGoldPack(),
+        [nameof(ProductBundle)] = () => new ProductBundle(),
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;
