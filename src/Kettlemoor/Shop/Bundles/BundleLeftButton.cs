@@ -111,9 +111,10 @@ public sealed class BundleLeftButton : LeftButton
         return true;
     }
 
+    // The progress is read after the tick's rotation: the tick that brings a new bundle shows its full day, not "0s".
     private void OnTick(BundleProgress progress, long seconds)
     {
-        ShowTime(seconds);
+        ShowTime(progress.secondsLeft);
         ShowPicture();
         var answer = CanShow();
         if (lastAnswer is { } last && last != answer)

@@ -194,7 +194,8 @@ public sealed class IAPBundleProductViewNew : MonoBehaviour
         }
     }
 
-    private void OnTick(BundleProgress progress, long seconds) => SetText(timerLabel, BundleService.TimeLeftText(seconds));
+    // The progress is read after the tick's rotation: the tick that brings a new bundle shows its full day, not "0s".
+    private void OnTick(BundleProgress progress, long seconds) => SetText(timerLabel, BundleService.TimeLeftText(progress.secondsLeft));
 
     private void SetUp(IAPProductConfig product, StoreProduct store)
     {
@@ -206,7 +207,7 @@ public sealed class IAPBundleProductViewNew : MonoBehaviour
         }
 
         var position = bundles?.GetProductIndex(productId) ?? -1;
-        SetText(titleLabel, Text(TitleKey(position), TitleKey(position).Replace("bundle_", string.Empty, StringComparison.Ordinal)));
+        SetText(titleLabel, Text(TitleKey(position), position switch { 0 => "Small", 1 => "Medium", _ => "Large" }));
         SetText(priceLabel, IAPHelper.SwapYuanSign(store.localizedPrice.ToString(CultureInfo.CurrentCulture) + " " + store.isoCurrencyCode));
         SetText(timerLabel, BundleService.TimeLeftText(bundles?.GetBundleProgress().secondsLeft ?? 0));
 

@@ -6,9 +6,10 @@ namespace Kettlemoor.Tests.Shop.Bundles;
 
 /// <summary>
 /// A rotation of three bundles ("b0" … "b2", each a small, medium and large product) over a stepped clock and a
-/// timer ticked by hand; the café scene's table is there while <see cref="SceneLoaded"/> is set.
+/// timer ticked by hand; the café scene's table is there while <see cref="SceneLoaded"/> is set. As the game
+/// controller it hands out its app record and counts the saves.
 /// </summary>
-internal sealed class BundleTable : ITimerService
+internal sealed class BundleTable : ITimerService, IGameController
 {
     public const long Start = 1_700_000_000;
     public const long Day = BundleService.CollectionSeconds;
@@ -47,6 +48,12 @@ internal sealed class BundleTable : ITimerService
     public bool SceneLoaded { get; set; }
 
     public bool IsActiveAndTicking => true;
+
+    public int Saves { get; private set; }
+
+    ApplicationPersistedData? IGameController.AppData => App;
+
+    public void PersistData() => Saves++;
 
     public BundleService Create() => new(BundleType.Daily, App, this, () => SceneLoaded ? Config : null, () => Now, () => RotationSeconds);
 
