@@ -1,4 +1,3 @@
-using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Shop;
 

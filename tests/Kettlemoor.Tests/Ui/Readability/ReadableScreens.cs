@@ -37,6 +37,13 @@ public static class ReadableScreens
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
         Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
+        new("PopupShop at its daily bundles", typeof(PopupShop), g =>
+        {
+            ShopOpener.Open(ScrollToObject.NONE);
+            g.Settle();
+            var shop = g.Popup<PopupShop>();
+            shop.verticalScroll!.ScrollTo(shop.GetComponentInChildren<IAPBundleGroup>()!.Cards[1].GetComponent<Kettlemoor.Engine.UI.RectTransform>()!);
+        }),
         Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
             Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
         Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
