@@ -116,8 +116,9 @@ public sealed class BundleLeftButton : LeftButton
     {
         ShowTime(progress.secondsLeft);
         ShowPicture();
+        // Asked once a change: a button whose place another offer holds does not ask every second.
         var answer = CanShow();
-        if (lastAnswer is { } last && last != answer)
+        if (answer != lastAnswer && answer != gameObject.activeSelf)
         {
             AskTheRail();
         }

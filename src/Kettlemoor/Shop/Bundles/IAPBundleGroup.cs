@@ -20,6 +20,9 @@ public sealed class IAPBundleGroup : ShopVisibilityGroupIAP
     /// <summary>The bundle rotation; the corporation's unless a test set one.</summary>
     public IBundleService? bundles;
 
+    /// <summary>A card's object is named so, followed by its place (0 the first).</summary>
+    public const string CardName = "BundleCard";
+
     private readonly List<IAPBundleProductViewNew> cards = new();
     private int builtFor = -1;
 
@@ -53,8 +56,9 @@ public sealed class IAPBundleGroup : ShopVisibilityGroupIAP
         cards.Clear();
         builtFor = index;
         items ??= BundlesConfig.Load().slots;
-        foreach (var item in items)
+        for (var place = 0; place < items.Count; place++)
         {
+            var item = items[place];
             var product = item?.products is { } products && index >= 0 && index < products.Count ? products[index] : null;
             if (product == null)
             {
@@ -67,6 +71,7 @@ public sealed class IAPBundleGroup : ShopVisibilityGroupIAP
                 continue;
             }
 
+            card.gameObject.name = CardName + place;
             card.bundles = bundles;
             card.Configure(product);
             cards.Add(card);

@@ -20,6 +20,7 @@ public sealed class IAPBundleProductViewNew : MonoBehaviour
     public const string LargeKey = "bundle_large";
     public const string ValueKey = "bundle_discount";
     public const string BoxesKey = "bundle_boxes";
+    public const string OneBoxKey = "bundle_box";
     public const string GoldKey = "bundle_gold";
     public const string BoxSprite = "card_box";
     public const string GoldSprite = "gold";
@@ -213,7 +214,8 @@ public sealed class IAPBundleProductViewNew : MonoBehaviour
 
         var config = iap?.GetIAPProductConfig(productId) ?? product;
         SetText(valueLabel, string.Format(CultureInfo.CurrentCulture, Text(ValueKey, "{0}% value"), config.valueDiscount));
-        Row(boxesLabel, config.cardBoxes > 0, "<sprite=6> " + string.Format(CultureInfo.CurrentCulture, Text(BoxesKey, "{0} boxes"), config.cardBoxes));
+        var boxes = config.cardBoxes == 1 ? Text(OneBoxKey, "{0} box") : Text(BoxesKey, "{0} boxes");
+        Row(boxesLabel, config.cardBoxes > 0, "<sprite=6> " + string.Format(CultureInfo.CurrentCulture, boxes, config.cardBoxes));
         Row(goldLabel, config.gold > 0, "<sprite=0> " + string.Format(CultureInfo.CurrentCulture, Text(GoldKey, "{0} gold"), config.gold));
         var cafe = GameController.Instance?.ActiveCafe;
         Row(cashLabel, config.cash > 0, (cafe?.CurrencySymbol ?? string.Empty) + " " + MathExtra.ToIdleNumber(CurrencyConvertManager.GetActualCashEarned(cafe, config.cash)));

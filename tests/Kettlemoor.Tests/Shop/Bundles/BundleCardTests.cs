@@ -114,6 +114,10 @@ public sealed class BundleCardTests : IDisposable
     [Fact]
     public void ACardShowsItsValueBoxesGoldAndCashAndItsCountdownFollowsTheTicks()
     {
+        var small = Product("b0.small");
+        small.cardBoxes = 1;
+        Assert.Equal("<sprite=6> 1 box", Card(small).boxesLabel!.text);
+
         var product = Product("b0.medium");
         product.cardBoxes = 3;
         product.gold = 150;

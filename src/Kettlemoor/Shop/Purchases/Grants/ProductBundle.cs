@@ -25,6 +25,7 @@ public sealed class ProductBundle : ProductPurchase
 
         var corp = cafe.cafeCorp;
         corp.BundleService.SetBundlePurchased(config.productId);
+        Log.Info($"[Bundles] {config.productId} is bought for this rotation.");
         var expectDoobers = DooberFrom != null;
         if (config.cardBoxes > 0)
         {
