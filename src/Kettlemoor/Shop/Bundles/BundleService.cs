@@ -166,6 +166,13 @@ public sealed class BundleService : IBundleService, IDisposable
             appData.SetBundleTimestamp(type, now + rotationSeconds());
         }
 
+        // A save that never used the bundles starts at bundle 0 now, rather than at its first look, so that the
+        // record the start-up saves already holds it.
+        if (!appData.GetBundleInitialized())
+        {
+            SetBundleInitialized();
+        }
+
         if (timerService != null)
         {
             timerService.OnTick += Tick;

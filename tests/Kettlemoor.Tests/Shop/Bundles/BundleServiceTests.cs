@@ -14,6 +14,7 @@ public sealed class BundleServiceTests
         var table = new BundleTable(sceneLoaded: false);
         var service = table.Create();
         Assert.Equal(BundleTable.Start + BundleTable.Day, table.App.bcts);
+        Assert.Equal((0, true), (table.App.cbi, table.App.bfi));
 
         table.SceneLoaded = true;
         Assert.True(service.AnyBundlePurchasable());
@@ -174,6 +175,7 @@ public sealed class BundleServiceTests
         var table = new BundleTable();
         table.App.bcts = BundleTable.Start + 400 * BundleTable.Day;
         table.App.cbi = 2;
+        table.App.bfi = true;
         using var log = new LogLines();
 
         var service = table.Create();
