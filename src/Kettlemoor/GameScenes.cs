@@ -39,10 +39,13 @@ public static class GameScenes
         CoffeeSelectionPanel.Register();
         PerformanceTooltipPanel.Register();
         PrestigePanels.Register();
+        AchievementPopupPanel.Register();
         OptionsPanel.Register();
         PopupShopPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
+        PopupCollectionPanel.Register();
+        VipPanels.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();
         OnlineServices.Install();
         PopupsScene.Register();

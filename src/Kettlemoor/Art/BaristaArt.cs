@@ -84,7 +84,7 @@ internal static class BaristaArt
 
     // ---- portrait ---------------------------------------------------------------------------------------------
 
-    private static void PaintPortrait(IconPainter p, Look look, Color background)
+    internal static void PaintPortrait(IconPainter p, Look look, Color background)
     {
         Func<Vector2, float> frame = q => Sdf.Circle(q, V(0.5f, 0.5f), 0.46f);
         p.Fill(q => Sdf.Circle(q, V(0.5f, 0.5f), 0.48f), Darker(background, 0.3f));

@@ -25,6 +25,9 @@ public static class CatalogueArt
             GaugeNeedleArt.Register();
             CrossPromoArt.Register();
             ShopArt.Register();
+            AchievementArt.Register();
+            CardArt.Register();
+            VipArt.Register();
             BundleArt.Register();
         }
     }

@@ -118,6 +118,8 @@ public static class CafeTutorialsBuilder
             t.stationArrow = Arrow(root.transform, "RenovateArrow", counter + new Vector3(-0.55f, 1.5f, -0.5f));
             t.tutorialCamera = CafeLayout.PoseLookingAt(counter + new Vector3(0.6f, 0f, -3.4f), 5.6f);
         });
+        Add<VipsNewspaperTutorial>("VipsNewspaper", _ => { });
+        Add<VipsTutorial>("Vips", _ => { });
         controller.upgradeStationTutorial = levels;
         controller.upgradeManagerLevelTutorial = managerLevels;
 

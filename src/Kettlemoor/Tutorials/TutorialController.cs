@@ -246,7 +246,45 @@ public sealed class TutorialController : MonoBehaviour
         CheckCoffeeUnlock();
         CheckCoffeeSwap();
         CheckCoffeeUpgrade();
+        CheckShowVipsTutorial();
     }
+
+    /// <summary>The VIPs' newspaper, once, at a café start: in "cafe_1" with its stations to the next café, in "cafe_2" with two.</summary>
+    public void CheckVipNewspaperTutorial()
+    {
+        var progress = GameController.Instance?.CafeCorp?.VipService?.GetTutorialProgress();
+        if (IsTutorialInProgress || Data.vipsNewspaperTutorial || progress == null || progress.didStart || StationAt(0) is not { level: > 0 })
+        {
+            return;
+        }
+
+        if (Cafe is { } cafe && cafe.CafeId is "cafe_1" or "cafe_2" && VipCafeReady(cafe))
+        {
+            Queue(TutorialTypes.VIPS_NEWSPAPER);
+        }
+    }
+
+    /// <summary>
+    /// After the newspaper, until the VIP onboarding is done: "Vips" waits in the slot, and starts at once where the
+    /// café has its stations (else at the next start attempt).
+    /// </summary>
+    public void CheckShowVipsTutorial()
+    {
+        var progress = GameController.Instance?.CafeCorp?.VipService?.GetTutorialProgress();
+        if (IsTutorialInProgress || !Data.vipsNewspaperTutorial || progress == null || progress.didFinish)
+        {
+            return;
+        }
+
+        SetNextTutorial(TutorialTypes.VIPS);
+        if (Cafe is { } cafe && VipCafeReady(cafe))
+        {
+            TryStartNextQueuedTutorial();
+        }
+    }
+
+    private static bool VipCafeReady(Cafe cafe) =>
+        cafe.CafeId == "cafe_2" ? cafe.cafeStations.UnlockedStationCount() > 1 : cafe.cafeStations.UnlockedStationCount() >= cafe.cafeConfig.stationsToUnlockNext;
 
     public void CheckHireBaristaTutorial()
     {
@@ -449,6 +487,7 @@ public sealed class TutorialController : MonoBehaviour
     protected override void Start()
     {
         CheckForUnplayedTutorials();
+        CheckVipNewspaperTutorial();
     }
 
     // A running lesson whose goal the player reached another way stops waiting for its tap. A lesson that started

@@ -136,6 +136,34 @@ internal sealed class FakeAchievements : IAchievements
 
     public AchievementConfig? NextGoldenCup { get; set; }
 
+    public event DelegateAchievementCompleted? OnAchievementCompleted
+    {
+        add { }
+        remove { }
+    }
+
+    public event DelegateAchievementCollected? OnAchievementCollected
+    {
+        add { }
+        remove { }
+    }
+
+    public event DelegateAchievementProgressed? OnAchievementProgressed
+    {
+        add { }
+        remove { }
+    }
+
+    public IReadOnlyList<AchievementConfig> Rows => Array.Empty<AchievementConfig>();
+
+    public int UnclaimedAchievementAmount(string? cafeid) => 0;
+
+    public AchievementMission? GetCurrentMission(string? cafeId) => null;
+
+    public AchievementPersistedData GetDataForAchievement(string id) => new() { id = id };
+
+    public void CollectAchievement(string id) => Calls.Add($"Collect:{id}");
+
     public int GoldenCupsAmount(string? cafeId) => cafeId != null && CafeCups.TryGetValue(cafeId, out var cups) ? cups : GoldenCups;
 
     public int MaxColdenCups(string? cafeId) => cafeId != null && MaxCups.TryGetValue(cafeId, out var cups) ? cups : 0;

@@ -149,5 +149,11 @@ public class VipPersistence
         {
             tutorialVipId = string.Empty;
         }
+
+        /// <summary>Every onboarding step done (development runs that skip the tutorials).</summary>
+        public void MarkAllDone()
+        {
+            didStart = didGetFreeTickets = didFinish = didActivateFirstVip = didVipVisit_1 = didVipVisit_2 = true;
+        }
     }
 }

@@ -2,9 +2,21 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Meta;
 
-/// <summary>Achievement progress as the café economy reports it. Progress never falls.</summary>
+/// <summary>
+/// The achievements: the feeds the café economy calls as the player plays, the golden cups of the completed rows,
+/// and what the achievement screens read and collect.
+/// </summary>
 public interface IAchievements
 {
+    event DelegateAchievementCompleted? OnAchievementCompleted;
+
+    event DelegateAchievementCollected? OnAchievementCollected;
+
+    event DelegateAchievementProgressed? OnAchievementProgressed;
+
+    /// <summary>The rows of the table, in table order.</summary>
+    IReadOnlyList<AchievementConfig> Rows { get; }
+
     /// <summary>Golden cups of the completed achievements of one café, or of all cafés when the id is null.</summary>
     int GoldenCupsAmount(string? cafeId);
 
@@ -13,6 +25,18 @@ public interface IAchievements
 
     /// <summary>The next achievement of the café that pays a golden cup; null when none is in reach.</summary>
     AchievementConfig? HowToEarnNextGoldenCup(string? cafeId);
+
+    /// <summary>Completed, uncollected rows that light the badge: of the café, or of every café for an empty id.</summary>
+    int UnclaimedAchievementAmount(string? cafeid);
+
+    /// <summary>The café's first mission not yet collected; null when all are.</summary>
+    AchievementMission? GetCurrentMission(string? cafeId);
+
+    /// <summary>The save record of the row, created when missing.</summary>
+    AchievementPersistedData GetDataForAchievement(string id);
+
+    /// <summary>Marks the row collected (once); pays nothing.</summary>
+    void CollectAchievement(string id);
 
     void TrackPlayedOnDay();
 

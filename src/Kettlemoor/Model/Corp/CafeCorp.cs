@@ -40,7 +40,7 @@ public sealed class CafeCorp : IAppDataSource
         CardBoxService = services.CreateCardBoxService(appData, Collectables, timerService, SubscriptionService);
         DailyFreeGoldService = services.CreateDailyFreeGoldService(appData, timerService, SubscriptionService);
         BundleService = services.CreateBundleService(appData, timerService);
-        VipService = services.CreateVipService(appData);
+        VipService = services.CreateVipService(this);
     }
 
     public ISubscriptionService SubscriptionService { get; }
@@ -55,7 +55,7 @@ public sealed class CafeCorp : IAppDataSource
 
     public IOneTimePurchaseService OneTimePurchaseService { get; }
 
-    public IVipService VipService { get; }
+    public VipService VipService { get; }
 
     public IAchievements Achievements { get; }
 

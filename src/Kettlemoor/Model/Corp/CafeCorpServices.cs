@@ -13,7 +13,8 @@ public sealed class CafeCorpServices
 {
     public Func<CorpPerksListConfig> LoadCorpPerksConfig { get; init; } = ConfigLoader.LoadCorpPerksConfig;
 
-    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } = _ => new NeutralAchievements();
+    public Func<ApplicationPersistedData, IAchievements> CreateAchievements { get; init; } =
+        appData => new Achievements(ConfigLoader.LoadAchievementsConfig(), appData.achievementData ??= new List<AchievementPersistedData>());
 
     public Func<ApplicationPersistedData, MembershipSubscriptionsConfigs?, ITimerService?, ISubscriptionService> CreateSubscriptionService { get; init; } =
         (_, _, _) => new NeutralSubscriptionService();
@@ -23,17 +24,28 @@ public sealed class CafeCorpServices
 
     public Func<ApplicationPersistedData, IOneTimePurchaseService> CreateOneTimePurchaseService { get; init; } = appData => new OneTimePurchaseService(appData);
 
-    public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = _ => new NeutralCollectables();
+    public Func<ApplicationPersistedData, ICollectables> CreateCollectables { get; init; } = appData => new Collectables(
+        ConfigLoader.LoadCollectionConfig(),
+        appData.collectionData ??= new List<CollectionPersistedData>(),
+        appData.cardBoxBoughtDatas ??= new List<CardBoxBoughtData>(),
+        appData.IAPcardBoxIDs ??= new List<string>());
 
+    /// <summary>Boxes open over the game's corporation (none without one) and save through the game controller.</summary>
     public Func<ApplicationPersistedData, ICollectables, ITimerService?, ISubscriptionService, ICardBoxService> CreateCardBoxService { get; init; } =
-        (appData, _, _, _) => new NeutralDailyCollectibles(appData);
+        (appData, collectables, _, _) => new CardBoxService(
+            appData,
+            collectables as Collectables,
+            () => GameController.Instance?.CafeCorp?.UnlockedCafes(),
+            () => GameController.Instance?.PersistData());
 
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
         (_, _, _) => new NeutralDailyCollectibles();
 
     public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (appData, timer) => new BundleService(BundleType.Daily, appData, timer);
 
-    public Func<ApplicationPersistedData, IVipService> CreateVipService { get; init; } = _ => new NeutralVipService();
+    /// <summary>The VIP model over the app record's VIP record, with the corporation's cafés and gold.</summary>
+    public Func<CafeCorp, VipService> CreateVipService { get; init; } = corp =>
+        new VipService(ConfigLoader.LoadVipConfig(), corp.appData.vipPersistence ??= new VipPersistence(), CorpVipHooks.For(corp));
 
     public Func<long> UnixNow { get; init; } = () => WallClock.UnixSeconds;
 }

@@ -545,6 +545,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         if (TutorialsDoneAtStart)
         {
             (record.tutorialsCompletedData ??= new TutorialsCompletedData()).MarkAllDone();
+            ((record.vipPersistence ??= new VipPersistence()).tutorialProgress ??= new VipPersistence.TutorialProgress()).MarkAllDone();
         }
 
         AppData = record;

@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -43,6 +44,7 @@ public static class AppServices
         Keep<IPurchaseTracking>(new EventsPurchaseTracking());
         Keep<IShopOpener>(new PopupShopOpener());
         Keep<IShopAccess>(new PurchaseShopAccess());
+        Keep<IVipTracking>(new EventsVipTracking());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -80,6 +82,16 @@ public static class AppServices
             OnlineServices.Events.TrackIAPFailed(cafeID, shopItemId, iapLocalPrice, currencyCode, purchaseMode, iapFailReason, productID);
 
         public void TrackShopView(string cafeID) => OnlineServices.Events.TrackShopView(cafeID);
+    }
+
+    private sealed class EventsVipTracking : IVipTracking
+    {
+        public void TrackGoldSpent(int goldSpent, string purpose) =>
+            OnlineServices.Events.TrackGoldSpent(GameController.Instance?.ActiveCafe?.CafeId ?? string.Empty, goldSpent, purpose, string.Empty, string.Empty, purpose);
+
+        public void TrackVIPTutorialStep(string stepId) => OnlineServices.Events.TrackVIPTutorialStep(stepId);
+
+        public void TrackVIPDiscovered(string vipId) => OnlineServices.Events.TrackVIPDiscovered(vipId);
     }
 
     private sealed class ReceiverCrashReporter : ICrashReporter

@@ -39,7 +39,9 @@ public static class HudPanel
         var prestige = BuildMainButtons(mainButtons.transform);
         var vipButtons = Group("VIPButtons", canvas, helper, new Vector2(-200f, 0f), startOpen: false);
         vipButtons.gameObject.AddComponent<VIPButtonsViewUI>(v => v.animator = vipButtons.GetComponent<Animator>());
+        VipMainUITopButtonPanel.Build(vipButtons.transform);
         var missionHud = Group("MissionHUD", canvas, helper, new Vector2(0f, -200f), startOpen: false);
+        AchievementsHudPanel.BuildMission(missionHud.transform, AchievementsHudPanel.BuildButton(mainButtons.transform));
         var rail = BuildRail(canvas, helper);
         var offline = BuildOfflineIndicator(canvas, helper);
 
@@ -52,12 +54,18 @@ public static class HudPanel
             c.offlineIndicator = offline;
             c.cashPanel = cashView;
         });
-        DooberPanel.Build(cashView, prestige.beanCounterView);
+        // Over the floor's right corner, just above the counter: the boards and the rail fill the top, the map, the
+        // mission and the other buttons the counter.
+        var collection = CollectionButtonPanel.Build(mainButtons.transform, new Vector2(1f, 0f), new Vector2(-30f, 222f));
+        var doobers = DooberPanel.Build(cashView, prestige.beanCounterView);
+        doobers.boxView = collection.boxReceiver;
         _ = rail;
         // The cash panel stays through full-screen flows (the lessons point at its numbers), and so does the
         // offline pill: the HUD's hide leaves both alone.
+        var boxOpening = BoxOpeningPanel.Build();
         return root.AddComponent<UIManager>(m =>
         {
+            m.boxOpeningViewUI = boxOpening.gameObject;
             m.mainCanvas = main;
             m.canvas = canvas;
             m.ignoreViews.Add(cashGroup.GetComponent<CanvasGroup>()!);
@@ -187,6 +195,7 @@ public static class HudPanel
         var prestige = PrestigeButtonPanel.Build(group);
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
         BuildCrossPromoButton(group);
+
         return prestige;
     }
 

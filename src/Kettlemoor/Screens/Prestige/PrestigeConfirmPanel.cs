@@ -17,7 +17,7 @@ public static class PrestigeConfirmPanel
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(PrestigeConfirmViewUI), new Vector2(940f, 1240f), out var root);
-        var card = UiFactory.CreateImage("CardColor", box.transform, PrestigeConfirmViewUI.LevelOneCardColor, cornerRadius: 24f);
+        var card = UiFactory.CreateImage("CardColor", box.transform, Kettlemoor.Meta.CardsViewConfig.Shipped.EvolutionRarityColor(1), cornerRadius: 24f);
         card.raycastTarget = false;
         card.outlineColor = Palette.Walnut;
         card.outlineWidth = 5f;

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Ui;
 
@@ -12,8 +13,6 @@ namespace Kettlemoor.Screens;
 /// </summary>
 public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.Action>
 {
-    /// <summary>The card colour while no card gives a bean bonus: the first evolution level's.</summary>
-    public static readonly Color LevelOneCardColor = Color.FromBytes(120, 170, 220);
 
     public enum Action
     {
@@ -28,6 +27,7 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
     public PrestigeBonusBreakdownViewUI? bonusBreakdownView;
     public Text? prestigeWithoutResetButtonLabel;
     public Image? cardColorImage;
+    public CardsViewConfig cardItemConfig = CardsViewConfig.Shipped;
 
     private int _goldForPrestigeWithoutReset;
     private bool shopOpen;
@@ -80,7 +80,10 @@ public sealed class PrestigeConfirmViewUI : BasePopupView<PrestigeConfirmViewUI.
         shopOpen = false;
         if (cardColorImage != null)
         {
-            cardColorImage.color = LevelOneCardColor;
+            // The first card that gives the café's bean bonus; the first level's colour without one.
+            var cafe = PrestigeHooks.Current.ActiveCafe();
+            var card = cafe?.cafeCorp.Collectables.BonusForType(CardBonusType.BeanBonus, cafe.CafeId).FirstOrDefault();
+            cardColorImage.color = cardItemConfig.EvolutionRarityColor(card?.EvolutionLevel ?? 1);
         }
     }
 

@@ -4,6 +4,7 @@ using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Services;
@@ -55,6 +56,7 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
     public Image? coffeeImage;
     public List<Image> stars = new();
     public Image? cardImage;
+    public CardsViewConfig cardsScriptableConfig = CardsViewConfig.Shipped;
     public CoffeeViewConfig coffeeViewConfig = CoffeeViewConfig.Shipped;
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
@@ -177,10 +179,20 @@ public sealed class CoffeeUpgradeViewUI : BasePopupView<NoAction>
             UpdateResearchTimerLabel(coffee, left, symbol);
         }
 
-        SetText(cardBonusText, "coffee_upgrade_no_cards".Localized() ?? "No card for this coffee yet");
+        // The first of the café's coffee cards that raises this coffee.
+        var card = cafe.cafeCorp.Collectables.BonusForType(CardBonusType.CoffeeValue, cafe.CafeId).FirstOrDefault(c => c.ConfigValue2 == coffeeId);
+        if (card != null && card.EvolutionLevel > 1)
+        {
+            SetText(cardBonusText, Texts.Format("coffee_upgrade_bonus_from_cards", MathExtra.ToIdleNumber(card.BonusValue() * 100, 0)));
+        }
+        else
+        {
+            SetText(cardBonusText, "coffee_upgrade_no_cards".Localized() ?? "No card for this coffee yet");
+        }
+
         if (cardImage != null)
         {
-            cardImage.color = Color.White;
+            cardImage.color = card != null ? cardsScriptableConfig.EvolutionRarityColor(card.EvolutionLevel) : Color.White;
         }
     }
 

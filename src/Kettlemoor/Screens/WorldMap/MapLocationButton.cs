@@ -144,7 +144,9 @@ public sealed class MapLocationButton : MonoBehaviour
                 starsArray.Add(copy.GetComponent<Image>()!);
             }
 
+            // The template cup stands hidden in the row until a café has cups to show.
             var image = starsArray[i];
+            image.gameObject.SetActive(true);
             var full = i < cups;
             image.spriteName = full ? fullGoldenCup : emptyGoldenCup;
             image.color = full ? fullCupColor : emptyCupColor;

@@ -277,12 +277,14 @@ public static class MapOverlayPanel
         label.fontSizeMin = UiFactory.SmallestFontSize;
         label.fontSizeMax = 34f;
         label.rectTransform.At(126f, 16f, 360f, 60f);
+        // Two rows of five cups, left of the current café's chip.
         var cups = UiFactory.CreateRect("Cups", button.transform);
-        cups.At(126f, 84f, 210f, 40f);
-        var row = cups.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 6f;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
+        cups.At(126f, 72f, 146f, 58f);
+        var grid = cups.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(26f, 26f);
+        grid.spacing = new Vector2(4f, 4f);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 5;
         var star = new Prefab(CupTemplate, "Cup").Instantiate(cups.transform).GetComponent<Image>()!;
         star.gameObject.SetActive(false);
 
@@ -304,8 +306,9 @@ public static class MapOverlayPanel
             b.starContainer = cups.transform;
             b.star = star;
             b.currentCafePanel = here.gameObject;
-            b.fullCupColor = GoldenCup;
-            b.emptyCupColor = Color.FromBytes(170, 160, 150);
+            // The cup picture is golden itself: an earned cup shows it as it is, one still to earn faded and dark.
+            b.fullCupColor = Color.White;
+            b.emptyCupColor = Color.FromBytes(90, 80, 74).WithAlpha(0.4f);
             b.unlockedColor = Palette.Cream;
             b.unlockableColor = Color.FromBytes(255, 214, 120);
             b.lockedColor = Color.FromBytes(196, 190, 182);

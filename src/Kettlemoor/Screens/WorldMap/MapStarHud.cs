@@ -37,7 +37,7 @@ public sealed class MapStarHud : MonoBehaviour
 
         if (messageField != null)
         {
-            messageField.text = row.description.Localized() ?? row.description;
+            messageField.text = row.LocalizedDescription();
         }
     }
 }

@@ -51,6 +51,50 @@ public sealed class BalanceTablesValidatorTests : IDisposable
     }
 
     [Fact]
+    public void TheVipTablesGiveAPlayableBoardAtEveryProgress()
+    {
+        var vips = ConfigLoader.LoadVipConfig();
+        Assert.Empty(log.Errors);
+        Assert.True(vips.vips.Count >= 2, "at least two VIPs");
+        Assert.Equal(vips.vips.Count, vips.vips.Select(v => v.vipId).Distinct().Count());
+        foreach (var vip in vips.vips)
+        {
+            Assert.True(vip.rarity is 0 or 1, $"{vip.vipId}: rarity {vip.rarity}");
+            Assert.True(vip.requiredFragments >= 1, $"{vip.vipId}: requiredFragments {vip.requiredFragments}");
+            Assert.True(vip.cafeId == "" || CafeIds.Contains(vip.cafeId), $"{vip.vipId}: cafe {vip.cafeId}");
+        }
+
+        // The onboarding picks one of the first two; it plays in the first café.
+        Assert.All(vips.vips.Take(2), v => Assert.True(v.cafeId is "" or "cafe_1", $"{v.vipId}: onboarding VIP of {v.cafeId}"));
+
+        var inSets = vips.sets.SelectMany(s => s.vipIds).ToList();
+        Assert.Equal(vips.vips.Select(v => v.vipId).OrderBy(x => x), inSets.OrderBy(x => x));
+        Assert.All(vips.sets, s => Assert.True(s.reward.gold > 0 && (s.requirementId == "" || CafeIds.Contains(s.requirementId)), s.setId));
+
+        var g = vips.miniGame;
+        var curves = new[]
+        {
+            vips.researchSlotsByProgress, vips.spawnCooldownMinutesByProgressLower, vips.spawnCooldownMinutesByProgressUpper,
+            g.boardSizeByProgressLower, g.boardSizeByProgressUpper, g.extraFragmentRewardRatioByProgress, g.cashRewardRatioByProgress,
+            g.goldRewardRatioByProgress, g.ticketRewardRatioByProgress, g.nothingRewardRatioByProgress,
+            g.cashSecondsByProgressLower, g.cashSecondsByProgressUpper, g.goldByProgress,
+        };
+        Assert.All(curves, c => Assert.NotEmpty(c.points));
+        for (float p = 0; p <= vips.vips.Count; p += 0.5f)
+        {
+            float L(CurveConfig c) => c.Evaluate(p, CurveConfig.Interpolation.Linear);
+            Assert.True(vips.researchSlotsByProgress.Evaluate(p, CurveConfig.Interpolation.ClampLeft) >= 1, $"research slots at {p}");
+            Assert.True(L(vips.spawnCooldownMinutesByProgressLower) is > 0 and var lo && lo <= L(vips.spawnCooldownMinutesByProgressUpper), $"visit minutes at {p}");
+            Assert.InRange(Math.Floor(L(g.boardSizeByProgressLower)), 8, 18);
+            Assert.InRange(Math.Floor(L(g.boardSizeByProgressUpper)), Math.Floor(L(g.boardSizeByProgressLower)), 18);
+            float total = L(g.extraFragmentRewardRatioByProgress) + L(g.cashRewardRatioByProgress) + L(g.goldRewardRatioByProgress)
+                + L(g.ticketRewardRatioByProgress) + L(g.nothingRewardRatioByProgress);
+            Assert.True(L(g.nothingRewardRatioByProgress) / total >= 0.125f, $"nothing share at {p}");
+            Assert.True(L(g.cashSecondsByProgressLower) > 0 && L(g.goldByProgress) >= 1, $"cell amounts at {p}");
+        }
+    }
+
+    [Fact]
     public void TheChainIsFourCafesEachUnlockingTheNext()
     {
         Assert.Equal(CafeIds, cafes.cafes.Select(c => c.id));

@@ -69,11 +69,14 @@ public sealed class ConfigLoaderTests : IDisposable
     [Fact]
     public void TheVipListAlwaysComesFromTheVipTable()
     {
-        Write("vips_config", "{\"entries\":[{\"id\":\"vip_1\"},{\"id\":\"vip_2\"}]}");
-        Write("vip_general_config", "{\"vips\":[{\"id\":\"stale\"}]}");
+        Write("vips_config", "{\"entries\":[{\"vipId\":\"vip_1\",\"requiredFragments\":4},{\"vipId\":\"vip_2\"}]}");
+        Write("vip_general_config", "{\"vips\":[{\"vipId\":\"stale\"}],\"miniGame\":{\"ticketsForGoldNumber\":10}}");
 
         var config = ConfigLoader.LoadVipConfig();
 
-        Assert.Equal(new[] { "vip_1", "vip_2" }, config.vips.Select(v => v.id));
+        Assert.Equal(new[] { "vip_1", "vip_2" }, config.vips.Select(v => v.vipId));
+        Assert.Equal(4, config.vips[0].requiredFragments);
+        // Keys the table leaves out keep their defaults.
+        Assert.Equal((10, 25, 3, 3600f, 24), (config.miniGame.ticketsForGoldNumber, config.miniGame.ticketsForGoldPrice, config.miniGame.ticketsForAdNumber, config.miniGame.ticketsForAdsCooldown, config.maxSimultaneousActiveVips));
     }
 }

@@ -5,7 +5,8 @@ namespace Kettlemoor.Tests.Model.Flow;
 
 /// <summary>
 /// The save of the offline play runs: the first café earning at three stations, with a manager too slow to carry
-/// it all, 25 gold, and an advertising campaign that ends half an hour after the café was left.
+/// it all, 25 gold, every service achievement done, and an advertising campaign that ends half an hour after the café
+/// was left.
 /// </summary>
 public static class OfflineSaveFixture
 {
@@ -23,6 +24,14 @@ public static class OfflineSaveFixture
         var app = new ApplicationPersistedData { gold = Gold, activeCafeId = CafeId, lastAppSessionTimeMarker = now };
         app.cafesData.Add(new CafePersistedData(CafeId, now, 0));
         app.tutorialsCompletedData.opening = true;
+
+        // A café this busy has long served every customer the achievements count, so the hour away completes no
+        // row and earns no golden cup that would change the rate after it was credited.
+        foreach (var row in ConfigLoader.LoadAchievementsConfig().achiv.Where(r => r.type == (int)AchievementType.serve_customers))
+        {
+            app.achievementData.Add(new AchievementPersistedData { id = row.id, value = row.value, completed = true, collected = true });
+        }
+
         var cafe = new CafePersistentData();
         cafe.revenueData.currency = Cash;
         for (var i = 1; i <= 3; i++)

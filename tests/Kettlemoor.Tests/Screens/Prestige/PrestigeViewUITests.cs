@@ -242,7 +242,7 @@ public sealed class PrestigeViewUITests : IDisposable
         Assert.Equal("65<sprite name=icon_gold>", confirm.prestigeWithoutResetButtonLabel!.text);
         Assert.StartsWith("Start this café anew for 190 golden beans?", confirm.bonusBreakdownView!.mainLabel!.text, StringComparison.Ordinal);
         Assert.Equal("152 beans from this run, +25% from cards, +10% from the corporation", confirm.bonusBreakdownView.breakdownLabel!.text);
-        Assert.Equal(PrestigeConfirmViewUI.LevelOneCardColor, confirm.cardColorImage!.color);
+        Assert.Equal(Kettlemoor.Meta.CardsViewConfig.Shipped.EvolutionRarityColor(1), confirm.cardColorImage!.color);
 
         switch (answer)
         {

@@ -82,7 +82,7 @@ internal sealed class TimeMachineScreensFixture : IDisposable
         Controller.Setup(AppData);
         Cafe = GoldServiceTests.CafeEarning(cashPerSecond);
         Gold = new GoldService(AppData, () => Now);
-        Boxes = new NeutralDailyCollectibles(AppData);
+        Boxes = new CardBoxService(AppData, null, () => null, () => { });
         new GameObject("AdService").AddComponent<AdService>(s => s.providerFactory = () => Videos);
         Registry.Register<ITimeMachine>(Controller);
         Registry.Register(new TimeMachineScreenHooks
@@ -118,7 +118,7 @@ internal sealed class TimeMachineScreensFixture : IDisposable
 
     public GoldService Gold { get; }
 
-    public NeutralDailyCollectibles Boxes { get; }
+    public CardBoxService Boxes { get; }
 
     public CashViewUI Counters { get; }
 

@@ -408,18 +408,20 @@ public sealed class MapSceneTests : IDisposable
         Assert.False(ListButton("cafe_3").button!.interactable);
         Assert.False(ListButton("cafe_3").currentCafePanel!.activeSelf);
 
+        var shipped = game.Controller.CafeCorp!.Achievements.MaxColdenCups("cafe_1");
+        Assert.Equal(shipped, first.starsArray.Count(s => s.gameObject.activeSelf));
         var achievements = new FakeAchievements();
         achievements.CafeCups["cafe_1"] = 3;
-        achievements.MaxCups["cafe_1"] = 5;
+        achievements.MaxCups["cafe_1"] = shipped + 2;
         var status = MapCafeStatus.For(game.Controller.CafeCorp!);
         first.Setup(status, achievements, "cafe_1");
-        Assert.Equal(5, first.starsArray.Count);
+        Assert.Equal(shipped + 2, first.starsArray.Count);
         Assert.Equal(3, first.starsArray.Count(s => s.color == first.fullCupColor));
 
         var none = ListButton("cafe_2");
+        var before = none.starsArray.Select(s => (s.spriteName, s.color, s.gameObject.activeSelf)).ToList();
         none.Setup(status, new FakeAchievements(), "cafe_1");
-        Assert.Single(none.starsArray);
-        Assert.False(none.starsArray[0].gameObject.activeSelf);
+        Assert.Equal(before, none.starsArray.Select(s => (s.spriteName, s.color, s.gameObject.activeSelf)));
     }
 
     [Fact]

@@ -77,6 +77,45 @@ public sealed class ReadabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void EveryAchievementReadsInTheMissionAndInACell()
+    {
+        using var game = new ReadableGame();
+        var rows = Kettlemoor.Foundation.ConfigLoader.LoadAchievementsConfig().achiv
+            .GroupBy(r => (r.name, r.description))
+            .Select(g => g.MaxBy(r => r.value)!)
+            .ToList();
+        var faults = new List<string>();
+
+        // The mission widget, with each mission text, its widest progress and its reward.
+        var mission = EngineObject.FindObjectOfType<Kettlemoor.Screens.MissionHudUI>()!;
+        mission.content!.SetActive(true);
+        foreach (var row in rows.Where(r => r.mission_priority > 0))
+        {
+            mission.missionNameLabel!.text = row.LocalizedDescription();
+            mission.missionProgressLabel!.text = Kettlemoor.Screens.AchievementRewards.Progress(row.value, row.value);
+            mission.collectButtonLabel!.text = mission.collectButtonGrayLabel!.text = Kettlemoor.Screens.AchievementRewards.ButtonLabel(row);
+            game.Settle();
+            faults.AddRange(Read("mission " + row.id));
+        }
+
+        // A cell of the popup, with each row on its way (the widest progress) and completed.
+        PopupManager.Show<Kettlemoor.Screens.AchievementPopupViewUI>();
+        game.Settle();
+        var cell = game.Popup<Kettlemoor.Screens.AchievementPopupViewUI>().achiListView[0];
+        foreach (var row in rows)
+        {
+            foreach (var completed in new[] { false, true })
+            {
+                cell.Show(new Kettlemoor.Foundation.AchievementPersistedData { id = row.id, value = ReadableGame.LongestAmount, completed = completed }, row);
+                game.Settle();
+                faults.AddRange(Read($"cell {row.id}{(completed ? " completed" : string.Empty)}"));
+            }
+        }
+
+        Report(faults);
+    }
+
+    [Fact]
     public void TheSplashIsReadableBeforeTheStartUpCoversIt()
     {
         using var game = new Kettlemoor.Tests.Model.Flow.GameBoot();

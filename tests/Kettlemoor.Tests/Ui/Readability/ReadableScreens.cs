@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -89,8 +90,76 @@ public static class ReadableScreens
         }),
         Popup<CrossPromoViewUI>(g => CrossPromoViewUI.Show(viaIcon: true)),
         Popup<RateUsViewUI>(g => PopupManager.Show<RateUsViewUI>()),
+        Popup<AchievementPopupViewUI>(g => PopupManager.Show<AchievementPopupViewUI>()),
         Popup<ForceUpdatePopupUI>(g => PopupManager.Show<ForceUpdatePopupUI>()),
+        Popup<PopupCollectionViewUI>(g =>
+        {
+            FillTheCollection(g);
+            PopupManager.Show<PopupCollectionViewUI>();
+        }),
+        new("PopupCollectionViewUI on its box shop", typeof(PopupCollectionViewUI), g =>
+        {
+            FillTheCollection(g);
+            g.Game.Controller.CafeCorp!.CardBoxService.AddPurchasedBox(null, 999);
+            PopupManager.Show<PopupCollectionViewUI>();
+            g.Settle();
+            g.Popup<PopupCollectionViewUI>().ShowBoxShopFrame();
+        }),
+        Popup<CardDetailViewUI>(g =>
+        {
+            var card = FillTheCollection(g).CardCollection().OrderByDescending(c => CollectionCardViewUI.LongDescription(c, CoffeeViewConfig.Shipped).Length).First();
+            PopupManager.ShowWithConfiguration<CardDetailViewUI>(p => p.Configure(card, CardsViewConfig.Shipped.SpriteForCard(card.Id)));
+        }),
+        Popup<PopupVipNewspaper>(g => PopupManager.Show<PopupVipNewspaper>()),
+        Popup<VipPopup>(g => PopupManager.Show<VipPopup>()),
+        Popup<VipDetailsPopup>(g => PopupManager.ShowWithConfiguration<VipDetailsPopup>(p => p.ShowVipDetailsPopup(LongestVip(), 99, isUnlocked: false))),
+        Popup<PopupVipSetReward>(g => PopupManager.ShowWithConfiguration<PopupVipSetReward>(p => p.Show(LongestVipSet(), new VipConfig.VipSetReward { gold = 99_999 }))),
+        Popup<PopupGetMoreTickets>(g => PopupManager.Show<PopupGetMoreTickets>()),
+        Popup<VipCellDiscoveredPopup>(g => PopupManager.ShowWithConfiguration<VipCellDiscoveredPopup>(p => p.ShowVipDetailsPopup(new Kettlemoor.Meta.VipResearchEntry(LongestVip().vipId, 99), 99))),
+        Popup<PopupVipUnlocked>(g => PopupManager.ShowWithConfiguration<PopupVipUnlocked>(p => p.ShowWithVip(new Kettlemoor.Meta.VipResearchEntry(LongestVip().vipId, 9)))),
+        new("VipMiniGamePopup, a wide board uncovered", typeof(VipMiniGamePopup), g =>
+        {
+            // The widest board, every tile uncovered in turn as a VIP, gold, cash and tickets.
+            var vips = g.Game.Controller.CafeCorp!.VipService;
+            vips.GetTutorialProgress().didFinish = true;
+            var rewards = new[] { new VipPersistence.ConsolationReward { gold = 99 }, new() { cashSeconds = 86_400 }, new() { tickets = 99 } };
+            vips.miniGame.CreateNewGame(Kettlemoor.Meta.VipMiniGameLayout.PickRandomWithSize(18), 4, Enumerable.Range(0, 14).Select(i => rewards[i % 3]).ToList());
+            for (int i = 0; i < vips.miniGame.GetNumCells(); i++)
+            {
+                vips.miniGame.SetCellRevealed(i);
+                vips.miniGame.MarkVipFound(i, LongestVip().vipId);
+            }
+
+            vips.miniGame.MiniGameState.cellStates[0].isVip = false;
+            vips.miniGame.MiniGameState.cellStates[0].consolationIndex = -1;
+            vips.miniGame.MiniGameState.numVips = 99;
+            PopupManager.Show<VipMiniGamePopup>();
+        }),
     };
+
+    /// <summary>
+    /// Every card owned, at every level and both tiers by turns, with enough copies to evolve (so that every
+    /// button, counter and bonus shows at its widest).
+    /// </summary>
+    public static Collectables FillTheCollection(ReadableGame g)
+    {
+        var corp = g.Game.Controller.CafeCorp!;
+        foreach (var cafe in new[] { "cafe_2", "cafe_3", "cafe_4" })
+        {
+            corp.UnlockCafe(cafe);
+        }
+
+        var cards = (Collectables)corp.Collectables;
+        cards.AddCards(cards.CardCollection().Select(c => c.Id));
+        foreach (var (record, index) in cards.collectionData.Select((r, i) => (r, i)))
+        {
+            record.evoLevelReached = 1 + (index % 6);
+            record.tier = 1 + (index / 6 % 2);
+            record.cardAmount = index % 3 == 0 ? 9_999 : 149;
+        }
+
+        return cards;
+    }
 
     /// <summary>The screens that are not popups, each under the scene that holds it.</summary>
     public static IReadOnlyList<Case> Screens { get; } = new Case[]
@@ -166,6 +235,12 @@ public static class ReadableScreens
     /// <summary>The longest English text whose key starts so.</summary>
     public static string Longest(string keyPrefix) =>
         LocaManagerHelper.Manager!.translation!.Keys.Where(k => k.StartsWith(keyPrefix, StringComparison.Ordinal)).Select(k => k.Localized() ?? string.Empty).OrderByDescending(t => t.Length).First();
+
+    public static VipsConfig.Entry LongestVip() =>
+        ConfigLoader.LoadVipConfig().vips.OrderByDescending(v => ("name_" + v.vipId).Localized()?.Length ?? 0).First();
+
+    public static string LongestVipSet() =>
+        ConfigLoader.LoadVipConfig().sets.OrderByDescending(s => s.setId.Localized()?.Length ?? 0).First().setId;
 
     public static string LongestCoffee() =>
         CoffeeViewConfig.Shipped.coffeeItemsConfig.OrderByDescending(c => (c.coffeeName.Localized() ?? string.Empty).Length).First().coffeeId;

@@ -33,8 +33,10 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
     public Func<ICollectables?> cards = () => GameController.Instance?.CafeCorp?.Collectables;
 
-    /// <summary>The card's evolution level; the cards keep none yet, so every card counts as its first level and shows no badge.</summary>
-    public Func<ICollectionCard, int> cardEvolutionLevel = _ => 1;
+    /// <summary>The card's evolution level as shown; a card shows its badge once it has evolved (above level 1).</summary>
+    public Func<ICollectionCard, int> cardEvolutionLevel = card => card.EvolutionLevel;
+
+    public CardsViewConfig cardsViewConfig = CardsViewConfig.Shipped;
 
     public Coffee? currentCoffee;
     public double upgradeTimer;
@@ -42,6 +44,7 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
 
     private bool assignedOnce;
     private Cafe? subscribedCafe;
+    private Collectables? subscribedCards;
 
     public string CoffeeId { get; private set; } = string.Empty;
 
@@ -119,7 +122,7 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
 
             if (cardIcon != null)
             {
-                cardIcon.color = RarityColor(cardEvolutionLevel(card));
+                cardIcon.color = cardsViewConfig.EvolutionRarityColor(cardEvolutionLevel(card));
             }
 
             return;
@@ -173,6 +176,13 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
         {
             subscribedCafe.OnCurrencyChanged += OnCurrencyChange;
         }
+
+        // An evolved card shows at once on its coffee's tile.
+        subscribedCards = cards() as Collectables;
+        if (subscribedCards != null)
+        {
+            subscribedCards.OnCardLevelUp += OnCardLevelUp;
+        }
     }
 
     protected override void OnDestroy()
@@ -182,6 +192,20 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
         {
             subscribedCafe.OnCurrencyChanged -= OnCurrencyChange;
             subscribedCafe = null;
+        }
+
+        if (subscribedCards != null)
+        {
+            subscribedCards.OnCardLevelUp -= OnCardLevelUp;
+            subscribedCards = null;
+        }
+    }
+
+    private void OnCardLevelUp(CollectionCardConfig card, int level)
+    {
+        if (card.value2 == CoffeeId)
+        {
+            RefreshCardLevel();
         }
     }
 
@@ -239,15 +263,6 @@ public sealed class ChalkboardMenuItem : MonoBehaviour
 
         return cards()?.BonusForType(CardBonusType.CoffeeValue, cafe.CafeId).FirstOrDefault(c => c.ConfigValue2 == CoffeeId);
     }
-
-    // The evolution levels' colours, common to legendary.
-    private static Color RarityColor(int evolution) => evolution switch
-    {
-        <= 1 => Color.White,
-        2 => Color.FromBytes(96, 170, 230),
-        3 => Color.FromBytes(160, 100, 220),
-        _ => Color.FromBytes(236, 178, 46),
-    };
 
     private string Symbol() => activeCafe()?.CurrencySymbol ?? string.Empty;
 

@@ -58,7 +58,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
 
         if (spawnManager != null)
         {
-            spawnManager.OnAutoSpawn += Spawn;
+            spawnManager.OnAutoSpawn += AutoSpawn;
             spawnManager.OnSpawnByClick += SpawnByClick;
         }
 
@@ -84,7 +84,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
 
         if (spawnManager != null)
         {
-            spawnManager.OnAutoSpawn -= Spawn;
+            spawnManager.OnAutoSpawn -= AutoSpawn;
             spawnManager.OnSpawnByClick -= SpawnByClick;
         }
     }
@@ -129,6 +129,7 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
         }
     }
 
+    /// <summary>The tap on the entrance: calls a customer in and counts the invitation.</summary>
     public void Spawn()
     {
         if (cafe == null || cafe.coffeeBoard.UnlockedCoffeeAmount() == 0)
@@ -139,6 +140,15 @@ public sealed class CustomerSpawnPoint : MonoBehaviour
         SpawnCustomer(cafe.cafeEntrance.GetSingleVIPCustomer());
         cafe.cafeStatistics.AddCustomerManuallyInvited();
         cafe.cafeCorp.Achievements.AddCustomerManuallyInvited();
+    }
+
+    // The entrance's own arrivals: nobody invited them.
+    private void AutoSpawn()
+    {
+        if (cafe != null && cafe.coffeeBoard.UnlockedCoffeeAmount() > 0)
+        {
+            SpawnCustomer(cafe.cafeEntrance.GetSingleVIPCustomer());
+        }
     }
 
     public CustomerView? SpawnCustomer(Customer customer)
