@@ -216,7 +216,7 @@ public sealed class IAPBundleProductViewNew : MonoBehaviour
         SetText(valueLabel, string.Format(CultureInfo.CurrentCulture, Text(ValueKey, "{0}% value"), config.valueDiscount));
         var boxes = config.cardBoxes == 1 ? Text(OneBoxKey, "{0} box") : Text(BoxesKey, "{0} boxes");
         Row(boxesLabel, config.cardBoxes > 0, "<sprite=6> " + string.Format(CultureInfo.CurrentCulture, boxes, config.cardBoxes));
-        Row(goldLabel, config.gold > 0, "<sprite=0> " + string.Format(CultureInfo.CurrentCulture, Text(GoldKey, "{0} gold"), config.gold));
+        Row(goldLabel, config.gold > 0, "<sprite=0> " + string.Format(CultureInfo.CurrentCulture, Text(GoldKey, "{0}"), config.gold));
         var cafe = GameController.Instance?.ActiveCafe;
         Row(cashLabel, config.cash > 0, (cafe?.CurrencySymbol ?? string.Empty) + " " + MathExtra.ToIdleNumber(CurrencyConvertManager.GetActualCashEarned(cafe, config.cash)));
 

@@ -130,7 +130,7 @@ public sealed class BundleCardTests : IDisposable
 
         Assert.Equal("300% value", card.valueLabel!.text);
         Assert.Equal("<sprite=6> 3 boxes", card.boxesLabel!.text);
-        Assert.Equal("<sprite=0> 150 gold", card.goldLabel!.text);
+        Assert.Equal("<sprite=0> 150", card.goldLabel!.text);
         Assert.Equal(" 500", card.cashLabel!.text);
         Assert.Equal("22h 58m", card.timerLabel!.text);
     }

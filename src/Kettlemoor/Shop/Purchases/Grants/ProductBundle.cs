@@ -48,6 +48,12 @@ public sealed class ProductBundle : ProductPurchase
         var cash = CurrencyConvertManager.GetActualCashEarned(cafe, config.cash);
         if (config.cash > 0 && cash > 0)
         {
+            // The counter waits for the icons that bring the cash, as it does for the gold.
+            if (DooberFrom is { IsDestroyed: false } && DooberController.IS_ENABLED && DooberController.Instance is { } doobers)
+            {
+                doobers.AddPendingDelta(cash);
+            }
+
             // The conversion already carries the boosts: the player gets what the card showed.
             cafe.AddCurrency(cash, BoostApplicationContext.DontApply);
             World.Spawn(cash, DooberType.Cash, DooberFrom, FlyOutSeconds);
