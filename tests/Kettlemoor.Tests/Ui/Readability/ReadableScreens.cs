@@ -43,7 +43,9 @@ public static class ReadableScreens
             ShopOpener.Open(ScrollToObject.NONE);
             g.Settle();
             var shop = g.Popup<PopupShop>();
-            shop.verticalScroll!.ScrollTo(shop.GetComponentInChildren<IAPBundleGroup>()!.Cards[1].GetComponent<Kettlemoor.Engine.UI.RectTransform>()!);
+            var medium = shop.GetComponentInChildren<IAPBundleGroup>()!.Cards[1];
+            Assert.NotEqual(string.Empty, medium.priceLabel!.text);
+            shop.verticalScroll!.ScrollTo(medium.GetComponent<Kettlemoor.Engine.UI.RectTransform>()!);
         }),
         Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
             Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
