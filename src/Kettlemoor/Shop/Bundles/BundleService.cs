@@ -29,6 +29,7 @@ public sealed class BundleService : IBundleService, IDisposable
     private readonly Func<long> unixNow;
     private readonly Func<long> rotationSeconds;
     private int currentBundleIndex;
+    private GameObject? configHolder;
 
     /// <param name="findConfig">The bundle table of the café scene, null without one; the tagged gameplay controller's by default.</param>
     /// <param name="unixNow">Now in Unix seconds; the wall clock by default.</param>
@@ -39,7 +40,7 @@ public sealed class BundleService : IBundleService, IDisposable
         this.type = type;
         this.appData = appData;
         this.timerService = timerService;
-        this.findConfig = findConfig ?? FindSceneConfig;
+        this.findConfig = findConfig ?? SceneConfig;
         this.unixNow = unixNow ?? (() => WallClock.UnixSeconds);
         this.rotationSeconds = rotationSeconds ?? (() => RotationSeconds);
         Start();
@@ -142,6 +143,17 @@ public sealed class BundleService : IBundleService, IDisposable
         {
             timerService.OnTick -= Tick;
         }
+    }
+
+    // The tagged controller, looked for again only once it has gone: the rail and the cards ask every second.
+    private BundlesConfig? SceneConfig()
+    {
+        if (configHolder == null || !configHolder.activeInHierarchy)
+        {
+            configHolder = GameObject.FindWithTag(GameplayControllerTag);
+        }
+
+        return configHolder?.GetComponent<IBundlesConfigSource>()?.BundlesConfig;
     }
 
     private void Start()

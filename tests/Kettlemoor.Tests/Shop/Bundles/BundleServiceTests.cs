@@ -224,4 +224,22 @@ public sealed class BundleServiceTests
         Assert.False(service.AnyBundlePurchasable());
         Assert.Equal(-1, service.GetProductIndex("b0.small"));
     }
+
+    [Fact]
+    public void TheTableIsTheTaggedGameplayControllersWhileItLives()
+    {
+        using var world = HeadlessHost.Start();
+        var table = new BundleTable();
+        var service = new BundleService(BundleType.Daily, table.App, null, unixNow: () => table.Now);
+        Assert.Null(service.GetCurrentBundle());
+
+        var controller = new GameObject("GameplayController") { tag = BundleService.GameplayControllerTag };
+        controller.AddComponent<Kettlemoor.Scene.GameplayController>(c => c.bundlesConfig = table.Config);
+        world.Step(1);
+        Assert.Same(table.Config.bundleConfig[0], service.GetCurrentBundle());
+
+        EngineObject.Destroy(controller);
+        world.Step(1);
+        Assert.Null(service.GetCurrentBundle());
+    }
 }
