@@ -42,6 +42,7 @@ public static class GameScenes
         AchievementPopupPanel.Register();
         OptionsPanel.Register();
         PopupShopPanel.Register();
+        DoubleFreeGoldPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
         PopupCollectionPanel.Register();

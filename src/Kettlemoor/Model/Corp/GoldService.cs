@@ -3,7 +3,7 @@ using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Model;
 
-/// <summary>Gold kept in the app record, and the free gold that comes every four hours (the first after 240 s).</summary>
+/// <summary>Gold kept in the app record, and the free gold that comes every four hours (only the very first after 240 s).</summary>
 public sealed class GoldService : IHardCurrencyService
 {
     public const double HC_COLLECTION_TIME_HOURS = 4.0;
@@ -108,7 +108,9 @@ public sealed class GoldService : IHardCurrencyService
             return;
         }
 
-        var hours = appData.cfi ? HC_COLLECTION_TIME_HOURS : FIRST_COLLECTION_TIME_HOURS;
+        // Only the very first free gold comes early: once one has been scheduled (or the daily collectibles have
+        // been), every later one waits the full four hours, also for a player who never had a daily stock.
+        var hours = appData.cfi || appData.hcc > 0 ? HC_COLLECTION_TIME_HOURS : FIRST_COLLECTION_TIME_HOURS;
 
         // The wait is a time span of whole milliseconds, which turns the short first wait into exactly 240 s.
         var wait = TimeSpan.FromMilliseconds(Math.Round(hours * 3600 * 1000));

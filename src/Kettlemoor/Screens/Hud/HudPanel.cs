@@ -9,8 +9,8 @@ namespace Kettlemoor.Screens;
 
 /// <summary>
 /// Builds the HUD of the café scenes: the cash panel with cash, cash per second, multiplier and manager warning,
-/// the gold counter, the settings button, the offline indicator and the left rail, each group a direct child
-/// of the HUD canvas, kept clear of the screen's cut-outs.
+/// the gold counter with the shop button under it, the settings button, the offline indicator and the left rail,
+/// each group a direct child of the HUD canvas, kept clear of the screen's cut-outs.
 /// </summary>
 public static class HudPanel
 {
@@ -195,7 +195,7 @@ public static class HudPanel
         var prestige = PrestigeButtonPanel.Build(group);
         prestige.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(0f, -200f), PrestigeButtonPanel.Size);
         BuildCrossPromoButton(group);
-
+        ShopButtonPanel.Build(group);
         return prestige;
     }
 
@@ -237,7 +237,7 @@ public static class HudPanel
         area.gameObject.AddComponent<CanvasGroup>();
         var pill = UiFactory.CreateImage("OfflineIndicator", area.transform, Palette.Brick, cornerRadius: 28f);
         pill.raycastTarget = false;
-        pill.rectTransform.Place(TopLeft, new Vector2(645f, -124f), new Vector2(268f, 60f));
+        pill.rectTransform.Place(TopLeft, new Vector2(770f, -124f), new Vector2(268f, 60f));
         var text = Label("Label", pill.transform, 36f, Color.White, bold: true, HorizontalAlignment.Center);
         text.text = "hud_offline".Localized() ?? "Offline";
         text.rectTransform.Stretch(6f);

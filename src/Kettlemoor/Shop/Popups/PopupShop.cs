@@ -35,6 +35,9 @@ public sealed class PopupShop : BasePopupView<NoAction>
     /// <summary>The golden week's banner over the list; its height is left above a scroll target, shown or not.</summary>
     public RectTransform? goldenWeeksBanner;
 
+    /// <summary>The free-gold card.</summary>
+    public FreeGoldUIView? freeGoldView;
+
     public ScrollToObject targetOnOpen = ScrollToObject.NONE;
 
     /// <summary>The purchase service; found at each opening unless a test set one.</summary>

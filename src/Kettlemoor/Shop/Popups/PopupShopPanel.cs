@@ -43,6 +43,7 @@ public static class PopupShopPanel
         var gold = GoldSection(scroll.content!);
         view.IAPGoldGroupViewRT = gold;
         scroll.content!.gameObject.AddComponent<ShopVerticalGroup>(g => g.verticalIAPGroups.Add(gold.gameObject));
+        GoldOfferSections.AddTo(view, scroll.content!);
         IAPBundleGroupPanel.Build(scroll.content!);
 
         var offline = UiFactory.CreateImage("NoInternet", box.transform, Palette.Paper, cornerRadius: 24f);

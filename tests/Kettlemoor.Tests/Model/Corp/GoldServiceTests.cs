@@ -71,6 +71,29 @@ public class GoldServiceTests
         Assert.Equal(0, gold.GetCollectibleHCProgress().secondsLeft);
     }
 
+    [Theory]
+    [InlineData(false, false, 5)]
+    [InlineData(false, true, 10)]
+    [InlineData(true, false, 5)]
+    [InlineData(true, true, 10)]
+    public void EveryCollectionAfterTheFirstWaitsFourHoursWithOrWithoutTheDailyStockFlag(bool cfi, bool doubled, int amount)
+    {
+        // A player who never had a daily stock must not get the short first wait again and again.
+        var (gold, data, clock, changes) = Make(cfi: cfi);
+        Assert.Equal(EconomyFixture.Now + (cfi ? 14400 : 240), data.hcc);
+        clock.Now += 14400;
+
+        for (var round = 1; round <= 2; round++)
+        {
+            Assert.Equal(round * amount, gold.CollectHardCurrency(doubled, hasForwardedTimerWithAd: false));
+            Assert.Equal(clock.Now + 14400, data.hcc);
+            Assert.Equal(new Progress(0f, 14400, true), gold.GetCollectibleHCProgress());
+            clock.Now += 14400;
+        }
+
+        Assert.Equal(new[] { amount, amount }, changes.Select(c => c.delta));
+    }
+
     [Fact]
     public void AWaitLongerThanTheSpanShowsNoProgressRatherThanANegativeOne()
     {

@@ -39,9 +39,11 @@ public sealed class PopupShopTests : IDisposable
         fx.World.Step(3);
     }
 
-    // A tall block above the gold packs, so that the list has somewhere to scroll to.
+    // A tall block above the gold packs, so that the list has somewhere to scroll to; the free-gold card that stands
+    // above them is put away, so that the block alone is.
     private void PutAboveTheGoldPacks(float height)
     {
+        shop.freeGoldViewContainer!.gameObject.SetActive(false);
         var spacer = UiFactory.CreateRect("Spacer", shop.verticalContent!.transform);
         spacer.sizeDelta = new System.Numerics.Vector2(0f, height);
         spacer.transform.SetAsFirstSibling();

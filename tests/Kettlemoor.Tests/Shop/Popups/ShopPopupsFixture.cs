@@ -13,6 +13,7 @@ internal sealed class ShopPopupsFixture : IDisposable
     public ShopPopupsFixture()
     {
         PopupShopPanel.Register();
+        DoubleFreeGoldPanel.Register();
         PopupCollectPanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);

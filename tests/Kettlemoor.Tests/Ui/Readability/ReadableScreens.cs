@@ -47,6 +47,24 @@ public static class ReadableScreens
             Assert.NotEqual(string.Empty, medium.priceLabel!.text);
             shop.verticalScroll!.ScrollTo(medium.GetComponent<Kettlemoor.Engine.UI.RectTransform>()!);
         }),
+        new("PopupShop at the cash for gold", typeof(PopupShop), g =>
+        {
+            ShopOpener.Open(ScrollToObject.BUY_CASH);
+            g.World.StepSeconds(1.5);
+        }),
+
+        Popup<DoubleFreeGoldPopup>(g => PopupManager.Show<DoubleFreeGoldPopup, bool>()),
+        new("DoubleFreeGoldPopup after its video", typeof(DoubleFreeGoldPopup), g =>
+        {
+            PopupManager.Show<DoubleFreeGoldPopup, bool>();
+            g.Settle();
+            var popup = g.Popup<DoubleFreeGoldPopup>();
+            popup.finishButton!.gameObject.SetActive(true);
+            popup.textFinish!.SetActive(true);
+            popup.closeButton!.gameObject.SetActive(false);
+            popup.collectButton!.gameObject.SetActive(false);
+            popup.textWatch!.SetActive(false);
+        }),
         Popup<PopupCollectViewUI>(g => PopupManager.ShowWithConfiguration<PopupCollectViewUI>(p => p.Configure(Text("collect_successful_purchase"), Longest("purchase_"),
             Text("special_offer_reward") + " <sprite=0>800", Text("button_label_collect_purchase"), 1000, 2800, 800, 6, null, true, AppConstants.IAP.SubscriptionPlatinum))),
         Popup<CoffeeUpgradeViewUI>(g => PopupManager.ShowWithConfiguration<CoffeeUpgradeViewUI>(p => p.Configure(LongestCoffee(), null))),
