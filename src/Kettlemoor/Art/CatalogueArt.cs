@@ -29,6 +29,7 @@ public static class CatalogueArt
             CardArt.Register();
             VipArt.Register();
             StarterArt.Register();
+            BundleArt.Register();
         }
     }
 }

@@ -40,7 +40,6 @@ public sealed class CafeCorp : IAppDataSource
         CardBoxService = services.CreateCardBoxService(appData, Collectables, timerService, SubscriptionService);
         DailyFreeGoldService = services.CreateDailyFreeGoldService(appData, timerService, SubscriptionService);
         BundleService = services.CreateBundleService(appData, timerService);
-        BundleService.Init();
         VipService = services.CreateVipService(this);
     }
 

@@ -41,7 +41,7 @@ public sealed class CafeCorpServices
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
         (_, _, _) => new NeutralDailyCollectibles();
 
-    public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (_, _) => new NeutralBundleService();
+    public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (appData, timer) => new BundleService(BundleType.Daily, appData, timer);
 
     /// <summary>The VIP model over the app record's VIP record, with the corporation's cafés and gold.</summary>
     public Func<CafeCorp, VipService> CreateVipService { get; init; } = corp =>

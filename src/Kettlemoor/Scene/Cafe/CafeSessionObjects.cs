@@ -2,6 +2,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
@@ -17,7 +18,7 @@ public static class CafeSessionObjects
 
     public static GameplayController AddTo(Transform root, Light sceneLight)
     {
-        var session = new GameObject("GameplayController");
+        var session = new GameObject("GameplayController") { tag = BundleService.GameplayControllerTag };
         session.transform.SetParent(root, false);
         var controller = session.AddComponent<GameplayController>(c => c.sceneLight = sceneLight);
         session.AddComponent<ButtonManager>();

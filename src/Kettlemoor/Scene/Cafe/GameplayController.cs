@@ -1,8 +1,10 @@
 using System.Collections;
 using Kettlemoor.Engine;
+using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
+using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Scene;
@@ -14,7 +16,7 @@ namespace Kettlemoor.Scene;
 /// whose first station is not bought). While the café is played it refreshes the cash-per-second read-out at
 /// most once a frame.
 /// </summary>
-public sealed class GameplayController : MonoBehaviour
+public sealed class GameplayController : MonoBehaviour, IBundlesConfigSource
 {
     public const string SPECIAL_OFFER_SEEN_KEY = "SPECIAL_OFFER_SEEN_UNIX_TS";
     public const string OFFERS_COOLDOWN_KEY = "IAP_OFFERS_POPUP_COOLDOWN";
@@ -22,6 +24,9 @@ public sealed class GameplayController : MonoBehaviour
     public const float POPUP_DELAY_SECONDS = 1f;
 
     public Light? sceneLight;
+
+    /// <summary>The daily bundles' table; the shipped one unless set before the controller wakes.</summary>
+    public BundlesConfig? bundlesConfig;
 
     private Cafe? cafe;
     private GameController? controller;
@@ -35,6 +40,8 @@ public sealed class GameplayController : MonoBehaviour
     public static GameplayController? Instance => Registry.Find<GameplayController>();
 
     public Cafe? ActiveCafe => cafe;
+
+    BundlesConfig? IBundlesConfigSource.BundlesConfig => bundlesConfig;
 
     private static ITutorials Tutorials => Registry.Find<ITutorials>() ?? NoGameTutorials;
 
@@ -115,7 +122,10 @@ public sealed class GameplayController : MonoBehaviour
         if (!Registry.RegisterFirst(this))
         {
             Destroy(gameObject);
+            return;
         }
+
+        bundlesConfig ??= BundlesConfig.Load();
     }
 
     protected override void Start()

@@ -146,16 +146,17 @@ public class CorporationTests
     public void CleanupDetachesTheServicesTheCorporationOwns()
     {
         var subscription = new CountingSubscriptionService();
-        var bundles = new DisposableBundles();
+        var timer = new CountingTimer();
         var corp = new CafeCorp(new ApplicationPersistedData(), null, null, new CafeCorpServices
         {
             LoadCorpPerksConfig = () => new CorpPerksListConfig(),
             CreateSubscriptionService = (_, _, _) => subscription,
-            CreateBundleService = (_, _) => bundles,
+            CreateBundleService = (app, _) => new Kettlemoor.Shop.BundleService(BundleType.Daily, app, timer, () => null),
         });
+        Assert.Equal(1, timer.Listeners);
         corp.Cleanup();
         Assert.Equal(1, subscription.Cleanups);
-        Assert.True(bundles.Disposed);
+        Assert.Equal(0, timer.Listeners);
         Assert.True(corp.HasGoldenManager() == false);
         subscription.GoldenManager = true;
         Assert.True(corp.HasGoldenManager());
@@ -171,14 +172,24 @@ public class CorporationTests
         public void Cleanup() => Cleanups++;
     }
 
-    private sealed class DisposableBundles : Kettlemoor.Shop.IBundleService, IDisposable
+    private sealed class CountingTimer : ITimerService
     {
-        public bool Disposed;
+        public int Listeners;
 
-        public void Init()
+        public event Action? OnTick
+        {
+            add => Listeners++;
+            remove => Listeners--;
+        }
+
+        public bool IsActiveAndTicking => true;
+
+        public void Suspend()
         {
         }
 
-        public void Dispose() => Disposed = true;
+        public void Resume()
+        {
+        }
     }
 }

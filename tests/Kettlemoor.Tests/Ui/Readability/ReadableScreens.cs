@@ -38,6 +38,15 @@ public static class ReadableScreens
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
         Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
+        new("PopupShop at its daily bundles", typeof(PopupShop), g =>
+        {
+            ShopOpener.Open(ScrollToObject.NONE);
+            g.Settle();
+            var shop = g.Popup<PopupShop>();
+            var medium = shop.GetComponentInChildren<IAPBundleGroup>()!.Cards[1];
+            Assert.NotEqual(string.Empty, medium.priceLabel!.text);
+            shop.verticalScroll!.ScrollTo(medium.GetComponent<Kettlemoor.Engine.UI.RectTransform>()!);
+        }),
         new("PopupShop at the cash for gold", typeof(PopupShop), g =>
         {
             ShopOpener.Open(ScrollToObject.BUY_CASH);

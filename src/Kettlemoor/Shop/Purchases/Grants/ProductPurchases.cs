@@ -8,6 +8,7 @@ public static class ProductPurchases
         [nameof(ProductGoldPack)] = () => new ProductGoldPack(),
         [nameof(ProductStarterPack)] = () => new ProductStarterPack(),
         [nameof(ProductOtpGoldenManager)] = () => new ProductOtpGoldenManager(),
+        [nameof(ProductBundle)] = () => new ProductBundle(),
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;
