@@ -46,7 +46,7 @@ public sealed class ProductBundleTests
     [Fact]
     public void ABundleWithoutBoxesFliesNoBoxAndACafeWithoutIncomeGetsTheFloorOfItsCash()
     {
-        using var fx = new PurchaseFixture();
+        using var fx = new PurchaseFixture(cashPerSecond: 0);
         fx.Service.IAPProducts!.Add(new IAPProductConfig { productId = "bundle.small", gold = 50, cash = 24, productPurchase = nameof(ProductBundle) });
         fx.Journal.Clear();
 
