@@ -38,7 +38,7 @@ public sealed class BaristaTutorial : Tutorial
             return;
         }
 
-        if (!controller.CanShowTutorial() || FirstBarista() is not { } first)
+        if (!controller.CanShowTutorial() || FirstBarista() is not { } first || ReleaseWhenDone())
         {
             return;
         }

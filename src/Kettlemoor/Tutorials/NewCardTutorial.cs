@@ -50,6 +50,16 @@ public sealed class NewCardTutorial : Tutorial
         }
 
         ButtonManager.Instance?.ClearAllowedButtons();
+
+        // The bubbles speak of the cards: the collection shows its grid, whichever tab it would have opened on.
+        foreach (var collection in PopupManager.GetPopups<PopupCollectionViewUI>())
+        {
+            if (collection.IsBeingShown)
+            {
+                collection.ShowCollectionFrame();
+            }
+        }
+
         TutorialPopup.Show(Text("tutorial_card_collection_evolution_1"), OnOK);
     }
 

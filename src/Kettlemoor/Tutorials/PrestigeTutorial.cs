@@ -34,14 +34,13 @@ public sealed class PrestigeTutorial : Tutorial
             return;
         }
 
-        var button = prestigeButton();
-        if (button == null)
+        if (ReleaseWhenDone())
         {
-            // The HUD is not in yet: the id keeps waiting for the next attempt.
             return;
         }
 
-        if (!Begin())
+        // The HUD is not in yet: the id keeps waiting for the next attempt.
+        if (prestigeButton() is not { } button || !Begin())
         {
             return;
         }
