@@ -77,6 +77,15 @@ public sealed class BaristaTutorial : Tutorial
     {
         TutorialPopup.HideAllTutorialPopups();
         shownButton?.tutorialArrow?.SetActive(false);
+
+        // A lesson ended from outside only lets the button do its own job.
+        if (Controller.currentlyRunningTutorial != tutorialId)
+        {
+            TakeDownButton();
+            PopupManager.Show<PrestigeViewUI>();
+            return;
+        }
+
         Controller.HoldBackKey();
         PopupManager.ShowWithConfiguration<PrestigeViewUI>(screen =>
         {

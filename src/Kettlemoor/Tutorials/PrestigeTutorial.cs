@@ -68,6 +68,15 @@ public sealed class PrestigeTutorial : Tutorial
     {
         StopWaitingForGoal();
         var controller = Controller;
+
+        // A lesson ended from outside (the screen it waited on taken by another) only lets the button do its own job.
+        if (controller.currentlyRunningTutorial != tutorialId)
+        {
+            TakeDown();
+            PopupManager.Show<PrestigeViewUI>();
+            return;
+        }
+
         ButtonManager.Instance?.ClearAllowedButtons();
         TutorialAnalytics.Completed("Prestige", TutorialStep.PRESTIGE);
         TutorialPopup.HideAllTutorialPopups();
