@@ -162,6 +162,7 @@ public sealed class BaristaTutorial : Tutorial
         if (controller.currentlyRunningTutorial == tutorialId)
         {
             controller.TutorialEnd();
+            PrestigeTutorial.KeepMainButtons(mainUIButtons());
         }
     }
 

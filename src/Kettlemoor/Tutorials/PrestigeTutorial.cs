@@ -62,6 +62,7 @@ public sealed class PrestigeTutorial : Tutorial
         TakeDown();
         Controller.Data.prestige = true;
         Controller.TutorialEnd();
+        KeepMainButtons(mainUIButtons());
     }
 
     private void OnPrestigeButtonPressed()
@@ -82,8 +83,22 @@ public sealed class PrestigeTutorial : Tutorial
         TutorialPopup.HideAllTutorialPopups();
         controller.Data.prestige = true;
         controller.TutorialEnd();
+        KeepMainButtons(mainUIButtons());
         TakeDown();
         PopupManager.Show<PrestigeViewUI>();
+    }
+
+    /// <summary>
+    /// The lesson showed the HUD's main buttons: they stay after its end, also when the lesson began before the
+    /// start-of-play popups had first shown them (the end brings back what the start found, which was nothing).
+    /// </summary>
+    internal static void KeepMainButtons(GameObject? group)
+    {
+        if (UIManager.instance is { } hud)
+        {
+            hud.ShowMainButtons();
+            hud.Show(group);
+        }
     }
 
     private void TakeDown()
