@@ -156,6 +156,11 @@ public static class CafeTutorialsBuilder
             });
         }
 
+        // The HUD's prestige and collection buttons, which these point at, are found when each lesson starts.
+        Add<PrestigeTutorial>("Prestige", _ => { });
+        Add<BaristaTutorial>("Barista", _ => { });
+        Add<NewCardTutorial>("NewCard", _ => { });
+
         return controller;
     }
 

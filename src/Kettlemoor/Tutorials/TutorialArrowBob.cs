@@ -9,6 +9,9 @@ public sealed class TutorialArrowBob : MonoBehaviour
     public float amplitude = 0.25f;
     public float speed = 4f;
 
+    /// <summary>The line it moves along: up and down unless an arrow points sideways.</summary>
+    public Vector3 axis = Vector3.UnitY;
+
     private Vector3 rest;
     private bool hasRest;
 
@@ -22,5 +25,5 @@ public sealed class TutorialArrowBob : MonoBehaviour
     }
 
     protected override void Update() =>
-        transform.localPosition = rest + new Vector3(0f, amplitude * MathF.Sin(Time.unscaledTime * speed), 0f);
+        transform.localPosition = rest + (axis * (amplitude * MathF.Sin(Time.unscaledTime * speed)));
 }

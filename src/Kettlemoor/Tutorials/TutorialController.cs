@@ -246,6 +246,7 @@ public sealed class TutorialController : MonoBehaviour
         CheckCoffeeUnlock();
         CheckCoffeeSwap();
         CheckCoffeeUpgrade();
+        CheckPrestiging();
         CheckShowVipsTutorial();
     }
 
@@ -469,6 +470,27 @@ public sealed class TutorialController : MonoBehaviour
         return cafe.Currency >= first.UpgradeCost(out _) && first.researchStartTime == 0;
     }
 
+    /// <summary>Due once the coffee swap is done and a prestige would pay the whole minimum.</summary>
+    public void CheckPrestiging()
+    {
+        if (!IsTutorialInProgress && !Data.prestige && Data.coffeeSwap && Cafe is { } cafe && cafe.cafePrestige.PrestigePercentage() >= 100f)
+        {
+            Queue(TutorialTypes.PRESTIGE);
+        }
+    }
+
+    /// <summary>
+    /// Due at a station unlock once the café banks the first barista's beans and has a second station; also while
+    /// another lesson runs, when the id waits for that one's end.
+    /// </summary>
+    public void CheckShowEpicBaristaTutorial()
+    {
+        if (!Data.barista && Cafe is { } cafe && cafe.cafeStations.UnlockedStationCount() > 1 && cafe.cafePrestige.PrestigePoints >= BaristaTutorial.BeansNeeded)
+        {
+            Queue(TutorialTypes.EPIC_BARISTA);
+        }
+    }
+
     /// <summary>The second coffee of the café's menu.</summary>
     public Coffee? SecondCoffee()
     {
@@ -595,9 +617,10 @@ public sealed class TutorialController : MonoBehaviour
 
     private void OnCurrencyChanged(double cash) => CheckForUnplayedTutorials();
 
-    // The map-unlock and barista tutorials listen here; neither is in the café yet.
+    // The map-unlock lesson listens here too, before the barista one.
     private void OnStationUnlocked(string stationId, int totalStationUnlocked)
     {
+        CheckShowEpicBaristaTutorial();
     }
 
     private void ScheduleRetry(bool enableButtonsWhenIdle)

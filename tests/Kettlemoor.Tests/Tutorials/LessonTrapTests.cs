@@ -8,8 +8,11 @@ namespace Kettlemoor.Tests.Tutorials;
 [Collection(WorldCollection.Name)]
 public sealed class LessonTrapTests
 {
-    /// <summary>A lesson that takes a screen over: the save it is due in, the taps up to its screen, the control that must stay, the taps that end it.</summary>
-    public sealed record HeldScreen(string Id, Action<TutorialsCompletedData> Flags, Action<CafePersistentData>? Cafe, string[] ToScreen, string Held, string[] ToEnd);
+    /// <summary>
+    /// A lesson that takes a screen over: the save it is due in, the taps up to its screen, the control that must
+    /// stay, the taps that end it, and what makes it due when the save alone does not (a station opened).
+    /// </summary>
+    public sealed record HeldScreen(string Id, Action<TutorialsCompletedData> Flags, Action<CafePersistentData>? Cafe, string[] ToScreen, string Held, string[] ToEnd, Action<LessonBoot>? Due = null);
 
     private static void UpToLevels(TutorialsCompletedData f)
     {
@@ -24,6 +27,36 @@ public sealed class LessonTrapTests
         f.tutorialStationLevelUpgradeCount = UpgradeStationTutorial.MaxRuns;
         f.stationUnlock = true;
         f.renovate = true;
+    }
+
+    private static void UpToPrestige(TutorialsCompletedData f)
+    {
+        UpToCoffees(f);
+        f.coffeeUnlock = f.coffeeSwap = f.coffeeUpgrade = true;
+    }
+
+    private static void UpToBarista(TutorialsCompletedData f)
+    {
+        UpToPrestige(f);
+        f.prestige = true;
+    }
+
+    // A café that banked 150 beans at its prestige; its second station opens with the lesson's boot.
+    private static void BeansBanked(CafePersistentData c)
+    {
+        c.prestigeData.prestigeAmount = 150;
+        c.prestigeData.prestigeAmountLifetime = 150;
+        c.prestigeData.prestigeCount = 1;
+    }
+
+    private static void SecondStationOpens(LessonBoot b) => b.Cafe.cafeStations.AddLevel("station_2", 1);
+
+    // The collection opened with a card in it.
+    private static void CardOwnedAndCollectionOpened(LessonBoot b)
+    {
+        var cards = (Kettlemoor.Meta.Collectables)b.Game.Controller.CafeCorp!.Collectables;
+        cards.AddCards(new List<string> { cards.CardCollection()[0].Id });
+        b.Tap("CollectionButton");
     }
 
     private static void SecondStationOnSecondCoffee(CafePersistentData c)
@@ -87,6 +120,14 @@ public sealed class LessonTrapTests
             new[] { "MenuItem_0" },
             "UpgradeButton",
             new[] { "UpgradeButton", "TutorialOkButton", "TutorialOkButton", "CloseButton" }),
+        ["barista hire"] = new(
+            TutorialTypes.EPIC_BARISTA,
+            UpToBarista,
+            BeansBanked,
+            new[] { "PrestigeButton" },
+            "BaristaCard 0",
+            new[] { "BaristaCard 0", "BaristaLevelUpButton" },
+            SecondStationOpens),
     };
 
     public static TheoryData<string> HeldScreenNames => new(Screens.Keys);
@@ -97,6 +138,7 @@ public sealed class LessonTrapTests
     {
         var held = Screens[name];
         using var boot = LessonBoot.Start(held.Flags, held.Cafe);
+        held.Due?.Invoke(boot);
         boot.WaitFor(held.Id);
         foreach (var control in held.ToScreen)
         {
@@ -149,7 +191,7 @@ public sealed class LessonTrapTests
     /// A lesson and its goal: the save it is due in, what reaches the goal without the lesson, the flag its end
     /// sets and the completion event it sends (null when it sends none).
     /// </summary>
-    public sealed record Goal(string Id, Action<TutorialsCompletedData> Flags, Action<CafePersistentData>? Cafe, Action<LessonBoot> Reach, Func<TutorialsCompletedData, bool> Done, string? Event);
+    public sealed record Goal(string Id, Action<TutorialsCompletedData> Flags, Action<CafePersistentData>? Cafe, Action<LessonBoot> Reach, Func<TutorialsCompletedData, bool> Done, string? Event, Action<LessonBoot>? Due = null);
 
     private static Kettlemoor.Scene.StationController Station(LessonBoot boot, int index) =>
         boot.Controller.cafeView!.stationsView!.stations[index].stationController!;
@@ -242,6 +284,38 @@ public sealed class LessonTrapTests
             b => b.Cafe.coffeeBoard.StartCoffeeUpgradeResearch("coffee_0"),
             f => f.coffeeUpgrade,
             null),
+        ["first prestige"] = new(
+            TutorialTypes.PRESTIGE,
+            UpToPrestige,
+            c => c.revenueData.currency = 5e14,
+            b => b.Cafe.cafePrestige.PrestigePoints += 0.5,
+            f => f.prestige,
+            null,
+            b => b.Cafe.AddCurrency(1, Kettlemoor.Model.BoostApplicationContext.DontApply)),
+        ["barista hire"] = new(
+            TutorialTypes.EPIC_BARISTA,
+            UpToBarista,
+            BeansBanked,
+            b => b.Cafe.cafePrestige.LevelUpBarista(b.Cafe.cafePrestige.Baristas()[0].baristaId),
+            f => f.barista,
+            null,
+            SecondStationOpens),
+        ["card evolution"] = new(
+            TutorialTypes.NEW_CARD,
+            f =>
+            {
+                UpToBarista(f);
+                f.barista = true;
+            },
+            null,
+            b =>
+            {
+                b.Flags.newCard = true;
+                PopupManager.DismissAll();
+            },
+            f => f.newCard,
+            null,
+            CardOwnedAndCollectionOpened),
     };
 
     public static TheoryData<string> GoalNames => new(Goals.Keys);
@@ -255,6 +329,7 @@ public sealed class LessonTrapTests
     {
         var goal = Goals[name];
         using var boot = LessonBoot.Start(goal.Flags, goal.Cafe);
+        goal.Due?.Invoke(boot);
         boot.WaitFor(goal.Id);
         boot.World.StepSeconds(0.5);
         var before = goal.Event == null ? 0 : Completions(goal.Event);
@@ -278,6 +353,7 @@ public sealed class LessonTrapTests
     {
         var goal = Goals[name];
         using var boot = LessonBoot.Start(goal.Flags, goal.Cafe);
+        goal.Due?.Invoke(boot);
         boot.WaitFor(goal.Id);
 
         // Due again, but reached by the player in the meantime: queued, it must not start.

@@ -3,6 +3,7 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
+using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;
 
@@ -130,6 +131,13 @@ public sealed class BaristaCardViewUI : MonoBehaviour, IBaristaCard
         }
     }
 
+    /// <summary>
+    /// The control the button gate is asked about for a tap anywhere on the card: the card does one thing, hire or
+    /// level, so a lesson that allows the hire button allows the card's body too.
+    /// </summary>
+    public GameObject? GatedControl =>
+        displayedBarista is { level: > 0 } ? upgradeButton?.gameObject : unlockButton?.gameObject;
+
     protected override void Awake()
     {
         upgradeButton?.onClick.AddListener(Clicked);
@@ -146,6 +154,11 @@ public sealed class BaristaCardViewUI : MonoBehaviour, IBaristaCard
 
     private void Clicked()
     {
+        if (GatedControl is { } gated && !ButtonManager.IsAllowed(gated))
+        {
+            return;
+        }
+
         if (prestigeViewUI != null && displayedBarista != null)
         {
             prestigeViewUI.OnBaristaCardClicked(this);

@@ -132,7 +132,7 @@ public sealed class BaristaDetailedCardViewUI : BasePopupView<NoAction>
 
     public void OnUnlockClicked()
     {
-        if (card != null)
+        if (card != null && (levelUpButton == null || ButtonManager.IsAllowed(levelUpButton.gameObject)))
         {
             PrestigeHooks.Current.ActiveCafe()?.UnlockBarista(card);
             AfterClick();
@@ -141,7 +141,7 @@ public sealed class BaristaDetailedCardViewUI : BasePopupView<NoAction>
 
     public void OnLevelUpClicked()
     {
-        if (card != null)
+        if (card != null && (levelUpButton == null || ButtonManager.IsAllowed(levelUpButton.gameObject)))
         {
             PrestigeHooks.Current.ActiveCafe()?.LevelUpBarista(card);
             AfterClick();

@@ -45,12 +45,24 @@ public static class PrestigeButtonPanel
         badge.rectTransform.Place(new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(56f, 56f));
         badge.gameObject.SetActive(false);
         button.gameObject.AddComponent<PrestigeNotificationAlert>(a => a.notificationImage = badge.gameObject);
+
+        // Left of the button, pointing at it; hidden until a lesson shows it.
+        var arrow = UiFactory.CreateImage("PrestigeTutorialArrow", button.transform, Palette.Brick, "arrow_right");
+        arrow.raycastTarget = false;
+        arrow.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-16f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f));
+        arrow.gameObject.AddComponent<Kettlemoor.Tutorials.TutorialArrowBob>(b =>
+        {
+            b.amplitude = 12f;
+            b.axis = Vector3.UnitX;
+        });
+        arrow.gameObject.SetActive(false);
         return button.gameObject.AddComponent<PrestigeButtonView>(v =>
         {
             v.button = button;
             v.beansLabel = beans;
             v.beanCounter = counter;
             v.beanCounterView = counterView;
+            v.tutorialArrow = arrow.gameObject;
         });
     }
 }

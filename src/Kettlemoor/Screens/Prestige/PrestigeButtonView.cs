@@ -20,6 +20,9 @@ public sealed class PrestigeButtonView : MonoBehaviour
     /// <summary>The HUD's bean counter, where the celebration's icons land.</summary>
     public DooberResourceView? beanCounterView;
 
+    /// <summary>The arrow beside the button that the prestige lessons show.</summary>
+    public GameObject? tutorialArrow;
+
     private Action? _tutorialButtonOverride;
 
     static PrestigeButtonView() => StaticReset.Register(Shown.Clear);

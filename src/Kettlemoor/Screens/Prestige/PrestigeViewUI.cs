@@ -148,7 +148,7 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
 
     public void OnPrestigeClicked()
     {
-        if (cafe == null)
+        if (cafe == null || (prestigeButton != null && !ButtonManager.IsAllowed(prestigeButton.gameObject)))
         {
             return;
         }
@@ -173,6 +173,11 @@ public sealed class PrestigeViewUI : BasePopupView<NoAction>
 
     public async void OnWatchToPrestige()
     {
+        if (watchButton != null && !ButtonManager.IsAllowed(watchButton.gameObject))
+        {
+            return;
+        }
+
         SetInteractable(watchButton, false);
         var manager = AdService.Instance?.Manager;
         if (manager == null || !manager.IsRewardedAvailable(AppConstants.ADS.PLACEMENT_PRESTIGE))
