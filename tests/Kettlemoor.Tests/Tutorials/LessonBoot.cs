@@ -35,6 +35,8 @@ public sealed class LessonBoot : IDisposable
         var game = new GameBoot(tutorialsDone: false);
         var app = new ApplicationPersistedData();
         flags(app.tutorialsCompletedData);
+        // The VIP onboarding is played over saves of its own; here it is done, so it never takes a lesson's slot.
+        app.vipPersistence.tutorialProgress.MarkAllDone();
         var data = new CafePersistentData();
         for (var i = 1; i <= 8; i++)
         {
