@@ -1,13 +1,16 @@
 namespace Kettlemoor.Engine.Raylib;
 
 /// <summary>
-/// The one shader of the 3D passes: the material colour lit by the pass's directional light and ambient (the
+/// The shaders of the 3D passes: the material colour lit by the pass's directional light and ambient (the
 /// ambient a little brighter on faces turned to the sky), on whichever side of a face the camera sees, the
 /// light scaled by the material; then a highlight towards white and a tint towards another colour, for
 /// selections and flashes. The light is worked out at the corners and blended across each face: the shapes are
-/// flat-faced or finely divided and there is no shine, so this looks the same as lighting every pixel. Where the
-/// pass has shadows and the mesh receives them, each pixel takes the light's share from four looks into the
-/// light's depth map; otherwise a pixel costs only the blend, which is where a software renderer spends its time.
+/// flat-faced or finely divided and there is no shine, so this looks the same as lighting every pixel. Where
+/// shadows may be drawn (<see cref="Vertex"/>, <see cref="Fragment"/>), each pixel of a mesh that receives them
+/// takes the light's share from four looks into the light's depth map. Where they never are (a software renderer,
+/// <see cref="ShadowlessVertex"/>), the corners' colours are finished in the vertex shader and a pixel only takes
+/// its blended colour: a software renderer pays for every value a pixel blends and for the shadow branch even
+/// when no pixel takes it, more than for all the rest of the 3D pass.
 /// </summary>
 internal static class LitShader
 {
@@ -81,6 +84,55 @@ internal static class LitShader
             lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
             lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
             finalColor = vec4(lit, colDiffuse.a);
+        }
+        """;
+
+    /// <summary>The lit colour finished at the corners (the same light, highlight and tint as <see cref="Fragment"/> without shadows).</summary>
+    public const string ShadowlessVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform int orthographic;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float lightIntensity;
+        uniform vec3 ambientColor;
+        uniform float materialLight;
+        uniform vec4 colDiffuse;
+        uniform float highlight;
+        uniform vec4 tintColor;
+        uniform float tintStrength;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toViewer = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
+            if (dot(n, toViewer) < 0.0) n = -n;
+            float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
+            float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 light = (ambientColor * sky + lightColor * (lightIntensity * diffuse)) * materialLight;
+            vec3 lit = colDiffuse.rgb * light;
+            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
+            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+            fragColor = vec4(lit, colDiffuse.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The blended colour of <see cref="ShadowlessVertex"/>'s corners, and nothing more.</summary>
+    public const string ShadowlessFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

@@ -100,7 +100,7 @@ public sealed class RaylibBackend : IBackend
         var boldFile = FontLocator.Find(bold: true);
         fonts = new FontSet(regularFile, "regular");
         boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
-        scene = new SceneDrawer(textures) { ShadowMapsAllowed = ShadowMaps.Allowed(renderer) };
+        scene = new SceneDrawer(textures, ShadowMaps.Allowed(renderer));
         if (!scene.ShadowMapsAllowed)
         {
             Log.Info("[Raylib] A software renderer: the café is drawn without the light's shadow map.");

@@ -69,13 +69,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private bool batchPending;
 
     /// <summary>False on a renderer whose depth map would cost more than the frame it darkens (<see cref="ShadowMaps"/>).</summary>
-    public bool ShadowMapsAllowed { get; init; } = true;
+    public bool ShadowMapsAllowed { get; }
 
-    public SceneDrawer(TextureCache textures)
+    /// <summary>
+    /// <paramref name="shadowMaps"/> false: the light's depth map is never drawn, and the meshes get the lit shader
+    /// without its shadow looks, whose pixels cost a software renderer several times less.
+    /// </summary>
+    public SceneDrawer(TextureCache textures, bool shadowMaps)
     {
         this.textures = textures;
+        ShadowMapsAllowed = shadowMaps;
         material = RL.LoadMaterialDefault();
-        litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        litShader = shadowMaps
+            ? RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment)
+            : RL.LoadShaderFromMemory(LitShader.ShadowlessVertex, LitShader.ShadowlessFragment);
         hasLitShader = RL.IsShaderValid(litShader);
         if (hasLitShader)
         {
