@@ -28,6 +28,7 @@ public static class CatalogueArt
             AchievementArt.Register();
             CardArt.Register();
             VipArt.Register();
+            VipFaceArt.Register();
         }
     }
 }
