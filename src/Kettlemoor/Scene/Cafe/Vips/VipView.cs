@@ -18,6 +18,9 @@ public sealed class VipView : MonoBehaviour, IColliderClickHandler
     public const float CashParticleSeconds = 0.5f;
     public const int AnnoyedPatience = 50;
     public const int AngryPatience = 25;
+    public const float LabelFontSize = 54f;
+
+    public static readonly Color LabelColour = Palette.Leaf;
 
     public Prefab? numberLabel;
     public Transform? meshContainer;
@@ -204,12 +207,16 @@ public sealed class VipView : MonoBehaviour, IColliderClickHandler
 
         var offset = RandomInUnitSphere() * 0.3f;
         offset.Y = Math.Abs(offset.Y);
-        var at = transform.position + new Vector3(0f, 2.2f, 0f) + offset + (direction * magnitude * 0.1f);
+        var at = transform.position + new Vector3(0f, 1.5f, 0f) + offset + (direction * magnitude * 0.1f);
         var label = Instantiate(numberLabel, at, Quaternion.Identity, transform.parent);
         LabelsSpawned++;
         if (label.GetComponent<CustomerPaymentView>()?.moneyTextField is { } field)
         {
+            // Bigger and darker than a customer's payment: it stands out on the floor and the wall.
             field.text = text;
+            field.color = LabelColour;
+            field.fontSize = LabelFontSize;
+            field.bold = true;
         }
 
         return label;
