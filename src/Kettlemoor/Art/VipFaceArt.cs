@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kettlemoor.Engine;
 using static Kettlemoor.Art.ArtKit;
 

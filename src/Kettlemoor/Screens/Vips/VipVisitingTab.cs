@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Screens;

@@ -207,7 +207,7 @@ public sealed class VipView : MonoBehaviour, IColliderClickHandler
 
         var offset = RandomInUnitSphere() * 0.3f;
         offset.Y = Math.Abs(offset.Y);
-        var at = transform.position + new Vector3(0f, 1.5f, 0f) + offset + (direction * magnitude * 0.1f);
+        var at = transform.position + new Vector3(0.8f, 1.5f, 0f) + offset + (direction * magnitude * 0.1f);
         var label = Instantiate(numberLabel, at, Quaternion.Identity, transform.parent);
         LabelsSpawned++;
         if (label.GetComponent<CustomerPaymentView>()?.moneyTextField is { } field)

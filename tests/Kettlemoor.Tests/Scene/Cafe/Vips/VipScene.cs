@@ -1,6 +1,4 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Foundation;
-using Kettlemoor.Meta;
 using Kettlemoor.Scene;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Meta;

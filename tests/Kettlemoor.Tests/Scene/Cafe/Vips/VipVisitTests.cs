@@ -103,9 +103,16 @@ public sealed class VipVisitTests
         var c = s.Controller;
         var points = new Dictionary<string, Vector3>
         {
-            ["spawn"] = c.spawnWaypoint, ["door"] = c.doorWaypoint, ["rope"] = c.ropeEndWaypoint, ["turn"] = c.turnWaypoint,
-            ["w0"] = c.waitingWayPoints[0], ["w1"] = c.waitingWayPoints[1], ["exit"] = c.exitWaypoint,
-            ["leave0"] = c.leaveWaypoints[0], ["leave1"] = c.leaveWaypoints[1], ["station2"] = c.stationWaypoints[2],
+            ["spawn"] = c.spawnWaypoint,
+            ["door"] = c.doorWaypoint,
+            ["rope"] = c.ropeEndWaypoint,
+            ["turn"] = c.turnWaypoint,
+            ["w0"] = c.waitingWayPoints[0],
+            ["w1"] = c.waitingWayPoints[1],
+            ["exit"] = c.exitWaypoint,
+            ["leave0"] = c.leaveWaypoints[0],
+            ["leave1"] = c.leaveWaypoints[1],
+            ["station2"] = c.stationWaypoints[2],
         };
         var vip = s.Arrive();
         vip.StartWalkingPath(new[] { points[heading] });
