@@ -14,6 +14,7 @@ using static Quorvane.Foundation.AdsManager.AdShowResult;
 namespace Kettlemoor.Tests.Scene.Cafe;
 
 /// <summary>The VIP visits in the real game over the play runs' save, the visit a minute ahead until a test makes it due.</summary>
+[Collection(WorldCollection.Name)]
 public sealed class VipVisitGameTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Kettlemoor.Scene;
 
 namespace Kettlemoor.Tests.Scene.Cafe;
 
+[Collection(WorldCollection.Name)]
 public sealed class VipVisitTests
 {
     private const int QuietFrames = 8; // 2 s of 0.25 s frames
