@@ -141,6 +141,28 @@ public sealed class VipVisitTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void TheRopeStandsBetweenTheWaitingSpotAndTheFirstQueueClearOfTheLanesAndTheEntrance(int stations)
+    {
+        var layout = CafeLayout.Build(stations);
+        var route = layout.Vip;
+        const float carpetHalfWidth = 0.75f;
+        foreach (var end in new[] { route.RopeStart, route.RopeFinish })
+        {
+            Assert.InRange(end.X, route.Waiting.Take(2).Max(p => p.X) + 0.5f, layout.Stations[0].Counter.X - carpetHalfWidth - 0.4f);
+            Assert.InRange(end.Z, CafeLayout.LaneZ + 2f, CafeLayout.QueueFrontZ);
+        }
+
+        foreach (var p in route.Waiting.Concat(route.Station))
+        {
+            Assert.True(p.Z > CafeLayout.LaneZ + 2f && p.X < layout.Stations[0].Counter.X - CafeLayout.CounterHalfWidth, $"{p} is off the VIPs' corner");
+        }
+
+        Assert.All(layout.EntranceRoute, p => Assert.True(p.Z < route.RopeStart.Z - 3f, $"the entrance at {p} runs into the rope"));
+    }
+
+    [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f)]
     [InlineData(1.3f)]
