@@ -17,13 +17,13 @@ public static class VipVisitingTabPanel
     private static GameObject Build()
     {
         var box = PopupPanels.CreatePanel(nameof(VipVisitingTab), new Vector2(960f, 320f), out var root);
-        // The café stays in sight: the guest is seen walking in under the toast.
+        // The café stays in sight (the guest is seen walking in under the toast), and the band sits under the cash.
         if (root.GetComponent<Image>() is { } backdrop)
         {
             backdrop.color = Palette.Backdrop.WithAlpha(0.25f);
         }
 
-        box.Place(VipScreens.Top, new Vector2(0f, -300f), new Vector2(960f, 320f), new Vector2(0.5f, 0.5f));
+        box.Place(VipScreens.Top, new Vector2(0f, -420f), new Vector2(960f, 320f), new Vector2(0.5f, 0.5f));
         var frame = UiFactory.CreateImage("PortraitFrame", box.transform, Palette.Cream, cornerRadius: 24f);
         frame.raycastTarget = false;
         frame.outlineColor = Palette.Walnut;

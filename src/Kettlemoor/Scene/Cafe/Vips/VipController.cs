@@ -441,7 +441,7 @@ public sealed class VipController : MonoBehaviour
 
         yield return new WaitForSeconds(0.5f);
         view.VipMesh = ViewConfig.GetMeshForVip(view.vipId, true);
-        PayTip(visit, "served");
+        PayTip(visit, "served", atStation: true);
         view.StartWalkingPath(BuildLeavePath(view, false));
         while (!view.IsAtEndOfPath())
         {
@@ -451,7 +451,8 @@ public sealed class VipController : MonoBehaviour
         DespawnVip(view);
     }
 
-    private void PayTip(Visit visit, string why)
+    /// <summary>Pays a visit's tip unless it was paid; only a tip paid at the station shows its label.</summary>
+    private void PayTip(Visit visit, string why, bool atStation = false)
     {
         if (visit.tipPaid)
         {
@@ -462,7 +463,7 @@ public sealed class VipController : MonoBehaviour
         var target = Cafe;
         target?.AddCurrency(visit.totalMoney, BoostApplicationContext.DontApply);
         TipsPaid += visit.totalMoney;
-        if (!visit.view.IsDestroyed)
+        if (atStation)
         {
             PayCoffee(visit.view, visit.totalMoney);
         }
