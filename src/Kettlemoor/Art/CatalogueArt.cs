@@ -30,6 +30,7 @@ public static class CatalogueArt
             VipArt.Register();
             StarterArt.Register();
             BundleArt.Register();
+            VipFaceArt.Register();
         }
     }
 }

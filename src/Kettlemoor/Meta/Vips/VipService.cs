@@ -305,14 +305,20 @@ public sealed class VipService
         return _queuedVips.Count > 0 ? _queuedVips.Dequeue() : null;
     }
 
-    /// <summary>The next visit's time; unscheduled with a VIP unlocked, or too far ahead (a clock set back), it rolls first.</summary>
+    /// <summary>The next visit's time; unscheduled with a VIP unlocked, too far ahead (a clock set back) or broken (below 0), it rolls first.</summary>
     public DateTime GetNextVipSpawnTime()
     {
         if (_persistence.unlockedVips.Count > 0)
         {
-            bool unscheduled = _persistence.nextVipSpawnTime == 0;
-            if (unscheduled || _persistence.nextVipSpawnTime > LatestPossibleVisit().Ticks)
+            long stamp = _persistence.nextVipSpawnTime;
+            bool unscheduled = stamp == 0;
+            if (unscheduled || stamp < 0 || stamp > LatestPossibleVisit().Ticks)
             {
+                if (!unscheduled)
+                {
+                    Log.Warning("[VipService] The saved visit time (" + stamp.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ticks) is out of range; the next visit is rolled again.");
+                }
+
                 RollNextSpawnTime();
             }
         }

@@ -13,5 +13,7 @@ public static class VipPanels
         VipMiniGamePopupPanel.Register();
         VipCellDiscoveredPanel.Register();
         PopupVipUnlockedPanel.Register();
+        VipVisitingTabPanel.Register();
+        PopupVipWatchAdPanel.Register();
     }
 }

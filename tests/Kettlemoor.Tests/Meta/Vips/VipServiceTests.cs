@@ -234,6 +234,11 @@ public sealed class VipServiceTests : IDisposable
         // One within the wait stays.
         f.Record.nextVipSpawnTime = f.Now.AddMinutes(40).Ticks;
         Assert.Equal(f.Now.AddMinutes(40), f.Service.GetNextVipSpawnTime());
+
+        // A broken stamp below 0 is no visit due at once: it rolls again too.
+        f.Record.nextVipSpawnTime = -5;
+        Assert.False(f.Service.IsPastSpawnTime());
+        Assert.InRange((f.Service.GetNextVipSpawnTime() - f.Now).TotalMinutes, 27, 57);
     }
 
     [Fact]

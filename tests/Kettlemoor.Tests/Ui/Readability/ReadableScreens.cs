@@ -140,6 +140,17 @@ public static class ReadableScreens
         Popup<PopupGetMoreTickets>(g => PopupManager.Show<PopupGetMoreTickets>()),
         Popup<VipCellDiscoveredPopup>(g => PopupManager.ShowWithConfiguration<VipCellDiscoveredPopup>(p => p.ShowVipDetailsPopup(new Kettlemoor.Meta.VipResearchEntry(LongestVip().vipId, 99), 99))),
         Popup<PopupVipUnlocked>(g => PopupManager.ShowWithConfiguration<PopupVipUnlocked>(p => p.ShowWithVip(new Kettlemoor.Meta.VipResearchEntry(LongestVip().vipId, 9)))),
+        Popup<VipVisitingTab>(g => PopupManager.ShowWithConfiguration<VipVisitingTab>(p =>
+        {
+            // The longest toast line with the longest name.
+            p.vipToasts = new[] { "vip_visiting_toast_4" };
+            p.SetupVIPTab(LongestVip().vipId, Kettlemoor.Foundation.VipsViewConfig.Shipped.SpriteForVip(LongestVip().vipId));
+        })),
+        Popup<PopupVipWatchAd>(g => PopupManager.ShowWithConfiguration<PopupVipWatchAd, bool>(p =>
+        {
+            p.bubbleStrings = new[] { "vip_tip_ad_phrase_2" };
+            p.Configure(LongestVip().vipId, Kettlemoor.Shop.TimeLimitedAdRewards.Cash(888.88e15, false));
+        })),
         new("VipMiniGamePopup, a wide board uncovered", typeof(VipMiniGamePopup), g =>
         {
             // The widest board, every tile uncovered in turn as a VIP, gold, cash and tickets.

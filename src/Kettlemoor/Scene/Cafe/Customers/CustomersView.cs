@@ -11,10 +11,8 @@ public sealed class CustomersView : MonoBehaviour
 {
     public Cafe? cafe;
 
-    /// <summary>Whether a VIP guest passes near a point; nobody passes until the VIP visits exist.</summary>
-    public Func<System.Numerics.Vector3, bool>? vipNearby;
-
-    public float vipJumpDuration = 0.5f;
+    /// <summary>The café's VIP visits: customers near a VIP jump and send up hearts.</summary>
+    public VipController? vipController;
 
     private readonly List<CustomerView> _viewsToUpdate = new();
     private float lastUpdateTime;
@@ -62,14 +60,15 @@ public sealed class CustomersView : MonoBehaviour
                 continue;
             }
 
-            if (vipNearby != null && vipNearby(view.Position))
+            if (vipController != null && vipController.IsVipNearby(view.Position))
             {
                 if (_loveCoolDown <= 0)
                 {
+                    vipController.SpawnLoveParticles(view.Position);
                     _loveCoolDown = GameRandom.Range(0.1f, 1f);
                 }
 
-                view.Jump(vipJumpDuration);
+                view.Jump(vipController.JumpDuration);
             }
 
             view.DoUpdate();

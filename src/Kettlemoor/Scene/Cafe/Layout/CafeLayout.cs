@@ -89,6 +89,9 @@ public sealed record CafeLayout(
     /// <summary>The camera pose that looks at a floor point from the fixed angle.</summary>
     public static CameraPose PoseLookingAt(Vector3 focus, float size) => new(focus - (CameraForward * CameraDistance), CameraRotation, size, focus);
 
+    /// <summary>The visiting VIPs' points and their rope.</summary>
+    public VipRoute Vip { get; init; } = VipRoute.Build();
+
     public static float StationX(int index) => index * StationSpacing;
 
     /// <summary>Lays out a café of <paramref name="stations"/> stations (at least one).</summary>

@@ -76,9 +76,10 @@ public static class CafeSceneBuilder
 
         var (entrance, spawner) = CafeEntranceBuilder.Build(root, layout, stations, customers, payments.transform, touch, cafe, menu);
         var (manager, safe) = CafeManagerBuilder.Build(root, layout, stations, labels, cafe);
+        var vips = VipVisitBuilder.Build(root, layout, stations, customers, cafe);
         BuildAnchors(root, layout);
         view.stationsView = stations;
-        return new CafeSceneParts(layout, camera, touch, view, stations, customers, entrance, spawner, manager, safe, labels);
+        return new CafeSceneParts(layout, camera, touch, view, stations, customers, entrance, spawner, manager, safe, labels) { Vips = vips };
     }
 
     private static void BuildAnchors(Transform root, CafeLayout layout)

@@ -15,4 +15,7 @@ public sealed record CafeSceneParts(
     SpawnManager Spawner,
     ManagerContainer Manager,
     ManagerSafeView Safe,
-    Canvas Labels);
+    Canvas Labels)
+{
+    public VipController? Vips { get; init; }
+}
