@@ -73,7 +73,14 @@ public sealed class VipMiniGamePopupTests
         game.World.StepSeconds(2);
         PopupManager.DismissAll();
         board = game.Open<VipMiniGamePopup>();
-        int covered = Enumerable.Range(0, game.Service.miniGame.GetNumCells()).First(i => !game.Service.miniGame.IsCellHole(i));
+        // A covered tile that gives no tickets back, so that the one it costs shows (the board is dealt at random).
+        bool GivesTickets(int i)
+        {
+            game.Service.miniGame.GetCellState(i, out _, out var reward);
+            return reward is { tickets: > 0 };
+        }
+
+        int covered = Enumerable.Range(0, game.Service.miniGame.GetNumCells()).First(i => !game.Service.miniGame.IsCellHole(i) && !game.Service.miniGame.IsCellRevealed(i) && !GivesTickets(i));
         game.TapTile(board, covered);
         Assert.True(game.Service.miniGame.IsCellRevealed(covered));
         Assert.Equal(1, game.Service.GetTickets());
