@@ -4,7 +4,7 @@ namespace Kettlemoor.Tests.Shop;
 
 /// <summary>
 /// The starter shop's play run's save: the first café earning at three open stations with a hired manager, some
-/// gold and cash, played a moment ago and with its lessons done.
+/// gold and cash, played a moment ago, with its lessons done and the daily bundle's rail button resting.
 /// </summary>
 public static class StarterShopSaveFixture
 {
@@ -18,6 +18,8 @@ public static class StarterShopSaveFixture
         var app = new ApplicationPersistedData { gold = 40, activeCafeId = CafeId, lastAppSessionTimeMarker = now };
         app.cafesData.Add(new CafePersistedData(CafeId, now, 0));
         app.tutorialsCompletedData.opening = true;
+        // The daily bundle shares the rail's slot with the starter packs: it rests for a day, so the packs take it.
+        app.timeStampsData.lb_bundle_timestamp = DateTimeOffset.FromUnixTimeSeconds(now + 86_400).UtcDateTime.Ticks;
         var cafe = new CafePersistentData();
         cafe.revenueData.currency = 2500;
         for (var i = 1; i <= Stations; i++)

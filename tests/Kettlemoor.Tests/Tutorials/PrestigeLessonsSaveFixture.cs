@@ -30,6 +30,8 @@ public static class PrestigeLessonsSaveFixture
         app.cafesData.Add(new CafePersistedData(CafeId, stamp, 0));
         var flags = app.tutorialsCompletedData;
         flags.MarkAllDone();
+        // The VIP onboarding has its own runs; done here, it never takes the barista lesson's turn.
+        app.vipPersistence.tutorialProgress.MarkAllDone();
         flags.prestige = false;
         flags.barista = false;
         flags.newCard = false;
