@@ -31,7 +31,7 @@ public static class MapTutorialsBuilder
         lesson.AddComponent<GlobalProgressionMapTutorial>(t =>
         {
             t.currentStarsTutorialArrow = UpArrow(StarsArrowName, layer, new Vector2(924f, 232f));
-            t.missionTutorialArrow = UpArrow(MissionArrowName, layer, new Vector2(330f, 150f));
+            t.missionTutorialArrow = UpArrow(MissionArrowName, layer, new Vector2(640f, 150f));
             t.perksTutorialArrow = UpArrow(PerksArrowName, layer, new Vector2(220f, 1104f));
             t.perkPanel = perks;
         });

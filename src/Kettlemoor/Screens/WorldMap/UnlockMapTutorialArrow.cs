@@ -35,11 +35,15 @@ public sealed class UnlockMapTutorialArrow : MonoBehaviour
 
         var arrow = CafeTutorialsBuilder.Arrow(location.transform, ArrowName, Vector3.Zero);
 
-        // Above the wrapped box and clear of its padlock, pointing down at it along the location's up.
-        arrow.transform.localPosition = new Vector3(0f, 1.0f, 0f);
-        arrow.transform.localRotation = Quaternion.Identity;
-        arrow.transform.localScale = new Vector3(0.55f);
-        arrow.GetComponent<TutorialArrowBob>()!.amplitude = 0.12f;
+        // Beside the wrapped box and pointing down at it from the side: straight above it, it would stand behind
+        // the perk panel's pull tab, which hangs just over the globe's top where a shown café stands.
+        var tilt = -45f * MathF.PI / 180f;
+        arrow.transform.localPosition = new Vector3(0.5f, 0.62f, 0f);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
+        arrow.transform.localScale = new Vector3(0.5f);
+        var bob = arrow.GetComponent<TutorialArrowBob>()!;
+        bob.amplitude = 0.08f;
+        bob.axis = Vector3.Normalize(new Vector3(-MathF.Sin(tilt), MathF.Cos(tilt), 0f));
         SetLayer(arrow.transform, layer);
         var holder = new GameObject("Unlock Map Tutorial Arrow");
         holder.transform.SetParent(mapRoot, false);
