@@ -160,6 +160,7 @@ public static class CafeTutorialsBuilder
         Add<PrestigeTutorial>("Prestige", _ => { });
         Add<BaristaTutorial>("Barista", _ => { });
         Add<NewCardTutorial>("NewCard", _ => { });
+        Add<UnlockMapTutorial>(Kettlemoor.Screens.MapGlobeLocation.UnlockTutorialObjectName, _ => { });
 
         return controller;
     }

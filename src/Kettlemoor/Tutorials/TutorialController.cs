@@ -480,6 +480,18 @@ public sealed class TutorialController : MonoBehaviour
     }
 
     /// <summary>
+    /// Due at a station unlock of the first café once it has the stations that open the next one; also while another
+    /// lesson runs, when the id waits for that one's end.
+    /// </summary>
+    public void CheckShowUnlockMapTutorial()
+    {
+        if (!Data.unlockMap && Cafe is { CafeId: Kettlemoor.Model.CafeCorp.FIRST_CAFE_ID } cafe && cafe.cafeStations.UnlockedStationCount() >= cafe.cafeConfig.stationsToUnlockNext)
+        {
+            Queue(TutorialTypes.UNLOCK_MAP);
+        }
+    }
+
+    /// <summary>
     /// Due at a station unlock once the café banks the first barista's beans and has a second station; also while
     /// another lesson runs, when the id waits for that one's end.
     /// </summary>
@@ -617,9 +629,9 @@ public sealed class TutorialController : MonoBehaviour
 
     private void OnCurrencyChanged(double cash) => CheckForUnplayedTutorials();
 
-    // The map-unlock lesson listens here too, before the barista one.
     private void OnStationUnlocked(string stationId, int totalStationUnlocked)
     {
+        CheckShowUnlockMapTutorial();
         CheckShowEpicBaristaTutorial();
     }
 

@@ -59,6 +59,41 @@ public sealed class LessonTrapTests
         b.Tap("CollectionButton");
     }
 
+    private static void UpToMap(TutorialsCompletedData f)
+    {
+        f.MarkAllDone();
+        f.unlockMap = f.globalProgression = false;
+    }
+
+    private static void FourStations(CafePersistentData c)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            c.stationsData[i].level = 1;
+        }
+    }
+
+    private static void FifthStationOpens(LessonBoot b) => b.Cafe.cafeStations.AddLevel("station_5", 1);
+
+    // The second café played once: unlocked, with a session that closed.
+    private static void SecondCafePlayed(LessonBoot b)
+    {
+        var app = b.Game.Controller.CafeCorp!.appData;
+        if (!app.unlockedCafes.Contains("cafe_2"))
+        {
+            app.unlockedCafes.Add("cafe_2");
+        }
+
+        app.cafesData.Add(new CafePersistedData("cafe_2", Kettlemoor.Tests.Model.Flow.GameBoot.Now - 60, 0));
+    }
+
+    private static void SecondCafePlayedAndMapOpened(LessonBoot b)
+    {
+        b.Flags.unlockMap = true;
+        SecondCafePlayed(b);
+        b.Tap("MapButton");
+    }
+
     private static void SecondStationOnSecondCoffee(CafePersistentData c)
     {
         c.stationsData[1].level = 1;
@@ -128,6 +163,16 @@ public sealed class LessonTrapTests
             "BaristaCard 0",
             new[] { "BaristaCard 0", "BaristaLevelUpButton" },
             SecondStationOpens),
+        ["map progression"] = new(
+            TutorialTypes.GLOBAL_PROGRESSION,
+            UpToMap,
+            null,
+            Array.Empty<string>(),
+            "TutorialOkButton",
+
+            // The first tap only finishes the first bubble's typing (which makes every later text whole), then five OKs.
+            new[] { "TutorialOkButton", "TutorialOkButton", "TutorialOkButton", "TutorialOkButton", "TutorialOkButton", "TutorialOkButton" },
+            SecondCafePlayedAndMapOpened),
     };
 
     public static TheoryData<string> HeldScreenNames => new(Screens.Keys);
@@ -316,6 +361,14 @@ public sealed class LessonTrapTests
             f => f.newCard,
             null,
             CardOwnedAndCollectionOpened),
+        ["map unlock"] = new(
+            TutorialTypes.UNLOCK_MAP,
+            UpToMap,
+            FourStations,
+            SecondCafePlayed,
+            f => f.unlockMap,
+            "Unlock Map",
+            FifthStationOpens),
     };
 
     public static TheoryData<string> GoalNames => new(Goals.Keys);

@@ -130,6 +130,7 @@ public sealed class MapRootView : MonoBehaviour, IBackButtonHandler
 
     protected override void OnEnable()
     {
+        Log.Info($"[Map] The map opens over {ActiveCafeId() ?? "no café"}.");
         var backKey = BackButtonManager.Instance;
         if (backKey != null)
         {

@@ -23,7 +23,7 @@ public static class MapScene
             t.stopForSecondsOnTouch = 0f;
             t.navigationType = MapGlobeTouchControls.NavigationType.Rotate;
         });
-        var tutorials = root.AddComponent<MapTutorialController>();
+        var tutorials = root.AddComponent<MapTutorialController>(t => t.mapGlobeTouchControls = touch);
         root.AddComponent<MapAudioController>();
         var view = root.AddComponent<MapRootView>(m =>
         {
@@ -33,5 +33,6 @@ public static class MapScene
             m.mapRotation = globe.Rotation;
         });
         MapOverlayPanel.Build(view, globe);
+        MapTutorialsBuilder.Build(root.transform, tutorials, globe);
     }
 }
