@@ -134,13 +134,21 @@ public sealed class AdBoostPopupUI : BasePopupView<bool>
     private void Grant()
     {
         var controller = boosts();
-        if (controller == null || !controller.TryAddOrExtendLocalBoost(DoubleRevenueBoost.TYPE))
+        if (controller == null)
         {
-            Log.Warning("[AdBoost] The campaign video completed but no café took the boost.");
+            Log.Warning("[AdBoost] The campaign video completed but no café is there to take the boost.");
             return;
         }
 
-        persist();
+        if (controller.TryAddOrExtendLocalBoost(DoubleRevenueBoost.TYPE))
+        {
+            persist();
+        }
+        else
+        {
+            Log.Info("[AdBoost] The campaign already runs its 20 hours ahead; the video changed nothing.");
+        }
+
         var left = controller.GetLocalBoost(DoubleRevenueBoost.TYPE)?.TimeLeftSeconds(WallClock.UnixSeconds) ?? 0;
         UpdateTimeLeft(Math.Max(0, left));
     }
