@@ -57,10 +57,11 @@ public static class AdBoostPopupPanel
         rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(720f, 72f), new Vector2(0.5f, 0f));
         var shadow = Fill("Shadow", rect, Palette.Caramel);
         var fill = Fill("Fill", rect, Palette.Leaf);
-        var timer = UiFactory.CreateText("Timer", bar.transform, string.Empty, 38f, Color.White).ShrinkToFit();
+        // The timer stands over the bar, on the panel: the fill and its shadow change colour under it.
+        var timer = UiFactory.CreateText("Timer", box.transform, string.Empty, 42f, UiFactory.TextColor).ShrinkToFit();
         timer.bold = true;
         timer.raycastTarget = false;
-        timer.rectTransform.Stretch(6f);
+        timer.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(720f, 64f), new Vector2(0.5f, 0f));
         return bar.gameObject.AddComponent<AdBoostBarViewUI>(b =>
         {
             b.timerLabel = timer;

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
@@ -17,21 +15,19 @@ public sealed class AdBoostRailButtons : MonoBehaviour
     public const string ManagerBoostName = "ManagerBoostLeftButton";
     public const float WATCH_SECONDS = 1f;
 
-    public static readonly Vector2 Size = new(124f, 150f);
-
     public LeftButton[] watched = Array.Empty<LeftButton>();
 
     private bool[] answers = Array.Empty<bool>();
 
     public static AdBoostLeftButton AdBoost(Transform rail)
     {
-        var button = Build(AdBoostName, rail, "cash", ScreenTexts.Of("ad_boost_button", "2x income"), Palette.Leaf);
+        var (button, _) = ShopRailButtons.Build(AdBoostName, rail, "cash", ScreenTexts.Of("ad_boost_button", "2x income"), Palette.Leaf);
         return button.gameObject.AddComponent<AdBoostLeftButton>(b => b.button = button);
     }
 
     public static ManagerBoostLeftButton ManagerBoost(Transform rail)
     {
-        var button = Build(ManagerBoostName, rail, "lightning", ScreenTexts.Of("turbo_manager_button", "Turbo"), Palette.Sky);
+        var (button, _) = ShopRailButtons.Build(ManagerBoostName, rail, "lightning", ScreenTexts.Of("turbo_manager_button", "Turbo"), Palette.Sky);
         return button.gameObject.AddComponent<ManagerBoostLeftButton>(b => b.button = button);
     }
 
@@ -65,21 +61,5 @@ public sealed class AdBoostRailButtons : MonoBehaviour
                 GetComponent<LeftButtonController>()?.Refresh();
             }
         }
-    }
-
-    private static Button Build(string name, Transform rail, string icon, string word, Color paint)
-    {
-        var button = UiFactory.CreateButton(name, rail, string.Empty, paint);
-        ((Image)button.targetGraphic!).cornerRadius = 36f;
-        button.GetComponent<RectTransform>()!.sizeDelta = Size;
-        var picture = UiFactory.CreateImage("Icon", button.transform, Color.White, icon);
-        picture.raycastTarget = false;
-        picture.preserveAspect = true;
-        picture.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(76f, 76f), new Vector2(0.5f, 1f));
-        var label = UiFactory.CreateText("Label", button.transform, word, 24f, UiFactory.InkFor(paint)).ShrinkToFit(24f);
-        label.bold = true;
-        label.enableWordWrapping = true;
-        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(Size.X - 6f, 68f), new Vector2(0.5f, 0f));
-        return button;
     }
 }

@@ -1,8 +1,5 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
-using Kettlemoor.Screens;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Foundation;
 using Kettlemoor.Tests.Model;
