@@ -31,6 +31,7 @@ public sealed class AdBoostRailTests : IDisposable
         { "golden manager", true, false },
         { "stamps past", true, true },
         { "stamps future", false, false },
+        { "stamps broken", true, true },
         { "gold membership", false, true },
     };
 
@@ -56,6 +57,7 @@ public sealed class AdBoostRailTests : IDisposable
         {
             "stamps past" => WallClock.UtcTicks - TimeSpan.TicksPerSecond,
             "stamps future" => WallClock.UtcTicks + TimeSpan.TicksPerHour,
+            "stamps broken" => WallClock.UtcTicks + (400 * TimeSpan.TicksPerDay),
             _ => 0,
         };
         TimeStampsHelper.SetTimeStamp(TimeStampsHelper.AdBoostButtonId, stamp);
@@ -74,8 +76,8 @@ public sealed class AdBoostRailTests : IDisposable
         Assert.Same(ad.Slot, manager.Slot);
         Assert.False(ad.IsIAP || manager.IsIAP);
 
-        // A stamp that has passed is removed.
-        if (situation == "stamps past")
+        // A stamp that has passed is removed, and so is one further ahead than any rest.
+        if (situation is "stamps past" or "stamps broken")
         {
             Assert.Equal(0, TimeStampsHelper.GetTimeStamp(TimeStampsHelper.AdBoostButtonId));
             Assert.Equal(0, TimeStampsHelper.GetTimeStamp(TimeStampsHelper.TurboManagerButtonId));
