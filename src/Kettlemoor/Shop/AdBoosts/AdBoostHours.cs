@@ -1,3 +1,4 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Model;
 
@@ -11,6 +12,36 @@ public static class AdBoostHours
         Math.Max(DoubleRevenueBoost.BASE_DURATION_SECONDS / 3600, WholeHours(perk));
 
     public static double CampaignSeconds(double perk) => CampaignHours(perk) * 3600d;
+
+    /// <summary>The turbo's seconds a video gives: the perk's whole hours when longer than the plain 5 minutes.</summary>
+    public static long TurboSeconds(double perk) => Math.Max(ManagerSpeedupBoost.BASE_DURATION_SECONDS, WholeHours(perk) * 3600);
+
+    /// <summary>A turbo's length in words: "5 minutes", "1 hour", "2 hours".</summary>
+    public static string TurboLengthText(long seconds)
+    {
+        if (seconds < 3600)
+        {
+            return Format("turbo_length_minutes".Localized() ?? "{0} minutes", seconds / 60);
+        }
+
+        var hours = seconds / 3600;
+        var format = hours == 1 ? "turbo_length_hour".Localized() ?? "{0} hour" : "turbo_length_hours".Localized() ?? "{0} hours";
+        return Format(format, hours);
+    }
+
+    /// <summary>A text with its number; a translation that does not take one is shown as it stands, and logged.</summary>
+    public static string Format(string format, long value)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            Log.Warning($"[AdBoost] The text \"{format}\" does not take its number; shown as it stands.");
+            return format;
+        }
+    }
 
     public static double ActiveCampaignPerk() => ActivePerk(CorporationPerkType.AdvertisingCampaignDuration);
 

@@ -54,7 +54,7 @@ public sealed class AdBoostPopupUI : BasePopupView<bool>
         if (watchAdDescription != null)
         {
             var format = DescriptionKey.Localized() ?? "Watch a video and double your income for {0} hours!";
-            watchAdDescription.text = SafeFormat(format, CampaignHours);
+            watchAdDescription.text = AdBoostHours.Format(format, CampaignHours);
         }
     }
 
@@ -173,19 +173,6 @@ public sealed class AdBoostPopupUI : BasePopupView<bool>
         else if (videoButton?.button != null)
         {
             videoButton.button.interactable = AdService.Instance?.Manager?.IsRewardedAvailable(videoButton.placement) ?? false;
-        }
-    }
-
-    private static string SafeFormat(string format, long hours)
-    {
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, hours);
-        }
-        catch (FormatException)
-        {
-            Log.Warning($"[AdBoost] The text \"{DescriptionKey}\" does not take the hours; shown as it stands.");
-            return format;
         }
     }
 }

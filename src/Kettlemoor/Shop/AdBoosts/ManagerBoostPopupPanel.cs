@@ -30,9 +30,9 @@ public static class ManagerBoostPopupPanel
             {
                 new Label(ScreenTexts.Of("turbo_manager_title", "Turbo manager")) { Name = "Title", FontSize = 60f, MinFontSize = 36f, Bold = true, Width = 640f, Height = 100f },
                 new Picture { Name = "Lightning", Sprite = "lightning", Width = 220f, Height = 220f },
-                new Label(ScreenTexts.Of("turbo_manager_description", "Watch a video and your managers work three times as fast for 5 minutes!"))
+                new Label(string.Empty)
                 {
-                    Name = "Description", FontSize = 46f, MinFontSize = 30f, Wrap = true, FillWidth = true, Height = 200f,
+                    Name = "Description", FontSize = 46f, MinFontSize = 30f, Wrap = true, FillWidth = true, Height = 200f, Bind = t => view.description = t,
                 },
             },
         }.Build(box.transform);

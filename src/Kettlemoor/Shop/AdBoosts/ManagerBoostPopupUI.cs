@@ -21,12 +21,14 @@ public sealed class ManagerBoostPopupUI : BasePopupView<bool>
 
     public VideoAdsButton? videoButton;
     public Text? videoButtonLabel;
+    public Text? description;
     public Button? buyGoldenManagerButton;
     public GameObject? videoLoadingOrReadyIcon;
     public GameObject? videoLoadingFailedIcon;
 
     public Func<string> cafeId = () => GameController.Instance?.ActiveCafe?.CafeId ?? string.Empty;
     public Func<BoostController?> boosts = () => Registry.Find<BoostController>();
+    public Func<double> turboPerk = () => AdBoostHours.ActivePerk(CorporationPerkType.TurboManagerDuration);
     public Func<bool> hasGoldenManager = IAPHelper.HasGoldenManager;
     public Func<bool> isRegionalVariant = () => ChinaHelper.IsChina;
     public Action persist = () => GameController.Instance?.PersistData();
@@ -100,6 +102,11 @@ public sealed class ManagerBoostPopupUI : BasePopupView<bool>
         base.BeforeShow();
         Relabel(AdService.Instance?.Manager?.IsRewardedAvailable(AppConstants.ADS.PLACEMENT_MANAGER_BOOST) ?? false);
         buyGoldenManagerButton?.gameObject.SetActive(CanShowGoldenManagerButton());
+        if (description != null)
+        {
+            var format = "turbo_manager_description".Localized() ?? "Watch a video and your managers work three times as fast for {0}!";
+            description.text = format.Replace("{0}", AdBoostHours.TurboLengthText(AdBoostHours.TurboSeconds(turboPerk())), StringComparison.Ordinal);
+        }
         OnlineServices.Events.SalePopupShown(cafeId());
     }
 

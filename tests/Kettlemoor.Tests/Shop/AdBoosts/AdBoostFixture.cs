@@ -48,6 +48,7 @@ internal sealed class AdBoostFixture : IDisposable
         Turbo = Board.Popup<ManagerBoostPopupUI>();
         Turbo.boosts = () => Board.Boosts;
         Turbo.cafeId = () => Board.Cafe.CafeId;
+        Turbo.turboPerk = () => turboPerk;
         Turbo.hasGoldenManager = () => GoldenManager;
         Turbo.isRegionalVariant = () => Regional;
         Turbo.persist = () => Saves++;

@@ -63,13 +63,21 @@ public sealed class AdBoostPopupTests
     }
 
     [Theory]
-    [InlineData(0d, 300L)]
-    [InlineData(1d, 3600L)]
-    public void ACompletedTurboVideoGrantsOnceThenClosesWithTrueHalfASecondLater(double perk, long seconds)
+    [InlineData("for {0} hours", "for 4 hours")]
+    [InlineData("for {1} hours", "for {1} hours")]
+    [InlineData("for {0:x hours", "for {0:x hours")]
+    public void ATranslationThatDoesNotTakeItsNumberIsShownAsItStands(string format, string shown) =>
+        Assert.Equal(shown, AdBoostHours.Format(format, 4));
+
+    [Theory]
+    [InlineData(0d, 300L, "5 minutes")]
+    [InlineData(1d, 3600L, "1 hour")]
+    public void ACompletedTurboVideoGrantsOnceThenClosesWithTrueHalfASecondLater(double perk, long seconds, string length)
     {
         using var fx = new AdBoostFixture(turboPerk: perk);
         var popup = fx.OpenTurbo();
         Assert.True(popup.IsBeingShown);
+        Assert.EndsWith($"three times as fast for {length}!", popup.description!.text, StringComparison.Ordinal);
         fx.Watch(popup.videoButton, AdShowResult.ResultStatus.Completed);
         Assert.True(popup.IsBeingShown, "closed before its half second");
         fx.World.StepSeconds(0.6);
