@@ -43,6 +43,8 @@ public static class GameScenes
         OptionsPanel.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
+        AdBoostPopupPanel.Register();
+        ManagerBoostPopupPanel.Register();
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();

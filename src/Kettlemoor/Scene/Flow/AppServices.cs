@@ -46,6 +46,7 @@ public static class AppServices
         Keep<IShopAccess>(new PurchaseShopAccess());
         Keep<IVipTracking>(new EventsVipTracking());
         Keep<ISessionOffers>(new SpecialOfferSessionOffers());
+        Keep<INoticeboardOffers>(new PopupNoticeboardOffers());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)

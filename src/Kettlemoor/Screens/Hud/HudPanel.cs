@@ -234,7 +234,10 @@ public static class HudPanel
             ShopRailButtons.StarterPack(column.transform),
             ShopRailButtons.GoldenManager(column.transform),
             Kettlemoor.Shop.BundleLeftButtonPanel.Build(column.transform),
+            Kettlemoor.Shop.AdBoostRailButtons.AdBoost(column.transform),
+            Kettlemoor.Shop.AdBoostRailButtons.ManagerBoost(column.transform),
         };
+        Kettlemoor.Shop.AdBoostRailButtons.Watch(controller, controller.buttons[^2], controller.buttons[^1]);
         return controller;
     }
 

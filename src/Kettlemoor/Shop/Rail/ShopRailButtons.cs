@@ -36,7 +36,7 @@ public static class ShopRailButtons
         });
     }
 
-    private static (Button Button, Text Label) Build(string name, Transform rail, string icon, string word, Color paint)
+    internal static (Button Button, Text Label) Build(string name, Transform rail, string icon, string word, Color paint)
     {
         var button = UiFactory.CreateButton(name, rail, string.Empty, paint);
         ((Image)button.targetGraphic!).cornerRadius = 36f;

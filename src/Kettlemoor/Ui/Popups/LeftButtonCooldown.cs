@@ -32,6 +32,15 @@ public static class LeftButtonCooldown
             return false;
         }
 
+        // A rest can never end further ahead than a whole day from now: a later stamp comes from a broken save
+        // (or a clock set back) and would hide the offer for good.
+        if (stamp - WallClock.UtcTicks > leftButtonCooldownInSeconds * TimeSpan.TicksPerSecond)
+        {
+            Log.Warning($"[LeftButton] The rest of \"{id}\" ends further ahead than a day ({stamp} ticks); the button rests no more.");
+            TimeStampsHelper.RemoveTimeStamp(id);
+            return false;
+        }
+
         return true;
     }
 }

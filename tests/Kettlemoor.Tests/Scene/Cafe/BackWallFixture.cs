@@ -18,9 +18,12 @@ internal sealed class BackWallFixture : IDisposable
 {
     public const double StartCash = 2_000_000;
 
-    public BackWallFixture(Action<CafePersistentData>? adjust = null, int stations = 3)
+    /// <param name="perks">The corporation's perks; none unless given.</param>
+    /// <param name="registerPopups">Registers more popups before the popups scene loads.</param>
+    public BackWallFixture(Action<CafePersistentData>? adjust = null, int stations = 3, CorpPerksListConfig? perks = null, Action? registerPopups = null)
     {
         WallClock.SetUnixSeconds(EconomyFixture.Now);
+        registerPopups?.Invoke();
         CoffeeSelectionPanel.Register();
         CoffeeUpgradePanel.Register();
         PerformanceTooltipPanel.Register();
@@ -41,7 +44,7 @@ internal sealed class BackWallFixture : IDisposable
         record.coffeeBoardData.Add(new CoffeesData { coffeeId = "coffee_2" });
         adjust?.Invoke(record);
         var clock = () => WallClock.UnixSeconds;
-        Cafe = EconomyFixture.Cafe(EconomyFixture.Corp(clock: clock), record, EconomyFixture.Hooks(Simulation, clock));
+        Cafe = EconomyFixture.Cafe(EconomyFixture.Corp(perks: perks, clock: clock), record, EconomyFixture.Hooks(Simulation, clock));
         Cafe.OnCashPerSecondUpdated += (_, reason) => Reasons.Add(reason);
 
         Boosts = new GameObject("Boosts").AddComponent<BoostController>();

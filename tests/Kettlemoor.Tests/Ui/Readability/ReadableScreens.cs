@@ -1,6 +1,7 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
+using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Services;
@@ -54,6 +55,8 @@ public static class ReadableScreens
         }),
 
         Popup<DoubleFreeGoldPopup>(g => PopupManager.Show<DoubleFreeGoldPopup, bool>()),
+        Popup<AdBoostPopupUI>(g => PopupManager.ShowWithConfiguration<AdBoostPopupUI, bool>(p => p.Configure(DoubleRevenueBoost.BASE_DURATION_SECONDS))),
+        Popup<ManagerBoostPopupUI>(g => PopupManager.Show<ManagerBoostPopupUI, bool>()),
         new("DoubleFreeGoldPopup after its video", typeof(DoubleFreeGoldPopup), g =>
         {
             PopupManager.Show<DoubleFreeGoldPopup, bool>();

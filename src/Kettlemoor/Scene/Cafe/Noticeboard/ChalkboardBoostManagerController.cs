@@ -20,11 +20,12 @@ public sealed class ChalkboardBoostManagerController : ChalkboardBoostController
             return;
         }
 
+        // The popup grants the turbo itself: granting again here would cut a turbo a perk made longer back to 300 s.
         NoticeboardOffers.Current.ShowManagerBoost(OPENER_ID, watched =>
         {
             if (watched)
             {
-                Granted();
+                noticeboard?.ThrowConfetti();
             }
         });
     }

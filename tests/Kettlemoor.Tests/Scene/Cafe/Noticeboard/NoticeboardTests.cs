@@ -106,7 +106,11 @@ public sealed class NoticeboardTests : IDisposable
         offers.Answer = true;
         Manager.button!.onClick.Invoke();
         Assert.Equal(new[] { "manager turbo_manager_left_button" }, offers.Calls);
-        Assert.NotNull(board.Boosts.GetLocalBoost(ManagerSpeedupBoost.TYPE));
+
+        // The popup grants the turbo itself; the tile only throws the confetti for it.
+        Assert.Null(board.Boosts.GetLocalBoost(ManagerSpeedupBoost.TYPE));
+        Assert.Equal(1, board.Noticeboard.ConfettiThrown);
+        Assert.True(board.Boosts.TryAddOrExtendLocalBoost(ManagerSpeedupBoost.TYPE));
         board.World.Step();
         Assert.True(Manager.managerBoostTimeLeft!.gameObject.activeSelf);
         Assert.True(Manager.managerBoostButtonDisabled!.activeSelf);
