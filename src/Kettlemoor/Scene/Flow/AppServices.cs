@@ -61,7 +61,6 @@ public static class AppServices
         // Stand-ins.
         Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
-        Keep<IMembershipStatus>(new BasicMembership());
     }
 
     /// <summary>The app root's components that are services.</summary>
