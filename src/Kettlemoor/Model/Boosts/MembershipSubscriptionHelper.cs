@@ -42,7 +42,7 @@ public static class MembershipSubscriptionHelper
     public static void SetCurrentMembershipSubscriptionType(MembershipSubscriptionType type)
     {
         current = type;
-        if (type is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum && (record ?? GameController.Instance?.AppData) is { } appData)
+        if (type is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum && (record ?? Registry.Find<IGameController>()?.AppData) is { } appData)
         {
             appData.isFreeMembershipConsumed = true;
         }
@@ -63,7 +63,7 @@ public static class MembershipSubscriptionHelper
         SetCurrentMembershipSubscriptionType(type);
         OnMembershipSubscriptionChanged?.Invoke(new MembershipSubscriptionChange(previous, type));
         SetupSubscriptionRevenueBoost(type);
-        if (persistAppData && GameController.Instance is { } controller)
+        if (persistAppData && Registry.Find<IGameController>() is { } controller)
         {
             if (controller.AppData is { } appData)
             {
@@ -114,7 +114,7 @@ public static class MembershipSubscriptionHelper
 
     /// <summary>The game's boost controller replaces the global membership boost by the tier's.</summary>
     public static void SetupSubscriptionRevenueBoost(MembershipSubscriptionType type) =>
-        GameController.Instance?.boostController?.TryAddGlobalRevenueBoostForSubscription(type);
+        Registry.Find<IBoostController>()?.TryAddGlobalRevenueBoostForSubscription(type);
 
     /// <summary>Drops any saved membership boost and, for a paying tier, adds the current tier's boost starting now.</summary>
     public static void CreateRevenueBoostsFromSavedData(CafeRevenueBoosts revenueBoostContainer, long nowAsUnixTimestamp) =>

@@ -1,5 +1,5 @@
 using Kettlemoor.Engine;
-using Kettlemoor.Model;
+using Kettlemoor.Foundation;
 
 namespace Kettlemoor.Shop;
 
@@ -35,7 +35,7 @@ public static class ManagerSubscriptionHelper
         var previous = current;
         current = type;
         OnManagerSubscriptionChanged?.Invoke(new ManagerSubscriptionChange(previous, type));
-        if (persistAppData && GameController.Instance is { } controller)
+        if (persistAppData && Registry.Find<IGameController>() is { } controller)
         {
             if (controller.AppData is { } appData)
             {
