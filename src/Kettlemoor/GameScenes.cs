@@ -43,6 +43,7 @@ public static class GameScenes
         OptionsPanel.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
+        SubscriptionInformationPanels.Register();
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
