@@ -103,6 +103,28 @@ public sealed class IAPSubscriptionInformationPopupViewUI : BasePopupView<NoActi
         ppButton?.onClick.AddListener(SubscriptionBuying.OpenPrivacy);
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        MembershipSubscriptionHelper.OnMembershipSubscriptionChanged -= CloseWhenBought;
+        MembershipSubscriptionHelper.OnMembershipSubscriptionChanged += CloseWhenBought;
+    }
+
+    protected override void OnDisable()
+    {
+        MembershipSubscriptionHelper.OnMembershipSubscriptionChanged -= CloseWhenBought;
+        base.OnDisable();
+    }
+
+    // The tier it offers has started: the shop's thank-you takes over.
+    private void CloseWhenBought(MembershipSubscriptionChange change)
+    {
+        if (IsBeingShown && membershipConfig != null && change.GetCurrent() == membershipConfig.subscriptionType)
+        {
+            Dismiss(default);
+        }
+    }
+
     private static void SetText(Text? label, string text)
     {
         if (label != null)

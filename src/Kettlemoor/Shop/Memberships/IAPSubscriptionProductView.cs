@@ -73,6 +73,12 @@ public sealed class IAPSubscriptionProductView : MonoBehaviour
         }
 
         offerBadge?.SetActive(false);
+        // The buttons are named by their tier, so that scripts and readers tell the cards apart.
+        if (buyButton != null)
+        {
+            buyButton.gameObject.name = "Buy" + tier;
+        }
+
         if (MembershipTexts.TierName(tier) is { } name)
         {
             SetText(titleLabel, name);

@@ -11,6 +11,7 @@ public static class MembershipTexts
     public const string LOCAKEY_GOLD_BONUS = "subscription_gold_bonus";
     public const string LOCAKEY_PRESTIGE_BONUS = "subscription_prestige_bonus";
     public const string LOCAKEY_BOX_BONUS = "subscription_box_bonus";
+    public const string LOCAKEY_BOX_BONUS_SG = "subscription_box_bonus_singular";
     public const string LOCAKEY_SUB_NAME_BASIC = "subscription_basic_membership";
     public const string LOCAKEY_SUB_NAME_GOLD = "subscription_gold";
     public const string LOCAKEY_SUB_NAME_PLATINUM = "subscription_plat";
@@ -37,7 +38,9 @@ public static class MembershipTexts
 
     public static string Prestige(double percent) => Format(LOCAKEY_PRESTIGE_BONUS, "+{0}% beans at every prestige", percent.ToString("0.##", CultureInfo.CurrentCulture));
 
-    public static string Boxes(int count) => Format(LOCAKEY_BOX_BONUS, "{0} free card boxes a day", count);
+    public static string Boxes(int count) => count == 1
+        ? ScreenTexts.Of(LOCAKEY_BOX_BONUS_SG, "1 free card box a day")
+        : Format(LOCAKEY_BOX_BONUS, "{0} free card boxes a day", count);
 
     public static string Gold(int gold) => Format(LOCAKEY_GOLD_BONUS, "{0} free gold a day", gold);
 
