@@ -45,6 +45,7 @@ public static class GameScenes
         DoubleFreeGoldPanel.Register();
         AdBoostPopupPanel.Register();
         ManagerBoostPopupPanel.Register();
+        SubscriptionInformationPanels.Register();
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();

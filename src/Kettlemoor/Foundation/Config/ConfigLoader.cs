@@ -20,6 +20,7 @@ public static class ConfigLoader
     public const string VIP_GENERAL_CONFIG = "vip_general_config";
     public const string IAP_PRODUCTS = "iap_products";
     public const string TEST_STORE = "test_store";
+    public const string MEMBERSHIP_CONFIGS = "membership_configs";
 
     public static CafeCorpConfig LoadCafeCorpConfig() => Load<CafeCorpConfig>(CAFE_CONFIG);
 
@@ -40,6 +41,9 @@ public static class ConfigLoader
     public static IAPProductsConfig LoadIAPProducts() => Load<IAPProductsConfig>(IAP_PRODUCTS);
 
     public static TestStoreConfig LoadTestStore() => Load<TestStoreConfig>(TEST_STORE);
+
+    /// <summary>The tiers' values, every unfit entry left out (logged).</summary>
+    public static MembershipSubscriptionsConfigs LoadMembershipConfigs() => MembershipSubscriptionsConfigs.Checked(Load<MembershipSubscriptionsConfigs>(MEMBERSHIP_CONFIGS));
 
     /// <summary>The VIP settings, whose VIP list is always the one of "vips_config", whatever the settings table holds.</summary>
     public static VipConfig LoadVipConfig()

@@ -4,4 +4,7 @@ namespace Kettlemoor.Foundation;
 public class TestStorePurchases
 {
     public List<TestStorePurchaseRecord> open = new();
+
+    /// <summary>The running subscriptions, each product once, with the transaction that started it.</summary>
+    public List<TestStorePurchaseRecord> subscribed = new();
 }

@@ -121,10 +121,12 @@ public sealed class BoostController : MonoBehaviour, IBoostController, IRevenueB
 
     public IRevenueBoost? GetLocalBoost(string type) => _activeCafe?.cafeRevenueBoosts.TryGetBoost(type);
 
+    /// <summary>The product of the followed café's boosts and the corporation's (a membership's among them).</summary>
     public double GetCurrentRevenueMultiplier()
     {
         var multiplier = 1.0;
-        foreach (var boost in GetAllCurrentBoosts())
+        var global = Corp?.GlobalRevenueBoosts.Current ?? (IReadOnlyList<IRevenueBoost>)Array.Empty<IRevenueBoost>();
+        foreach (var boost in GetAllCurrentBoosts().Concat(global))
         {
             multiplier = boost.ApplyToRevenue(multiplier, BoostApplicationContext.NormalGameplay, 0);
         }

@@ -5,32 +5,124 @@ using Kettlemoor.Shop;
 namespace Kettlemoor.Model;
 
 /// <summary>
-/// The running membership tier and its values: the world's <see cref="IMembershipStatus"/> (the start-up registers
-/// the Basic membership until the subscription service registers its own), else the Basic one.
+/// The running membership tier for the whole run, and its values from the tiers' table. The subscription service
+/// reads the saved tier at start-up; only a membership grant changes it afterwards, saving it at once and raising
+/// <see cref="OnMembershipSubscriptionChanged"/>.
 /// </summary>
 public static class MembershipSubscriptionHelper
 {
-    private static readonly IMembershipStatus Basic = new BasicMembership();
+    private static MembershipSubscriptionType current = MembershipSubscriptionType.Basic;
+    private static MembershipSubscriptionsConfigs configs = new();
+    private static ApplicationPersistedData? record;
 
-    public static MembershipSubscriptionType currentMembershipSubType => Current.CurrentMembershipSubType;
+    static MembershipSubscriptionHelper() => StaticReset.Register(() =>
+    {
+        current = MembershipSubscriptionType.Basic;
+        configs = new MembershipSubscriptionsConfigs();
+        record = null;
+        OnMembershipSubscriptionChanged = null;
+    });
 
-    /// <summary>The membership seen through the status interface the model takes: whichever the world holds at each call.</summary>
-    public static IMembershipStatus Status { get; } = new WorldStatus();
+    /// <summary>Raised inside a tier change, with the tier before and after.</summary>
+    public static event Action<MembershipSubscriptionChange>? OnMembershipSubscriptionChanged;
 
-    private static IMembershipStatus Current => Registry.Find<IMembershipStatus>() ?? Basic;
+    public static MembershipSubscriptionType currentMembershipSubType => current;
 
-    public static double GetRevenueMultiplierFor(string boostType) => Current.GetRevenueMultiplierFor(boostType);
+    public static MembershipSubscriptionsConfigs Configs => configs;
 
-    public static double GetCurrentPrestigeBonusPercent() => Current.GetCurrentPrestigeBonusPercent();
+    /// <summary>The membership seen through the status interface the model takes.</summary>
+    public static IMembershipStatus Status { get; } = new HelperStatus();
 
-    /// <summary>Drops any saved membership boost and, for a paying tier, adds that tier's boost starting now.</summary>
+    public static void SetConfigs(MembershipSubscriptionsConfigs? tiers) => configs = tiers ?? new MembershipSubscriptionsConfigs();
+
+    /// <summary>The app record whose free-trial flag a paying tier sets (the subscription service's).</summary>
+    public static void SetAppData(ApplicationPersistedData? appData) => record = appData;
+
+    /// <summary>Stores the tier; a paying tier also spends the free trial.</summary>
+    public static void SetCurrentMembershipSubscriptionType(MembershipSubscriptionType type)
+    {
+        current = type;
+        if (type is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum && (record ?? Registry.Find<IGameController>()?.AppData) is { } appData)
+        {
+            appData.isFreeMembershipConsumed = true;
+        }
+    }
+
+    /// <summary>
+    /// Moves to <paramref name="type"/> unless it is the tier already: the change event, the global membership
+    /// boost replaced and, with <paramref name="persistAppData"/> and a game controller, the tier saved at once.
+    /// </summary>
+    public static void TryStartSubscription(MembershipSubscriptionType type, bool persistAppData)
+    {
+        if (type == current)
+        {
+            return;
+        }
+
+        var previous = current;
+        SetCurrentMembershipSubscriptionType(type);
+        OnMembershipSubscriptionChanged?.Invoke(new MembershipSubscriptionChange(previous, type));
+        SetupSubscriptionRevenueBoost(type);
+        if (persistAppData && Registry.Find<IGameController>() is { } controller)
+        {
+            if (controller.AppData is { } appData)
+            {
+                appData.cSub = SubscriptionInfo.TypeAsString(type);
+            }
+
+            controller.PersistData();
+        }
+    }
+
+    /// <summary>Starts the tier a store product id names; any other id changes nothing and is logged.</summary>
+    public static void HandleSubscriptionStarted(string? productId)
+    {
+        var type = IAPHelper.MembershipSubscriptionTypeFromString(productId);
+        if (type == MembershipSubscriptionType.Unknown)
+        {
+            Log.Info("[MembershipSubscriptionHelper] Not a membership subscription type: " + productId + ". Doing nothing!");
+            return;
+        }
+
+        if (type != current)
+        {
+            Log.Info("[MembershipSubscriptionHelper] Starting new subscription : " + productId);
+            TryStartSubscription(type, persistAppData: true);
+            return;
+        }
+
+        Log.Info($"[MembershipSubscriptionHelper] Trying to start new sub {type}, but it's already running");
+    }
+
+    public static double GetRevenueMultiplierFor(string? boostType) => configs.GetRevenueMultiplier(TierOf(boostType));
+
+    public static double GetCurrentRevenueMultiplier() => configs.GetRevenueMultiplier(current);
+
+    public static double GetCurrentPrestigeBonusPercent() => configs.GetPrestigeBonusPercent(current);
+
+    public static int GetCurrentDailyFreeGoldCount() => configs.GetDailyGold(current);
+
+    /// <summary>How many packs of a daily collectible the tier holds: one gold pack when it gives gold, its boxes, else none.</summary>
+    public static int GetMaxCollectiblePackCount(DailyCollectibleType type) => type switch
+    {
+        DailyCollectibleType.Gold => configs.GetDailyGold(current) > 0 ? 1 : 0,
+        DailyCollectibleType.CardBox => configs.GetDailyBoxCount(current),
+        _ => 0,
+    };
+
+    public static int GetCurrentDailyBoxCount() => GetMaxCollectiblePackCount(DailyCollectibleType.CardBox);
+
+    /// <summary>The game's boost controller replaces the global membership boost by the tier's.</summary>
+    public static void SetupSubscriptionRevenueBoost(MembershipSubscriptionType type) =>
+        Registry.Find<IBoostController>()?.TryAddGlobalRevenueBoostForSubscription(type);
+
+    /// <summary>Drops any saved membership boost and, for a paying tier, adds the current tier's boost starting now.</summary>
     public static void CreateRevenueBoostsFromSavedData(CafeRevenueBoosts revenueBoostContainer, long nowAsUnixTimestamp) =>
-        CreateRevenueBoostsFromSavedData(revenueBoostContainer, currentMembershipSubType, nowAsUnixTimestamp);
+        CreateRevenueBoostsFromSavedData(revenueBoostContainer, current, nowAsUnixTimestamp);
 
     public static void CreateRevenueBoostsFromSavedData(CafeRevenueBoosts revenueBoostContainer, MembershipSubscriptionType tier, long nowAsUnixTimestamp)
     {
-        revenueBoostContainer.TryRemoveBoost(SubscriptionRevenueBoost.GOLD_TYPE);
-        revenueBoostContainer.TryRemoveBoost(SubscriptionRevenueBoost.PLATINUM_TYPE);
+        ClearSavedSubscriptionBoosts(revenueBoostContainer);
         if (BoostTypeOf(tier) is { } type)
         {
             revenueBoostContainer.AddBoost(type, nowAsUnixTimestamp);
@@ -52,12 +144,18 @@ public static class MembershipSubscriptionHelper
         _ => MembershipSubscriptionType.Basic,
     };
 
-    private sealed class WorldStatus : IMembershipStatus
+    private static void ClearSavedSubscriptionBoosts(CafeRevenueBoosts boosts)
     {
-        public MembershipSubscriptionType CurrentMembershipSubType => Current.CurrentMembershipSubType;
+        boosts.TryRemoveBoost(SubscriptionRevenueBoost.GOLD_TYPE);
+        boosts.TryRemoveBoost(SubscriptionRevenueBoost.PLATINUM_TYPE);
+    }
 
-        public double GetRevenueMultiplierFor(string boostType) => Current.GetRevenueMultiplierFor(boostType);
+    private sealed class HelperStatus : IMembershipStatus
+    {
+        public MembershipSubscriptionType CurrentMembershipSubType => current;
 
-        public double GetCurrentPrestigeBonusPercent() => Current.GetCurrentPrestigeBonusPercent();
+        public double GetRevenueMultiplierFor(string boostType) => MembershipSubscriptionHelper.GetRevenueMultiplierFor(boostType);
+
+        public double GetCurrentPrestigeBonusPercent() => MembershipSubscriptionHelper.GetCurrentPrestigeBonusPercent();
     }
 }

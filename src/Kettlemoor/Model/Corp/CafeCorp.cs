@@ -72,9 +72,17 @@ public sealed class CafeCorp : IAppDataSource
 
     public Func<long> UnixNow => services.UnixNow;
 
-    /// <summary>Owned as a one-time purchase, or an active golden-manager subscription.</summary>
-    public bool HasGoldenManager() =>
-        OneTimePurchaseService.HasOneTimePurchase(OneTimePurchases.GoldenManager, out _) || SubscriptionService.IsGoldenManagerSubscriptionActive;
+    /// <summary>Owned as a one-time purchase, or an active golden-manager subscription (which spends its free trial).</summary>
+    public bool HasGoldenManager()
+    {
+        var subscribed = SubscriptionService.IsGoldenManagerSubscriptionActive;
+        if (subscribed)
+        {
+            appData.isFreeGoldenManagerMembershipConsumed = true;
+        }
+
+        return OneTimePurchaseService.HasOneTimePurchase(OneTimePurchases.GoldenManager, out _) || subscribed;
+    }
 
     /// <summary>The unlocked cafés; "cafe_1" is always first, a record that lists it too yields it twice.</summary>
     public List<string> UnlockedCafes()

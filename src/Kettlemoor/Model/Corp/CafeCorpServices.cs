@@ -17,7 +17,7 @@ public sealed class CafeCorpServices
         appData => new Achievements(ConfigLoader.LoadAchievementsConfig(), appData.achievementData ??= new List<AchievementPersistedData>());
 
     public Func<ApplicationPersistedData, MembershipSubscriptionsConfigs?, ITimerService?, ISubscriptionService> CreateSubscriptionService { get; init; } =
-        (_, _, _) => new NeutralSubscriptionService();
+        (appData, configs, timer) => new SubscriptionService(appData, configs, timer);
 
     /// <summary>The running membership as boosts and prestige read it.</summary>
     public IMembershipStatus Membership { get; init; } = MembershipSubscriptionHelper.Status;

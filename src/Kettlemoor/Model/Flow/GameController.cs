@@ -402,6 +402,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
         cafeInitializer = new CafeInitializer(DataPersistencyManager.LoadCafeData, CloudCafeText, ParseCafeText);
         CafeCorpConfig = ConfigLoader.LoadCafeCorpConfig();
+        MembershipSubscriptionsConfigs ??= ConfigLoader.LoadMembershipConfigs();
 
         var cloud = StartupGates.Cloud;
         while (!cloud.IsReady())

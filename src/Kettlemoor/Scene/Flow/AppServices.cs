@@ -62,7 +62,6 @@ public static class AppServices
         // Stand-ins.
         Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
-        Keep<IMembershipStatus>(new BasicMembership());
     }
 
     /// <summary>The app root's components that are services.</summary>

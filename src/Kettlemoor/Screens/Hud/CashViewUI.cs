@@ -189,11 +189,14 @@ public sealed class CashViewUI : MonoBehaviour
 
     private void HandleBoostsChanged(List<IRevenueBoost> currentBoosts)
     {
+        // The controller's multiplier counts the corporation's boosts (a membership's) with the café's.
         double m = 1;
         foreach (var boost in currentBoosts)
         {
             m = boost.ApplyToRevenue(m, BoostApplicationContext.NormalGameplay, 0);
         }
+
+        m = Math.Max(m, boosts?.GetCurrentRevenueMultiplier() ?? m);
 
         multiplier = m;
         revenueMultiplierWidget?.Setup(m > 1, m);

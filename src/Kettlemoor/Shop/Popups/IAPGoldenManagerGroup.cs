@@ -41,13 +41,21 @@ public sealed class IAPGoldenManagerGroup : ShopVisibilityGroupIAP
             productSub ??= ShopCatalogue.Product(table, table.goldenManagerSubscription, "golden manager's subscription");
         }
 
-        var offered = isSubscriptionForced() && productSub != null ? productSub : product;
+        var subscription = isSubscriptionForced() && productSub != null;
+        var offered = subscription ? productSub : product;
         if (offered == null)
         {
             return;
         }
 
         Card = ShopCardTemplates.Create(isVertical ? offered.productGO2 : offered.productGO, content ?? transform);
-        Card?.Setup(offered);
+        if (Card != null && subscription)
+        {
+            Card.gameObject.AddComponent<GoldenManagerProductView>(v => v.card = Card).SetupAsSubscription(offered);
+        }
+        else
+        {
+            Card?.Setup(offered);
+        }
     }
 }

@@ -31,6 +31,9 @@ public sealed class PopupShop : BasePopupView<NoAction>
     public RectTransform? IAPGoldGroupViewRT;
     public RectTransform? cashForGoldViewRT;
     public RectTransform? goldenManagerItem;
+
+    /// <summary>The membership section (no scroll target: the membership popup's upgrade opens the shop at its top).</summary>
+    public RectTransform? membershipsItem;
     public ShopHorizontalGroup? shopHorizontalGroup;
     public RectTransform? verticalContent;
     public RectTransform? verticalViewPort;

@@ -49,6 +49,7 @@ public static class PopupShopPanel
         GoldOfferSections.AddTo(view, scroll.content!);
         ShopCarouselPanel.Banner(box, view, listTop: 150f, listWidth: BoxWidth - 60f);
         IAPBundleGroupPanel.Build(scroll.content!);
+        view.membershipsItem = MembershipCardTemplates.Section(scroll.content!);
 
         var offline = UiFactory.CreateImage("NoInternet", box.transform, Palette.Paper, cornerRadius: 24f);
         offline.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 360f));

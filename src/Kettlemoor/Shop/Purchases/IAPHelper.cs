@@ -21,6 +21,23 @@ public static class IAPHelper
     /// <summary>Whether the player owns the golden manager (the corporation answers: bought once, or a running subscription).</summary>
     public static bool HasGoldenManager() => GameController.Instance?.CafeCorp?.HasGoldenManager() ?? false;
 
+    /// <summary>The membership tier a store product id names; <see cref="MembershipSubscriptionType.Unknown"/> for any other id.</summary>
+    public static MembershipSubscriptionType MembershipSubscriptionTypeFromString(string? productId) => productId switch
+    {
+        AppConstants.IAP.SubscriptionBasic => MembershipSubscriptionType.Basic,
+        AppConstants.IAP.SubscriptionGold => MembershipSubscriptionType.Gold,
+        AppConstants.IAP.SubscriptionPlatinum => MembershipSubscriptionType.Platinum,
+        _ => MembershipSubscriptionType.Unknown,
+    };
+
+    /// <summary>The golden-manager state a store product id names; <see cref="ManagerSubscriptionType.Unknown"/> for any other id.</summary>
+    public static ManagerSubscriptionType ManagerSubscriptionTypeFromString(string? productId) => productId switch
+    {
+        AppConstants.IAP.SubscriptionGoldenManagerOff => ManagerSubscriptionType.Inactive,
+        AppConstants.IAP.SubscriptionGoldenManager => ManagerSubscriptionType.Active,
+        _ => ManagerSubscriptionType.Unknown,
+    };
+
     /// <summary>
     /// Whether the golden manager is sold only as the subscription: the remote text "force_golden_manager_sub"
     /// read as a boolean; empty or anything else is false.

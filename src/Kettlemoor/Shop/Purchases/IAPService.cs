@@ -104,6 +104,31 @@ public sealed class IAPService : MonoBehaviour, IStoreListener
         storeController.InitiatePurchase(product);
     }
 
+    /// <summary>
+    /// The Platinum purchase: a Gold member moves up through the store's subscription upgrade where the store has
+    /// one; everyone else buys Platinum plainly.
+    /// </summary>
+    public void UpgradeGoldToPlatinumSubscription(Transform? origin = null)
+    {
+        if (storeController != null && storeController.CanUpgradeSubscription
+            && Model.MembershipSubscriptionHelper.currentMembershipSubType == MembershipSubscriptionType.Gold
+            && storeController.GetProduct(AppConstants.IAP.SubscriptionGold) is { } gold
+            && storeController.GetProduct(AppConstants.IAP.SubscriptionPlatinum) is { availableToPurchase: true } platinum)
+        {
+            if (origin != null)
+            {
+                dooberStartingTransform = origin;
+            }
+
+            Log.Info("[IAPService] Upgrading the Gold subscription to Platinum.");
+            onStoreIAPInitialize?.Invoke();
+            storeController.UpgradeSubscription(gold, platinum);
+            return;
+        }
+
+        TryPurchase(AppConstants.IAP.SubscriptionPlatinum, origin);
+    }
+
     public void RestorePurchases()
     {
         if (storeController == null)
@@ -123,6 +148,11 @@ public sealed class IAPService : MonoBehaviour, IStoreListener
     {
         Log.Info("[IAPService] OnInitialized");
         storeController = controller;
+        if (hooks.Controller() != null)
+        {
+            SubscriptionService.ApplyStoreRecord(controller);
+        }
+
         // No purchase runs at the start: a shop that is open takes its blocker off again at once.
         onStoreIAPInitialize?.Invoke();
         onStoreIAPDone?.Invoke();

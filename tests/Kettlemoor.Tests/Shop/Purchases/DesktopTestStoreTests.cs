@@ -163,6 +163,34 @@ public sealed class DesktopTestStoreTests : IDisposable
         Assert.Equal(expected, TestStoreSettings.Mode);
     }
 
+    [Fact]
+    public void ATakenSubscriptionIsRecordedRunningItsUpgradeEndsTheOldOneAndAHandWrittenEntryOfNoSubscriptionIsDropped()
+    {
+        const string gold = "games.quorvane.kettlemoor.sub.gold";
+        const string platinum = "games.quorvane.kettlemoor.sub.platinum2";
+        var table = Table();
+        table.products.Add(new() { productId = gold, title = "Gold", price = 4.99, currency = "EUR" });
+        table.products.Add(new() { productId = platinum, title = "Platinum", price = 9.99, currency = "EUR" });
+        var catalogue = new[] { new StoreProductDefinition(Pack, IAPProductType.Consumable), new(gold, IAPProductType.Subscription), new(platinum, IAPProductType.Subscription) };
+        var store = new DesktopTestStore(table, TestStoreMode.Purchased, File);
+        var listener = new Listener(PurchaseProcessingResult.Complete);
+        store.Initialize(catalogue, listener);
+        Assert.Equal((false, (bool?)null), (store.IsSubscribed(gold)!.Value, store.IsSubscribed(Pack)));
+
+        store.InitiatePurchase(store.GetProduct(gold)!);
+        Assert.Equal((true, false), (store.IsSubscribed(gold)!.Value, store.IsSubscribed(platinum)!.Value));
+
+        store.UpgradeSubscription(store.GetProduct(gold)!, store.GetProduct(platinum)!);
+        Assert.StartsWith("paid platinum2 test-", listener.Calls[^1], StringComparison.Ordinal);
+        Assert.Equal((false, true), (store.IsSubscribed(gold)!.Value, store.IsSubscribed(platinum)!.Value));
+
+        // A file edited by hand to subscribe to a consumable, or twice to one product, keeps only what the store sold.
+        System.IO.File.WriteAllText(File, "{\"open\":[],\"subscribed\":[{\"productId\":\"" + Pack + "\",\"transactionId\":\"x\"},{\"productId\":\"" + gold + "\",\"transactionId\":\"bad id!\"}]}");
+        var again = new DesktopTestStore(table, TestStoreMode.Purchased, File);
+        again.Initialize(catalogue, new Listener(PurchaseProcessingResult.Complete));
+        Assert.Equal((false, false), (again.IsSubscribed(gold)!.Value, again.IsSubscribed(platinum)!.Value));
+    }
+
     private sealed class Listener : IStoreListener
     {
         private readonly PurchaseProcessingResult answer;

@@ -54,6 +54,17 @@ public static class ReadableScreens
             g.World.StepSeconds(1.5);
         }),
 
+        new("PopupShop at its memberships", typeof(PopupShop), g =>
+        {
+            ShopOpener.Open(ScrollToObject.NONE);
+            g.Settle();
+            var shop = g.Popup<PopupShop>();
+            shop.verticalScroll!.ScrollTo(shop.membershipsItem!);
+        }),
+        Popup<IAPSubscriptionInformationPopupViewUI>(g => PopupManager.ShowWithConfiguration<IAPSubscriptionInformationPopupViewUI>(p =>
+            p.Configure(new IAPProductConfig { productId = AppConstants.IAP.SubscriptionPlatinum, subscriptionType = MembershipSubscriptionType.Platinum }))),
+        Popup<IAPSubscriptionGoldManagerInformationPopupViewUI>(g => PopupManager.ShowWithConfiguration<IAPSubscriptionGoldManagerInformationPopupViewUI>(p =>
+            p.Configure(new IAPProductConfig { productId = AppConstants.IAP.SubscriptionGoldenManager }))),
         Popup<DoubleFreeGoldPopup>(g => PopupManager.Show<DoubleFreeGoldPopup, bool>()),
         Popup<AdBoostPopupUI>(g => PopupManager.ShowWithConfiguration<AdBoostPopupUI, bool>(p => p.Configure(DoubleRevenueBoost.BASE_DURATION_SECONDS))),
         Popup<ManagerBoostPopupUI>(g => PopupManager.Show<ManagerBoostPopupUI, bool>()),

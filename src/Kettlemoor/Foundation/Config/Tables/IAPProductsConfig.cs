@@ -23,4 +23,7 @@ public class IAPProductsConfig
 
     /// <summary>The golden manager's subscription; empty while the game sells none.</summary>
     public string goldenManagerSubscription = string.Empty;
+
+    /// <summary>The membership section's cards, lowest tier first.</summary>
+    public List<string> memberships = new();
 }

@@ -6,4 +6,9 @@ public interface IBoostController
     void Setup(Cafe cafe);
 
     void Cleanup();
+
+    /// <summary>Replaces the corporation's membership boost by the tier's (none for Basic).</summary>
+    void TryAddGlobalRevenueBoostForSubscription(Foundation.MembershipSubscriptionType subsTypeToAdd)
+    {
+    }
 }

@@ -55,12 +55,14 @@ public sealed class ManagerView : MonoBehaviour
             currentManagerTier = cafe.cafeManager.currentManagerConfig.tier;
         }
 
+        Shop.ManagerSubscriptionHelper.OnManagerSubscriptionChanged += HandleSubscriptionChanged;
         UpdateManagerMesh();
         UpdateVisuals();
     }
 
     protected override void OnDestroy()
     {
+        Shop.ManagerSubscriptionHelper.OnManagerSubscriptionChanged -= HandleSubscriptionChanged;
         if (cafe != null)
         {
             cafe.OnCurrencyChanged -= HandleCurrencyChanged;
@@ -76,6 +78,9 @@ public sealed class ManagerView : MonoBehaviour
             UpdateManagerMesh();
         }
     }
+
+    // The golden manager's subscription started or ended: he takes or drops his golden look.
+    private void HandleSubscriptionChanged(Shop.ManagerSubscriptionChange change) => UpdateManagerMesh();
 
     private void HandleCurrencyChanged(double cash)
     {

@@ -9,6 +9,9 @@ public static class ProductPurchases
         [nameof(ProductStarterPack)] = () => new ProductStarterPack(),
         [nameof(ProductOtpGoldenManager)] = () => new ProductOtpGoldenManager(),
         [nameof(ProductBundle)] = () => new ProductBundle(),
+        [nameof(ProductSubGoldenManager)] = () => new ProductSubGoldenManager(),
+        [nameof(ProductSubscriptionGold)] = () => new ProductSubscriptionGold(),
+        [nameof(ProductSubscriptionPlatinum)] = () => new ProductSubscriptionPlatinum(),
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;

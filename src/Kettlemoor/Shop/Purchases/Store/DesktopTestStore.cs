@@ -11,7 +11,9 @@ namespace Kettlemoor.Shop;
 /// setting "dev_store_mode", ends at once as set). Purchased reports it with a new transaction id; cancelled and
 /// failed report a failed purchase; pending reports it deferred and keeps it in "test_store.json" in the data
 /// folder, to report it purchased at the next start. A reported purchase the game leaves open stays in the file
-/// too, and is reported again at the next start.
+/// too, and is reported again at the next start. A subscription the game takes is recorded as running in the
+/// file (the store's record that the game asks at every start); its upgrade shows the dialog for the new
+/// product and, purchased, ends the old one.
 /// </summary>
 public sealed partial class DesktopTestStore : IStoreBackend
 {
@@ -26,6 +28,7 @@ public sealed partial class DesktopTestStore : IStoreBackend
     private readonly Dictionary<string, StoreProduct> products = new(StringComparer.Ordinal);
     private IStoreListener? listener;
     private StoreProduct? buying;
+    private StoreProduct? upgradingFrom;
 
     public DesktopTestStore(TestStoreConfig table, TestStoreMode mode, string file)
     {
@@ -67,6 +70,24 @@ public sealed partial class DesktopTestStore : IStoreBackend
 
     public StoreProduct? GetProduct(string productId) => products.GetValueOrDefault(productId);
 
+    public bool CanUpgradeSubscription => true;
+
+    /// <summary>Whether the file records the product's subscription as running; null for a product this store does not sell as one.</summary>
+    public bool? IsSubscribed(string productId) =>
+        products.TryGetValue(productId, out var product) && product.type == IAPProductType.Subscription
+            ? ReadFile().subscribed.Any(s => s.productId == productId)
+            : null;
+
+    public void UpgradeSubscription(StoreProduct from, StoreProduct to)
+    {
+        if (listener != null && buying == null)
+        {
+            upgradingFrom = from;
+        }
+
+        InitiatePurchase(to);
+    }
+
     public void InitiatePurchase(StoreProduct product)
     {
         if (listener == null)
@@ -100,7 +121,9 @@ public sealed partial class DesktopTestStore : IStoreBackend
             return;
         }
 
+        var from = upgradingFrom;
         buying = null;
+        upgradingFrom = null;
         if (Dialog != null)
         {
             EngineObject.Destroy(Dialog);
@@ -111,6 +134,12 @@ public sealed partial class DesktopTestStore : IStoreBackend
         switch (outcome)
         {
             case TestStoreMode.Purchased:
+                if (from != null)
+                {
+                    Log.Info($"[Store] The subscription {from.id} ends: upgraded to {product.id}.");
+                    EndSubscription(from.id);
+                }
+
                 Deliver(new StorePurchase(product, NewTransactionId()), alreadyInFile: false);
                 break;
             case TestStoreMode.Cancelled:
@@ -136,6 +165,14 @@ public sealed partial class DesktopTestStore : IStoreBackend
         var result = listener!.ProcessPurchase(purchase);
         if (result == PurchaseProcessingResult.Complete)
         {
+            if (purchase.Product.type == IAPProductType.Subscription)
+            {
+                var file = ReadFile();
+                file.subscribed.RemoveAll(s => s.productId == purchase.Product.id);
+                file.subscribed.Add(new TestStorePurchaseRecord { productId = purchase.Product.id, transactionId = purchase.TransactionId });
+                WriteFile(file);
+            }
+
             if (alreadyInFile)
             {
                 var open = ReadOpenPurchases();
@@ -181,17 +218,33 @@ public sealed partial class DesktopTestStore : IStoreBackend
         return rows;
     }
 
-    /// <summary>
-    /// The open purchases of the file, of products this store sells, each transaction once. A file that cannot be
-    /// read counts as none (logged; the next write replaces it); an entry that is not a purchase of
-    /// ours is dropped with a warning.
-    /// </summary>
-    private List<TestStorePurchaseRecord> ReadOpenPurchases()
+    private List<TestStorePurchaseRecord> ReadOpenPurchases() => ReadFile().open;
+
+    private void WriteOpenPurchases(List<TestStorePurchaseRecord> open)
     {
-        var open = new List<TestStorePurchaseRecord>();
+        var record = ReadFile();
+        record.open = open;
+        WriteFile(record);
+    }
+
+    private void EndSubscription(string productId)
+    {
+        var record = ReadFile();
+        record.subscribed.RemoveAll(s => s.productId == productId);
+        WriteFile(record);
+    }
+
+    /// <summary>
+    /// The file's open purchases and running subscriptions, of products this store sells, each transaction
+    /// (and each subscription) once. A file that cannot be read counts as none (logged; the next write replaces
+    /// it); an entry that is not a purchase of ours is dropped with a warning.
+    /// </summary>
+    private TestStorePurchases ReadFile()
+    {
+        var result = new TestStorePurchases();
         if (!File.Exists(file))
         {
-            return open;
+            return result;
         }
 
         string text;
@@ -202,17 +255,17 @@ public sealed partial class DesktopTestStore : IStoreBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[Store] The test store's file could not be read ({e.Message}); no open purchases.");
-            return open;
+            return result;
         }
 
         if (!RecordJson.TryFromJson(text, out TestStorePurchases? record, out var error))
         {
             Log.Error($"[Store] The test store's file is not a list of purchases ({error}); no open purchases.");
-            return open;
+            return result;
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in record.open)
+        foreach (var entry in record.open ?? new List<TestStorePurchaseRecord>())
         {
             if (entry == null || !products.ContainsKey(entry.productId) || !TransactionId().IsMatch(entry.transactionId) || !seen.Add(entry.transactionId))
             {
@@ -220,23 +273,35 @@ public sealed partial class DesktopTestStore : IStoreBackend
                 continue;
             }
 
-            if (open.Count == MaxOpenPurchases)
+            if (result.open.Count == MaxOpenPurchases)
             {
                 Log.Warning($"[Store] The test store's file holds more than {MaxOpenPurchases} open purchases; the rest are dropped.");
                 break;
             }
 
-            open.Add(entry);
+            result.open.Add(entry);
         }
 
-        return open;
+        foreach (var entry in record.subscribed ?? new List<TestStorePurchaseRecord>())
+        {
+            if (entry == null || !products.TryGetValue(entry.productId, out var product) || product.type != IAPProductType.Subscription
+                || !TransactionId().IsMatch(entry.transactionId) || result.subscribed.Any(s => s.productId == entry.productId))
+            {
+                Log.Warning($"[Store] The test store's file holds an entry that is no subscription of ours ({Log.Quote(entry?.productId)}, {Log.Quote(entry?.transactionId)}); dropped.");
+                continue;
+            }
+
+            result.subscribed.Add(entry);
+        }
+
+        return result;
     }
 
-    private void WriteOpenPurchases(List<TestStorePurchaseRecord> open)
+    private void WriteFile(TestStorePurchases record)
     {
         try
         {
-            AtomicFile.WriteAllText(file, RecordJson.ToJson(new TestStorePurchases { open = open }));
+            AtomicFile.WriteAllText(file, RecordJson.ToJson(record));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,4 +14,15 @@ public interface IStoreBackend
 
     /// <summary>Asks the player to buy; the outcome comes through the listener.</summary>
     void InitiatePurchase(StoreProduct product);
+
+    /// <summary>Whether the store records a running subscription of the product; null when this store cannot say.</summary>
+    bool? IsSubscribed(string productId) => null;
+
+    /// <summary>Whether the store can move a running subscription to another product.</summary>
+    bool CanUpgradeSubscription => false;
+
+    /// <summary>Moves the running subscription <paramref name="from"/> to <paramref name="to"/>; the outcome comes through the listener as a purchase of <paramref name="to"/>.</summary>
+    void UpgradeSubscription(StoreProduct from, StoreProduct to)
+    {
+    }
 }

@@ -46,8 +46,10 @@ public static class TestStoreDialog
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(780f, 90f));
 
         var price = string.Format(CultureInfo.CurrentCulture, "{0} {1}", product.localizedPrice, product.isoCurrencyCode);
-        var message = UiFactory.CreateText("Message", box.transform,
-            $"A test purchase of {product.localizedTitle} for {price}.\nNothing is charged.", 40f).ShrinkToFit();
+        var offer = product.type == Foundation.IAPProductType.Subscription
+            ? $"A test subscription to {product.localizedTitle}: a free trial, then {price} a week."
+            : $"A test purchase of {product.localizedTitle} for {price}.";
+        var message = UiFactory.CreateText("Message", box.transform, offer + "\nNothing is charged.", 40f).ShrinkToFit();
         message.enableWordWrapping = true;
         message.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(780f, 230f));
 

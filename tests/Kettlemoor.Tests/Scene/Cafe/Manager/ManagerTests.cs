@@ -29,6 +29,20 @@ public sealed class ManagerTests
     }
 
     [Fact]
+    public void TheManagerTakesAndDropsHisGoldenLookAsTheGoldenManagersSubscriptionStartsAndEnds()
+    {
+        using var cafe = CafeSceneFixture.Start(new[] { 0 });
+        var view = EngineObject.FindObjectOfType<ManagerView>()!;
+        Assert.False(view._didTurnGolden);
+
+        Kettlemoor.Shop.ManagerSubscriptionHelper.TryStartSubscription(Kettlemoor.Shop.ManagerSubscriptionType.Active, persistAppData: false);
+        Assert.True(view._didTurnGolden);
+
+        Kettlemoor.Shop.ManagerSubscriptionHelper.TryStartSubscription(Kettlemoor.Shop.ManagerSubscriptionType.Inactive, persistAppData: false);
+        Assert.False(view._didTurnGolden);
+    }
+
+    [Fact]
     public void ClosedStationsAreSkippedInOneHopAndTheWayBackCountsEveryHop()
     {
         using var cafe = CafeSceneFixture.Start(new[] { 0 }, prepare: c =>
