@@ -125,8 +125,7 @@ public sealed class BoostController : MonoBehaviour, IBoostController, IRevenueB
     public double GetCurrentRevenueMultiplier()
     {
         var multiplier = 1.0;
-        var global = Corp?.GlobalRevenueBoosts.Current ?? (IReadOnlyList<IRevenueBoost>)Array.Empty<IRevenueBoost>();
-        foreach (var boost in GetAllCurrentBoosts().Concat(global))
+        foreach (var boost in GetAllCurrentBoosts())
         {
             multiplier = boost.ApplyToRevenue(multiplier, BoostApplicationContext.NormalGameplay, 0);
         }

@@ -73,9 +73,17 @@ public sealed class BoostControllerTests : IDisposable
         boosts.TryAddGlobalRevenueBoostForSubscription(MembershipSubscriptionType.Platinum);
         Assert.Equal(new[] { SubscriptionRevenueBoost.PLATINUM_TYPE }, cafe.cafeCorp.GlobalRevenueBoosts.Current.Select(b => b.Type));
         Assert.Equal(2, events.Count);
+        // The HUD's multiplier counts the membership with the café's own campaign.
+        boosts.corporation = () => cafe.cafeCorp;
+        var member = boosts.GetCurrentRevenueMultiplier();
+        Assert.True(member > 1);
+        Assert.Equal(cafe.cafeCorp.GlobalRevenueBoosts.Apply(1, BoostApplicationContext.NormalGameplay), member, 9);
+        Assert.True(boosts.TryAddOrExtendLocalBoost(DoubleRevenueBoost.TYPE));
+        Assert.Equal(2 * member, boosts.GetCurrentRevenueMultiplier(), 9);
 
+        var seen = events.Count;
         boosts.TryAddGlobalRevenueBoostForSubscription(MembershipSubscriptionType.Platinum);
-        Assert.Equal(2, events.Count);
+        Assert.Equal(seen, events.Count);
         Assert.Equal("subgold", BoostController.GetBoostTypeForSubscription(MembershipSubscriptionType.Gold));
         Assert.Equal(MembershipSubscriptionType.Basic, BoostController.GetSubscriptionType("2x"));
     }
