@@ -46,6 +46,7 @@ public static class GameScenes
         AdBoostPopupPanel.Register();
         ManagerBoostPopupPanel.Register();
         SubscriptionInformationPanels.Register();
+        MembershipPanel.Register();
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();

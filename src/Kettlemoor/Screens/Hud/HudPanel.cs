@@ -233,6 +233,7 @@ public static class HudPanel
             TimeMachineRailButtonPanel.Build(column.transform),
             ShopRailButtons.StarterPack(column.transform),
             ShopRailButtons.GoldenManager(column.transform),
+            ShopRailButtons.Subscription(column.transform),
             Kettlemoor.Shop.BundleLeftButtonPanel.Build(column.transform),
             Kettlemoor.Shop.AdBoostRailButtons.AdBoost(column.transform),
             Kettlemoor.Shop.AdBoostRailButtons.ManagerBoost(column.transform),

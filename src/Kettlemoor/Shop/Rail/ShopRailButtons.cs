@@ -6,11 +6,15 @@ using Kettlemoor.Ui;
 
 namespace Kettlemoor.Shop;
 
-/// <summary>The shop's buttons on the HUD's left rail: the starter pack's gift box and the golden manager, each with its word under it.</summary>
+/// <summary>
+/// The shop's buttons on the HUD's left rail: the starter pack's gift box, the golden manager and the membership's
+/// medal (with its alert while a daily collect waits), each with its word under it.
+/// </summary>
 public static class ShopRailButtons
 {
     public const string StarterPackName = "StarterPackLeftButton";
     public const string GoldenManagerName = "GoldenManagerLeftButton";
+    public const string SubscriptionName = "SubscriptionLeftButton";
 
     /// <summary>
     /// The buttons stand narrower than the rail, clear of the manager's level beside the safe, which the rail
@@ -19,6 +23,7 @@ public static class ShopRailButtons
     public static readonly Vector2 Size = new(124f, 150f);
 
     private static readonly Color StarterRed = Color.FromBytes(168, 54, 40);
+    private static readonly Color MembershipPurple = Color.FromBytes(96, 62, 140);
 
     public static StarterPackLeftButton StarterPack(Transform rail)
     {
@@ -33,6 +38,26 @@ public static class ShopRailButtons
         {
             b.button = button;
             b.ButtonText = label;
+        });
+    }
+
+    public static SubscriptionLeftButton Subscription(Transform rail)
+    {
+        var (button, _) = Build(SubscriptionName, rail, "membership_basic", ScreenTexts.Of("membership_button", "Member"), MembershipPurple);
+        var medal = button.transform.Find("Icon")!.GetComponent<Image>();
+        var alert = UiFactory.CreateImage("Alert", button.transform, Palette.Brick, cornerRadius: 22f);
+        alert.raycastTarget = false;
+        alert.outlineColor = Color.White;
+        alert.outlineWidth = 4f;
+        alert.rectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(44f, 44f), new Vector2(1f, 1f));
+        var mark = UiFactory.CreateImage("Mark", alert.transform, Color.White, "exclamation");
+        mark.raycastTarget = false;
+        mark.rectTransform.Stretch(8f);
+        alert.gameObject.SetActive(false);
+        return button.gameObject.AddComponent<SubscriptionLeftButton>(b =>
+        {
+            b.button = button;
+            b.currentMembershipImage = medal;
         });
     }
 

@@ -6,7 +6,8 @@ namespace Kettlemoor.Ui;
 
 /// <summary>
 /// A button whose label counts down to the moment it may be pressed, then shows its own text. The countdown
-/// belongs to the time the component is enabled, so a button shown again goes on from where it stood.
+/// belongs to the time the component is enabled, so a button shown again goes on from where it stood; a button
+/// set up while shown starts counting at once.
 /// </summary>
 public sealed class ButtonWithTimer : MonoBehaviour
 {
@@ -30,6 +31,18 @@ public sealed class ButtonWithTimer : MonoBehaviour
         shouldHandleTimer = autoHandleTimer;
         SetButtonClickListener(onButtonClick);
         Refresh(secondsLeft);
+
+        // Set up again while shown: the countdown starts here rather than at the next enabling, never twice, and
+        // stops when the button is no longer to count by itself.
+        if (shouldHandleTimer && isActiveAndEnabled && countdown == null)
+        {
+            countdown = StartCoroutine(Countdown());
+        }
+        else if (!shouldHandleTimer && countdown != null)
+        {
+            StopCoroutine(countdown);
+            countdown = null;
+        }
     }
 
     public void Refresh(long secondsLeft)

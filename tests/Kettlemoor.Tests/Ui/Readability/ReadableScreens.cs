@@ -63,6 +63,7 @@ public static class ReadableScreens
         }),
         Popup<IAPSubscriptionInformationPopupViewUI>(g => PopupManager.ShowWithConfiguration<IAPSubscriptionInformationPopupViewUI>(p =>
             p.Configure(new IAPProductConfig { productId = AppConstants.IAP.SubscriptionPlatinum, subscriptionType = MembershipSubscriptionType.Platinum }))),
+        Popup<VIPMemberPopupViewUI>(g => PopupManager.ShowWithConfiguration<VIPMemberPopupViewUI>(p => p.Configure(MembershipSubscriptionType.Gold))),
         Popup<IAPSubscriptionGoldManagerInformationPopupViewUI>(g => PopupManager.ShowWithConfiguration<IAPSubscriptionGoldManagerInformationPopupViewUI>(p =>
             p.Configure(new IAPProductConfig { productId = AppConstants.IAP.SubscriptionGoldenManager }))),
         Popup<DoubleFreeGoldPopup>(g => PopupManager.Show<DoubleFreeGoldPopup, bool>()),

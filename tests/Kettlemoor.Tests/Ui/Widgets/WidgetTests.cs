@@ -104,6 +104,30 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void ATimerButtonSetUpWhileShownCountsByItselfOnceAndStopsWhenSetUpToBeTicked()
+    {
+        var button = UiFactory.CreateButton("Timer", canvas.transform, string.Empty);
+        var label = button.GetComponentInChildren<Text>()!;
+        var timer = button.gameObject.AddComponent<ButtonWithTimer>(t =>
+        {
+            t.button = button;
+            t.label = label;
+        });
+
+        timer.Setup("Collect", interactableWhileTimerTicking: true, secondsLeft: 10, autoHandleTimer: true, null);
+        timer.Setup("Collect", interactableWhileTimerTicking: true, secondsLeft: 10, autoHandleTimer: true, null);
+        Assert.True(button.interactable);
+        world.StepSeconds(2.05);
+        Assert.Equal("8s ", label.text);
+
+        timer.Setup("Collect", interactableWhileTimerTicking: false, secondsLeft: 5, autoHandleTimer: false, null);
+        world.StepSeconds(2.05);
+        Assert.Equal(("5s ", false), (label.text, button.interactable));
+        timer.Refresh(0);
+        Assert.Equal(("Collect", true), (label.text, button.interactable));
+    }
+
+    [Fact]
     public void TheFillBarAppliesARateAskedForBeforeItsLayoutOnceItIsMeasured()
     {
         var container = UiFactory.CreateRect("Container", canvas.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 40f));
