@@ -31,7 +31,7 @@ public static class MembershipPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(VIPMemberPopupViewUI), new Vector2(940f, 1500f), out var root);
+        var box = PopupPanels.CreatePanel(nameof(VIPMemberPopupViewUI), new Vector2(940f, 1330f), out var root);
         var view = root.AddComponent<VIPMemberPopupViewUI>();
         var panel = UiFactory.CreateRect(nameof(MembershipViewUI), box.transform);
         panel.Stretch();
