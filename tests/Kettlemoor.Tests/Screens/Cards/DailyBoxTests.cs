@@ -1,4 +1,7 @@
+using Kettlemoor.Foundation;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
+using Kettlemoor.Tests.Model.Flow;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.Tests.Screens;
@@ -6,6 +9,58 @@ namespace Kettlemoor.Tests.Screens;
 [Collection(WorldCollection.Name)]
 public sealed class DailyBoxTests
 {
+    /// <summary>The card run's game for a member of <paramref name="tier"/> whose stock is full after a refill.</summary>
+    private static CardScreensFixture Member(MembershipSubscriptionType tier, int waiting) => new(
+        app =>
+        {
+            app.cSub = SubscriptionInfo.TypeAsString(tier);
+            (app.ucb, app.ccts, app.cfi) = (waiting, GameBoot.Now - 10, true);
+        },
+        storeText: DailyBoxSaveFixture.StoreText(tier == MembershipSubscriptionType.Platinum ? AppConstants.IAP.SubscriptionPlatinum : AppConstants.IAP.SubscriptionGold));
+
+    private static DailyBoxViewUI Cell(CardScreensFixture fx)
+    {
+        var popup = fx.OpenCollection();
+        popup.ShowBoxShopFrame();
+        fx.Settle();
+        return popup.boxShopFrame!.GetComponentInChildren<DailyBoxViewUI>()!;
+    }
+
+    private static int Copies(CardScreensFixture fx) => fx.Cards.CardCollection().Sum(c => c.CopiesOwnedTotal());
+
+    [Fact]
+    public void TwoWaitingBoxesReadTheirCountAndOpeningOneLeavesThePlainTextStillEnabled()
+    {
+        using var fx = Member(MembershipSubscriptionType.Platinum, 2);
+        var cell = Cell(fx);
+        Assert.Equal(("Open box (2)", true, false), (cell.collectButtonLabel!.text, cell.collectButton!.interactable, cell.progressBarGO!.activeSelf));
+        var copies = Copies(fx);
+
+        cell.collectButton.Press();
+
+        Assert.Equal(("Open box", true), (cell.collectButtonLabel.text, cell.collectButton.interactable));
+        Assert.True(fx.BoxOpening.gameObject.activeSelf);
+        Assert.True(Copies(fx) > copies);
+        Assert.Equal((1, GameBoot.Now + 43200), (fx.Game.SavedAppData().ucb, fx.Game.SavedAppData().ccts));
+    }
+
+    [Fact]
+    public void ANonMembersCellShowsAnEmptyBarTheEmptyProgressTimeAndADisabledButtonThatOpensNothing()
+    {
+        using var fx = new CardScreensFixture();
+        var cell = Cell(fx);
+        var copies = Copies(fx);
+
+        Assert.Equal("11d 13h 46m 39s ", cell.secondsRemainingLabel!.text);
+        Assert.Equal((false, true), (cell.collectButton!.interactable, cell.progressBarGO!.activeSelf));
+        Assert.Equal(0f, cell.fillbar!.fillBar!.rect.Width);
+
+        cell.OpenBox();
+        fx.Settle();
+        Assert.Equal(copies, Copies(fx));
+        Assert.False(fx.BoxOpening.gameObject.activeSelf);
+    }
+
     [Fact]
     public void TheMembershipsFlowOpensTheCollectionOnItsBoxShopForAPlayerWhoseCardsWouldShowTheGrid()
     {
