@@ -1,4 +1,7 @@
+using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Model.Flow;
@@ -9,12 +12,12 @@ namespace Kettlemoor.Tests.Screens;
 [Collection(WorldCollection.Name)]
 public sealed class DailyBoxTests
 {
-    /// <summary>The card run's game for a member of <paramref name="tier"/> whose stock is full after a refill.</summary>
-    private static CardScreensFixture Member(MembershipSubscriptionType tier, int waiting) => new(
+    /// <summary>The card run's game for a member of <paramref name="tier"/> with boxes waiting and the refill that long ahead (by default just past).</summary>
+    private static CardScreensFixture Member(MembershipSubscriptionType tier, int waiting, long refillIn = -10) => new(
         app =>
         {
             app.cSub = SubscriptionInfo.TypeAsString(tier);
-            (app.ucb, app.ccts, app.cfi) = (waiting, GameBoot.Now - 10, true);
+            (app.ucb, app.ccts, app.cfi) = (waiting, GameBoot.Now + refillIn, true);
         },
         storeText: DailyBoxSaveFixture.StoreText(tier == MembershipSubscriptionType.Platinum ? AppConstants.IAP.SubscriptionPlatinum : AppConstants.IAP.SubscriptionGold));
 
@@ -59,6 +62,34 @@ public sealed class DailyBoxTests
         fx.Settle();
         Assert.Equal(copies, Copies(fx));
         Assert.False(fx.BoxOpening.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheCafesBoxDropsInWhenTheStockTurnsFromNoneToSomeWhileShownAndOnlyThen()
+    {
+        using var fx = Member(MembershipSubscriptionType.Platinum, 0, refillIn: 3600);
+        var view = EngineObject.FindObjectOfType<CardBoxView>()!;
+        Assert.Equal((false, 0), (view.IsShown, view.Deliveries));
+
+        WallClock.Advance(TimeSpan.FromHours(1));
+        fx.Settle(2.5);
+        Assert.Equal((true, 1, "2"), (view.IsShown, view.Deliveries, view.counterText!.text));
+        fx.Corp.CardBoxService.CollectAndReturnCollectedItemCount();
+        fx.Settle(1.5);
+        Assert.Equal((true, 1, "1"), (view.IsShown, view.Deliveries, view.counterText.text));
+
+        view.OnColliderClicked(default);
+        fx.Settle();
+        Assert.True(PopupManager.GetActivePopupOfType<PopupCollectionViewUI>() is { IsBoxShopShown: true }, "the café's box did not open the box shop");
+    }
+
+    [Fact]
+    public void BoxesWaitingWhenTheCafeOpensStandThereWithoutTheDelivery()
+    {
+        using var fx = Member(MembershipSubscriptionType.Gold, 1);
+        var view = EngineObject.FindObjectOfType<CardBoxView>()!;
+
+        Assert.Equal((true, 0, "1"), (view.IsShown, view.Deliveries, view.counterText!.text));
     }
 
     [Fact]
