@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
-using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Shop;
