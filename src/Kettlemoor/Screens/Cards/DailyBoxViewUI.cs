@@ -41,6 +41,9 @@ public sealed class DailyBoxViewUI : MonoBehaviour
         }
 
         UpdateCollectButtonState(collectable, progress.availableForCollectionCount);
+
+        // The tab's mark follows a box that comes or goes while the popup is open.
+        collectionView?.UpdateShowNotifications();
     }
 
     public void UpdateCollectButtonState(bool collectable, int availableForCollectionCount)
