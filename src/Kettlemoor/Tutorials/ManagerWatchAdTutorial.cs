@@ -75,7 +75,7 @@ public sealed class ManagerWatchAdTutorial : Tutorial
             return;
         }
 
-        var type = Choose(controller.boostTimeLeft(ManagerSpeedupBoost.TYPE), controller.boostTimeLeft(DoubleRevenueBoost.TYPE), controller.hasGoldenManager());
+        var type = Choose(controller.BoostTimeLeft(ManagerSpeedupBoost.TYPE), controller.BoostTimeLeft(DoubleRevenueBoost.TYPE), controller.hasGoldenManager());
         if (type is not { } chosen)
         {
             Log.Info("[Tutorials] TutorialManagerWatchAd: no offer to show; recorded done.");

@@ -32,9 +32,8 @@ public sealed class TutorialController : MonoBehaviour
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
 
-    /// <summary>Seconds left of the active café's boost of a type ("mg", "2x"), 0 without one or once it ended.</summary>
-    public Func<string, long> boostTimeLeft = type =>
-        Registry.Find<BoostController>()?.GetLocalBoost(type) is { } boost ? Math.Max(0, boost.TimeLeftSeconds(WallClock.UnixSeconds)) : 0;
+    /// <summary>Seconds left of the active café's boost of a type ("mg", "2x"), 0 without one or once it ended; a test may set its own.</summary>
+    public Func<string, long>? boostTimeLeft;
 
     public Func<bool> hasGoldenManager = Kettlemoor.Shop.IAPHelper.HasGoldenManager;
 
@@ -91,6 +90,17 @@ public sealed class TutorialController : MonoBehaviour
     public bool IsListeningForOptimum => listenedSimulator != null;
 
     private Cafe? Cafe => activeCafe();
+
+    /// <summary>Seconds left of the active café's local boost of <paramref name="type"/> (the boost controller's local boost), never below 0.</summary>
+    public long BoostTimeLeft(string type)
+    {
+        if (boostTimeLeft != null)
+        {
+            return boostTimeLeft(type);
+        }
+
+        return Cafe?.cafeRevenueBoosts.TryGetBoost(type) is { } boost ? Math.Max(0, boost.TimeLeftSeconds(WallClock.UnixSeconds)) : 0;
+    }
 
     private Station? StationAt(int index) => Cafe?.cafeStations.StationAtIndex(index);
 
@@ -515,7 +525,7 @@ public sealed class TutorialController : MonoBehaviour
     /// </summary>
     public bool CanShowManagerBoost()
     {
-        if (boostTimeLeft(DoubleRevenueBoost.TYPE) >= 1 || hasGoldenManager())
+        if (BoostTimeLeft(DoubleRevenueBoost.TYPE) >= 1 || hasGoldenManager())
         {
             Data.managerBoost = true;
             return false;
