@@ -88,7 +88,8 @@ public sealed class FreeGoldTutorial : Tutorial
     /// <summary>The lesson's end, once: after the double-free-gold popup, and again (doing nothing) when the shop closes.</summary>
     public void Finish()
     {
-        if (_isFinished)
+        // The shop may close after the café scene, and this lesson with it, has gone.
+        if (_isFinished || IsDestroyed)
         {
             return;
         }

@@ -53,6 +53,12 @@ public sealed class RateUsTutorial : Tutorial
 
     private void ActionTaken()
     {
+        // The prompt may close after the café scene, and this lesson with it, has gone.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         StopWaitingForGoal();
         var controller = Controller;
         controller.Data.rateUs = true;
