@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
@@ -35,6 +36,9 @@ public sealed class MembershipViewUI : MonoBehaviour
     public const string LOCAKEY_DAILY_REWARD = "collect_gold";
     public const string StampLabelKey = "daily_reward_membership_bonus";
 
+    /// <summary>How long the daily gold flies to the HUD; a new collection waits for it.</summary>
+    public const float GoldFlightSeconds = 0.5f;
+
     public Text? titleLabel;
     public Text? incomeBonusLabel;
     public Text? prestigeBonusLabel;
@@ -66,9 +70,25 @@ public sealed class MembershipViewUI : MonoBehaviour
     /// <summary>The corporation's card-box service, whose daily stock the box button collects.</summary>
     public Func<ICollectiblesService?> cardBoxes = () => GameController.Instance?.CollectiblesService;
 
-    private static readonly CollectiblesProgress NothingScheduled = new(0f, 999999, 0);
+    /// <summary>The gold account the daily gold is added to.</summary>
+    public Func<IHardCurrencyService?> hardCurrency = () => GameController.Instance?.HardCurrencyService;
+
+    /// <summary>Saves the game once the daily gold is paid.</summary>
+    public Action persist = () => GameController.Instance?.PersistData();
+
+    /// <summary>Flies gold icons from a point to the HUD's gold counter over the given seconds.</summary>
+    public Action<int, Transform?, float> flyGold = (amount, from, seconds) => DooberController.Spawn(amount, DooberType.Gold, from, seconds);
+
+    /// <summary>Where the daily-box flow runs, so that it outlives the panel: the game controller while there is a HUD.</summary>
+    public Func<MonoBehaviour?> routineHost = () => UIManager.instance != null ? GameController.Instance : null;
+
+    /// <summary>The daily-box flow: the collection opened on its box shop.</summary>
+    public Func<IEnumerator> dailyBoxFlow = () => new OpenDailyBoxFromSubscriptionUIFlow().RunRoutine();
 
     private bool observingTier;
+    private ICollectiblesService? observedGold;
+    private ICollectiblesService? observedBoxes;
+    private Coroutine? goldCollection;
 
     /// <summary>Raised by the daily-box button once the box shop is on its way; the popup closes on it.</summary>
     public event Action? OnDailyBoxCollectClick;
@@ -88,7 +108,13 @@ public sealed class MembershipViewUI : MonoBehaviour
         _ => basic,
     };
 
-    protected override void OnDisable() => StopObserving();
+    // A collection cut short by the popup closing has paid already; the next opening may collect again.
+    protected override void OnDisable()
+    {
+        StopObserving();
+        StopCoroutine(goldCollection);
+        goldCollection = null;
+    }
 
     protected override void OnDestroy()
     {
@@ -96,6 +122,9 @@ public sealed class MembershipViewUI : MonoBehaviour
         collectExtraGoldButton?.Cleanup();
         collectDailyBoxesButton?.Cleanup();
     }
+
+    /// <summary>True from a gold collection's tap until its fly-out has had its half second.</summary>
+    public bool IsCollectingGold => goldCollection != null;
 
     private void SetupVisuals()
     {
@@ -121,18 +150,18 @@ public sealed class MembershipViewUI : MonoBehaviour
     private void SetupCollectButtons()
     {
         var table = tiers();
-        var goldProgress = freeGold()?.GetCollectibleProgress() ?? NothingScheduled;
+        var goldProgress = freeGold()?.GetCollectibleProgress() ?? CollectiblesProgress.Empty();
         if (collectExtraGoldButton != null)
         {
             collectExtraGoldButton.Setup(Collect(LOCAKEY_COLLECT_FREE_GOLD), interactableWhileTimerTicking: false, goldProgress.secondsLeft, autoHandleTimer: false, CollectGold);
             collectExtraGoldButton.gameObject.SetActive(table.GetDailyGold(currentSubType) > 0);
         }
 
-        var boxProgress = cardBoxes()?.GetCollectibleProgress() ?? NothingScheduled;
+        var boxProgress = cardBoxes()?.GetCollectibleProgress() ?? CollectiblesProgress.Empty();
         if (collectDailyBoxesButton != null)
         {
             collectDailyBoxesButton.Setup(Collect(LOCAKEY_COLLECT_DAILY_BOX), interactableWhileTimerTicking: true, BoxSecondsLeft(boxProgress), autoHandleTimer: false, CollectBoxes);
-            collectDailyBoxesButton.gameObject.SetActive(table.GetDailyBoxCount(currentSubType) > 0 || boxProgress.availableForCollectionCount > 0);
+            collectDailyBoxesButton.gameObject.SetActive(table.GetDailyBoxCount(currentSubType) > 0 || boxProgress.CanCollectAnything);
         }
     }
 
@@ -162,6 +191,7 @@ public sealed class MembershipViewUI : MonoBehaviour
         }
     }
 
+    // Each subscription is dropped before it is made, so a panel set up again never follows anything twice.
     private void Observe()
     {
         StopObserving();
@@ -169,6 +199,18 @@ public sealed class MembershipViewUI : MonoBehaviour
         {
             MembershipSubscriptionHelper.OnMembershipSubscriptionChanged += HandleTierChange;
             observingTier = true;
+        }
+
+        observedGold = freeGold();
+        if (observedGold != null)
+        {
+            observedGold.OnTick += RefreshGoldButton;
+        }
+
+        observedBoxes = cardBoxes();
+        if (observedBoxes != null)
+        {
+            observedBoxes.OnTick += RefreshBoxButton;
         }
     }
 
@@ -179,7 +221,23 @@ public sealed class MembershipViewUI : MonoBehaviour
             MembershipSubscriptionHelper.OnMembershipSubscriptionChanged -= HandleTierChange;
             observingTier = false;
         }
+
+        if (observedGold != null)
+        {
+            observedGold.OnTick -= RefreshGoldButton;
+            observedGold = null;
+        }
+
+        if (observedBoxes != null)
+        {
+            observedBoxes.OnTick -= RefreshBoxButton;
+            observedBoxes = null;
+        }
     }
+
+    private void RefreshGoldButton(CollectiblesProgress progress) => collectExtraGoldButton?.Refresh(progress.secondsLeft);
+
+    private void RefreshBoxButton(CollectiblesProgress progress) => collectDailyBoxesButton?.Refresh(BoxSecondsLeft(progress));
 
     private void HandleTierChange(MembershipSubscriptionChange change)
     {
@@ -187,13 +245,44 @@ public sealed class MembershipViewUI : MonoBehaviour
         SetupVisuals();
     }
 
+    // One collection at a time: a second tap while one runs is ignored.
     private void CollectGold()
     {
+        if (goldCollection == null && isActiveAndEnabled)
+        {
+            goldCollection = StartCoroutine(CollectGoldRoutine());
+        }
     }
 
-    private void CollectBoxes() => OnDailyBoxCollectClick?.Invoke();
+    private IEnumerator CollectGoldRoutine()
+    {
+        var service = freeGold();
+        var amount = service?.CollectAndReturnCollectedItemCount() ?? 0;
+        if (amount > 0)
+        {
+            hardCurrency()?.AddHardCurrency(amount, expectDoobers: true);
+            persist();
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[Membership] Collected {0} daily gold", amount));
+        }
 
-    private static long BoxSecondsLeft(CollectiblesProgress progress) => progress.availableForCollectionCount > 0 ? 0 : progress.secondsLeft;
+        collectExtraGoldButton?.Refresh(service?.GetCollectibleProgress().secondsLeft ?? CollectiblesProgress.NoRefillSecondsLeft);
+        if (amount > 0)
+        {
+            flyGold(amount, collectExtraGoldButton != null ? collectExtraGoldButton.transform : transform, GoldFlightSeconds);
+        }
+
+        yield return new WaitForSeconds(GoldFlightSeconds);
+        goldCollection = null;
+    }
+
+    // The box shop opens from a routine of the game controller, which outlives this panel; then the popup closes.
+    private void CollectBoxes()
+    {
+        routineHost()?.StartCoroutine(dailyBoxFlow());
+        OnDailyBoxCollectClick?.Invoke();
+    }
+
+    private static long BoxSecondsLeft(CollectiblesProgress progress) => progress.CanCollectAnything ? 0 : progress.secondsLeft;
 
     private static string Collect(string key) => ScreenTexts.Of(key, "Collect");
 

@@ -54,6 +54,7 @@ public static class ShopRailButtons
         mark.raycastTarget = false;
         mark.rectTransform.Stretch(8f);
         alert.gameObject.SetActive(false);
+        button.gameObject.AddComponent<SubscriptionNotificationMarker>(m => m.subscriptionAlert = alert.gameObject);
         return button.gameObject.AddComponent<SubscriptionLeftButton>(b =>
         {
             b.button = button;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
@@ -117,6 +118,151 @@ public sealed class MembershipPopupTests : IDisposable
         Assert.Equal(("Platinum membership", "x4 income in every café"), (panel.titleLabel!.text, panel.incomeBonusLabel!.text));
     }
 
+    public static TheoryData<string, CollectiblesProgress, string, bool, string, string> BoxButtons => new()
+    {
+        // the box stock, as a name → the button's label and whether it works; after a tick of 100 s left, with no box waiting, and with one
+        { "a box waits", new(1f, 0, 1), "Collect", true, "1m 40s ", "Collect" },
+        { "refilling", new(0.5f, 21_600, 0), "6h 0m 0s ", true, "1m 40s ", "Collect" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxButtons))]
+    public void TheBoxButtonWorksWhileItCountsAndShowsCollectWhileABoxWaits(string name, CollectiblesProgress stock, string label, bool works, string ticked, string tickedWaiting)
+    {
+        Assert.NotEmpty(name);
+        boxes.Progress = stock;
+        var box = Show(MembershipSubscriptionType.Gold).membershipView!.collectDailyBoxesButton!;
+        Assert.Equal((label, works, false), (box.label!.text, box.button!.interactable, box.shouldHandleTimer));
+
+        boxes.Tick(new CollectiblesProgress(0.99f, 100, 0));
+        Assert.Equal(ticked, box.label!.text);
+        boxes.Tick(new CollectiblesProgress(0.99f, 100, 1));
+        Assert.Equal(tickedWaiting, box.label!.text);
+    }
+
+    [Fact]
+    public void TheGoldButtonWorksOnlyOnceTheGoldWaitsAndFollowsTheStocksTicks()
+    {
+        gold.Progress = new CollectiblesProgress(0.5f, 3_725, 0);
+        var button = Show(MembershipSubscriptionType.Gold).membershipView!.collectExtraGoldButton!;
+        Assert.Equal(("1h 2m 5s ", false, false), (button.label!.text, button.button!.interactable, button.shouldHandleTimer));
+
+        world.StepSeconds(2.1);
+        Assert.Equal("1h 2m 5s ", button.label!.text);
+        gold.Tick(new CollectiblesProgress(1f, 0, 1));
+        Assert.Equal(("Collect", true), (button.label!.text, button.button!.interactable));
+    }
+
+    [Fact]
+    public void TwoQuickTapsCollectTheDailyGoldOnceAddSaveAndFlyItFromTheButton()
+    {
+        var app = new ApplicationPersistedData { gold = 40 };
+        var wallet = new GoldService(app);
+        var changes = new List<CurrencyChange>();
+        wallet.OnHardCurrencyChanged += changes.Add;
+        var journal = new List<string>();
+        var panel = Show(MembershipSubscriptionType.Gold, p =>
+        {
+            p.hardCurrency = () => wallet;
+            p.persist = () => journal.Add($"saved with {app.gold}");
+            p.flyGold = (amount, from, seconds) => journal.Add($"fly {amount} from {from!.name} over {seconds}");
+        }).membershipView!;
+        var button = panel.collectExtraGoldButton!;
+
+        button.button!.Press();
+        button.button!.Press();
+
+        Assert.Equal(1, gold.Collected);
+        Assert.Equal(new[] { new CurrencyChange(20, 60, true) }, changes);
+        Assert.Equal(new[] { "saved with 60", "fly 20 from " + MembershipPanel.GoldButtonName + " over 0.5" }, journal);
+        Assert.Equal(("12h 0m 0s ", false), (button.label!.text, button.button!.interactable));
+        Assert.True(panel.IsCollectingGold);
+        world.StepSeconds(0.55);
+        Assert.False(panel.IsCollectingGold);
+    }
+
+    [Fact]
+    public void TheBoxButtonRunsTheBoxShopsFlowOnTheGameControllerAndClosesThePopup()
+    {
+        var host = new GameObject("GameController").AddComponent<RoutineHost>();
+        var steps = new List<string>();
+        IEnumerator Flow()
+        {
+            steps.Add("box shop");
+            yield return new WaitForSeconds(1f);
+            steps.Add("a second later");
+        }
+
+        var popup = Show(MembershipSubscriptionType.Gold, p =>
+        {
+            p.routineHost = () => host;
+            p.dailyBoxFlow = Flow;
+        });
+
+        popup.membershipView!.collectDailyBoxesButton!.button!.Press();
+        world.StepSeconds(1.5);
+
+        Assert.Equal(new[] { "box shop", "a second later" }, steps);
+        Assert.False(popup.IsBeingShown);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ASetUpTwiceFollowsEachStockOnceAndClosingDropsThem()
+    {
+        var popup = Show(MembershipSubscriptionType.Gold);
+        var panel = popup.membershipView!;
+        panel.Setup(MembershipSubscriptionType.Gold);
+        Assert.Equal((1, 1), (gold.TickSubscribers, boxes.TickSubscribers));
+
+        popup.Dismiss(default);
+        world.Step(30);
+        Assert.Equal((0, 0), (gold.TickSubscribers, boxes.TickSubscribers));
+    }
+
+    public static TheoryData<int, int, int, bool, int?, int?, bool> Alerts => new()
+    {
+        // boxes and gold packs waiting at the start, the tier's daily gold → lit; then a box and a gold count → lit
+        { 0, 0, 20, false, null, null, false },
+        { 1, 0, 20, true, null, null, true },
+        { 0, 1, 20, true, null, null, true },
+        { 0, 1, 0, false, null, null, false },
+        { 0, 0, 20, false, 1, null, true },
+        { 1, 0, 20, true, 0, null, false },
+        { 0, 1, 20, true, null, 0, false },
+        { 0, 1, 0, false, null, 1, true },
+        { 1, 1, 20, true, 0, null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Alerts))]
+    public void TheAlertIsLitWhileADailyBoxOrTheDailyGoldWaits(int boxesWaiting, int goldWaiting, int dailyGold, bool litAtStart, int? boxCount, int? goldCount, bool lit)
+    {
+        boxes.Progress = new CollectiblesProgress(1f, 0, boxesWaiting);
+        gold.Progress = new CollectiblesProgress(1f, 0, goldWaiting);
+        var marker = RailButton(_ => { }).GetComponent<SubscriptionNotificationMarker>()!;
+        marker.cardBoxes = () => boxes;
+        marker.freeGold = () => gold;
+        marker.dailyGold = () => dailyGold;
+        world.Step();
+        Assert.Equal(litAtStart, marker.subscriptionAlert!.activeSelf);
+
+        if (boxCount is { } b)
+        {
+            boxes.Count(b);
+        }
+
+        if (goldCount is { } g)
+        {
+            gold.Count(g);
+        }
+
+        Assert.Equal(lit, marker.subscriptionAlert!.activeSelf);
+        EngineObject.Destroy(marker.gameObject);
+        world.Step();
+        Assert.Equal((0, 0), (boxes.CountSubscribers, gold.CountSubscribers));
+    }
+
     [Fact]
     public void TheRailButtonWaitsForTheSubscriptionServiceThenShowsTheTierAndFollowsIt()
     {
@@ -184,7 +330,7 @@ public sealed class MembershipPopupTests : IDisposable
         },
     };
 
-    private VIPMemberPopupViewUI Show(MembershipSubscriptionType tier)
+    private VIPMemberPopupViewUI Show(MembershipSubscriptionType tier, Action<MembershipViewUI>? configure = null)
     {
         PopupManager.ShowWithConfiguration<VIPMemberPopupViewUI>(p =>
         {
@@ -192,6 +338,7 @@ public sealed class MembershipPopupTests : IDisposable
             panel.subscriptionService = () => subscriptions;
             panel.freeGold = () => gold;
             panel.cardBoxes = () => boxes;
+            configure?.Invoke(panel);
             p.Configure(tier);
         });
         world.Step(30);
@@ -210,6 +357,10 @@ public sealed class MembershipPopupTests : IDisposable
         return button;
     }
 
+    private sealed class RoutineHost : MonoBehaviour
+    {
+    }
+
     private sealed class NoSubscriptions : ISubscriptionService
     {
         public bool IsGoldenManagerSubscriptionActive => false;
@@ -219,17 +370,64 @@ public sealed class MembershipPopupTests : IDisposable
         }
     }
 
+    // A stock of one pack of 20 whose refill is 12 h away once it is taken.
     private sealed class FakeDaily : ICollectiblesService
     {
+        private Action<CollectiblesProgress>? tick;
+        private Action<int>? count;
+
+        public event Action<CollectiblesProgress> OnTick
+        {
+            add => tick += value;
+            remove => tick -= value;
+        }
+
+        public event Action<int> OnUnopenedPackCountChanged
+        {
+            add => count += value;
+            remove => count -= value;
+        }
+
         public CollectiblesProgress Progress { get; set; } = new(1f, 0, 1);
 
         public int Reads { get; set; }
+
+        public int Collected { get; private set; }
+
+        public int TickSubscribers => tick?.GetInvocationList().Length ?? 0;
+
+        public int CountSubscribers => count?.GetInvocationList().Length ?? 0;
+
+        public int CollectiblePackCount => 1;
+
+        public int CollectibleItemCountPerPack => 20;
+
+        public int CollectAndReturnCollectedItemCount()
+        {
+            if (Progress.availableForCollectionCount == 0)
+            {
+                return 0;
+            }
+
+            Collected++;
+            Progress = new CollectiblesProgress(0f, 43_200, 0);
+            count?.Invoke(0);
+            return 20;
+        }
 
         public CollectiblesProgress GetCollectibleProgress()
         {
             Reads++;
             return Progress;
         }
+
+        public void Tick(CollectiblesProgress progress)
+        {
+            Progress = progress;
+            tick?.Invoke(progress);
+        }
+
+        public void Count(int packs) => count?.Invoke(packs);
     }
 
     private sealed class RecordingOpener : IShopOpener
