@@ -7,6 +7,7 @@ using Kettlemoor.Tests.Model;
 
 namespace Kettlemoor.Tests.Scene.Cafe;
 
+[Collection(WorldCollection.Name)]
 public class TimeLimitedAdControllerTests
 {
     // Quarter-second frames: the schedule counts whole seconds of game time.
