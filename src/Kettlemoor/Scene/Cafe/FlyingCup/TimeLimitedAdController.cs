@@ -70,12 +70,15 @@ public sealed class TimeLimitedAdController : MonoBehaviour
     /// <summary>Shows the card collection and, over it, the opening of the box that brought these cards.</summary>
     public Action<List<string>> showBoxOpening = ShowCollectionWithBoxOpening;
 
+    private static Random ShuffleStream = GameRandom.NewStream();
+
     private double lastStepTime;
 
     static TimeLimitedAdController() => StaticReset.Register(() =>
     {
         REWARDS_SEQUENCE = null;
         rewardSequenceIndex = 0;
+        ShuffleStream = GameRandom.NewStream();
     });
 
     /// <summary>Seconds until the next cup; 60 without a game, where writing changes nothing.</summary>
@@ -106,12 +109,15 @@ public sealed class TimeLimitedAdController : MonoBehaviour
 
     public bool IsCupShowing => flyingButton != null && flyingButton.IsShowing;
 
-    /// <summary>Shuffles the numbers in place: each position swaps with one drawn from the whole array.</summary>
+    /// <summary>
+    /// Shuffles the numbers in place: each position swaps with one drawn from the whole array. The draws come from
+    /// a stream of their own, so that a shuffle leaves the game's shared sequence as it was.
+    /// </summary>
     public static void Shuffle(int[] numbers)
     {
         for (var i = 0; i < numbers.Length; i++)
         {
-            var j = GameRandom.Range(0, numbers.Length);
+            var j = ShuffleStream.Next(0, numbers.Length);
             (numbers[i], numbers[j]) = (numbers[j], numbers[i]);
         }
     }
