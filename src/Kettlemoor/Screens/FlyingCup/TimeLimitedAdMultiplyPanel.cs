@@ -38,9 +38,9 @@ public static class TimeLimitedAdMultiplyPanel
                 new Label(string.Empty) { Name = "TextAmount", FontSize = 56f, MinFontSize = 32f, Bold = true, Color = Palette.Leaf, FillWidth = true, Height = 90f, Bind = t => view.textAmount = t },
                 new Row(20f, childAlign: TextAnchor.MiddleCenter, name: "MultiplicationPanel", height: 170f, fillWidth: true, bind: r => view.multiplicationPanel = r.gameObject)
                 {
-                    new Label(string.Empty) { Name = "BeforeLabel", FontSize = 46f, MinFontSize = 28f, Width = 280f, Height = 170f, Bind = t => view.beforeLabel = t },
+                    new Label(string.Empty) { Name = "BeforeLabel", FontSize = 56f, MinFontSize = 28f, Width = 280f, Height = 170f, Bind = t => view.beforeLabel = t },
                     new Picture { Name = "Arrow", Sprite = "arrow_right", Color = Palette.Walnut, Width = 80f, Height = 80f },
-                    new Label(string.Empty) { Name = "AfterLabel", FontSize = 56f, MinFontSize = 30f, Bold = true, Color = Palette.Leaf, Width = 300f, Height = 170f, Bind = t => view.afterLabel = t },
+                    new Label(string.Empty) { Name = "AfterLabel", FontSize = 68f, MinFontSize = 30f, Bold = true, Color = Palette.Leaf, Width = 300f, Height = 170f, Bind = t => view.afterLabel = t },
                 },
             },
         }.Build(box.transform);
