@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
-using Kettlemoor.Engine.UI;
 using Kettlemoor.Screens;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Shop.Gold;

@@ -1,6 +1,5 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Scene;
 using Kettlemoor.Shop;
