@@ -1,10 +1,10 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Shop;
+using Kettlemoor.Tests.Meta.Boxes;
 using Kettlemoor.Tests.Model;
 
 namespace Kettlemoor.Tests.Scene.Cafe;
@@ -63,7 +63,7 @@ internal sealed class FlyingCupFixture : IDisposable
 
     public TimeLimitedAdFlyingButton Cup => Controller.flyingButton!;
 
-    public RecordingBoxes Boxes { get; } = new();
+    public RecordingCardBoxes Boxes { get; } = new();
 
     public List<TimeLimitedAdRewards> Offered { get; } = new();
 
@@ -105,28 +105,4 @@ internal sealed class FlyingCupFixture : IDisposable
     }
 
     public void Dispose() => World.Dispose();
-}
-
-/// <summary>Boxes opened by their café filter, each of two cards.</summary>
-internal sealed class RecordingBoxes : ICardBoxService
-{
-    public List<(string? Filter, bool Saved)> Opened { get; } = new();
-
-    public CollectiblesProgress GetCollectibleProgress() => default;
-
-    public void AddPurchasedBox(string? cafeFilterId, int amount)
-    {
-    }
-
-    public List<string> GetPurchasedBoxes() => new();
-
-    public List<string> TryCollectIAPBoxAndGiveCardsToPlayer(string boxID) => new();
-
-    public List<string> TryCollectNextIAPBoxAndGiveCardsToPlayer() => new();
-
-    public List<string> OpenBoxAndGiveCardsToPlayer(string? filterCardId, bool persistData)
-    {
-        Opened.Add((filterCardId, persistData));
-        return new List<string> { "card_a", "card_b" };
-    }
 }
