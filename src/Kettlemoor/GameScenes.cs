@@ -43,6 +43,7 @@ public static class GameScenes
         OptionsPanel.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
+        TimeLimitedAdMultiplyPanel.Register();
         AdBoostPopupPanel.Register();
         ManagerBoostPopupPanel.Register();
         SubscriptionInformationPanels.Register();

@@ -32,6 +32,7 @@ public static class CatalogueArt
             BundleArt.Register();
             VipFaceArt.Register();
             MembershipArt.Register();
+            FlyingCupArt.Register();
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class PlayerBuildTests : IDisposable
         "--play",
         "--scene",
         "the desktop test store",
+        "the flying cup's testing switches",
     };
 
     [Theory]
@@ -64,6 +65,10 @@ public sealed class PlayerBuildTests : IDisposable
                 return LaunchOptions.Parse(new[] { "--scene", "gallery" }).FirstScene("Splash", Application.IsDevelopmentBuild, _ => true) == "gallery";
             case "the desktop test store":
                 return IAPService.CreateStore() is DesktopTestStore;
+            case "the flying cup's testing switches":
+                PlayerPrefs.SetInt(FlyingCupDevSettings.FAST, 1);
+                PlayerPrefs.SetString(FlyingCupDevSettings.FORCE, "box");
+                return FlyingCupDevSettings.Fast && FlyingCupDevSettings.Force == "box";
             default:
                 throw new ArgumentException(feature);
         }

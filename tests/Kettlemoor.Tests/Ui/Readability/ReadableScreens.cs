@@ -166,6 +166,9 @@ public static class ReadableScreens
             p.bubbleStrings = new[] { "vip_tip_ad_phrase_2" };
             p.Configure(LongestVip().vipId, Kettlemoor.Shop.TimeLimitedAdRewards.Cash(888.88e15, false));
         })),
+        Popup<TimeLimitedAdMultiplyPopup>(g => PopupManager.ShowWithConfiguration<TimeLimitedAdMultiplyPopup, bool>(p => p.Configure(Kettlemoor.Shop.TimeLimitedAdRewards.Cash(888.88e15, true)))),
+        new("TimeLimitedAdMultiplyPopup with a card box", typeof(TimeLimitedAdMultiplyPopup), g =>
+            PopupManager.ShowWithConfiguration<TimeLimitedAdMultiplyPopup, bool>(p => p.Configure(Kettlemoor.Shop.TimeLimitedAdRewards.CardBoxes(1)))),
         new("VipMiniGamePopup, a wide board uncovered", typeof(VipMiniGamePopup), g =>
         {
             // The widest board, every tile uncovered in turn as a VIP, gold, cash and tickets.
