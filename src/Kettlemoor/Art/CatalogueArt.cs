@@ -31,6 +31,7 @@ public static class CatalogueArt
             StarterArt.Register();
             BundleArt.Register();
             VipFaceArt.Register();
+            StampCardArt.Register();
         }
     }
 }
