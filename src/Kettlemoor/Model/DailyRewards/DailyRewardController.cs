@@ -95,6 +95,9 @@ public sealed class DailyRewardController : IStampCard
         }
     }
 
+    /// <summary>The cash of some hours of the active café's income now, as a cash or hours slot pays and shows it.</summary>
+    public double CashOfHours(int hours) => CurrencyConvertManager.GetCashFromTime(hooks.ActiveCafe(), hours);
+
     public bool IsPremiumUnlocked() => hooks.MembershipTier() is MembershipSubscriptionType.Gold or MembershipSubscriptionType.Platinum;
 
     /// <summary>
@@ -260,7 +263,7 @@ public sealed class DailyRewardController : IStampCard
                     return 0;
                 }
 
-                var cash = CurrencyConvertManager.GetCashFromTime(cafe, reward.value);
+                var cash = CashOfHours(reward.value);
                 cafe.AddCurrency(cash, BoostApplicationContext.DontApply);
                 return cash;
             case RewardType.gold:

@@ -33,8 +33,8 @@ public sealed class DailyRewardItem : MonoBehaviour
     private DailyRewardController? Controller => controller ??= GameController.Instance?.dailyRewardController;
 
     /// <summary>"+" and the amount: the cash of the café's current income over the hours for cash, else the catalogue's number.</summary>
-    public static string AmountText(DailyRewardConfig reward) => "+" + (reward.type == RewardType.cash
-        ? MathExtra.ToIdleNumber(CurrencyConvertManager.GetCashFromTime(reward.value))
+    public string AmountText(DailyRewardConfig reward) => "+" + (reward.type == RewardType.cash
+        ? MathExtra.ToIdleNumber(Controller?.CashOfHours(reward.value) ?? CurrencyConvertManager.GetCashFromTime(reward.value))
         : reward.value.ToString(CultureInfo.CurrentCulture));
 
     public void Initialize(DailyRewardConfig reward, int slot)

@@ -153,10 +153,16 @@ public sealed class StampCardPopupViewUI : BasePopupView<NoAction>
         }
     }
 
+    // Every showing reads the card again: a card opened again while it was still closing stays enabled.
+    protected override void BeforeShow()
+    {
+        UpdateStampState();
+        CheckState();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        UpdateStampState();
         subscribed = Controller;
         if (subscribed != null)
         {

@@ -13,8 +13,11 @@ internal sealed class StampCardFixture : IDisposable
     /// <summary>A winter evening, half an hour before midnight UTC.</summary>
     public static readonly DateTime Evening = new(2026, 12, 30, 23, 30, 0, DateTimeKind.Utc);
 
-    public StampCardFixture(DailyRewardsRegistry? catalogue = null)
+    private readonly Func<Action, bool> everySecond;
+
+    public StampCardFixture(DailyRewardsRegistry? catalogue = null, Func<Action, bool>? everySecond = null)
     {
+        this.everySecond = everySecond ?? (_ => false);
         DailyRewardsRegistry.Use(catalogue ?? OneOfEach());
         Corp = EconomyFixture.Corp(AppData);
         Cafe = EconomyFixture.Cafe(Corp);
@@ -67,7 +70,7 @@ internal sealed class StampCardFixture : IDisposable
             Gold = () => Corp.GoldService,
             CardBoxes = () => Corp.CardBoxService,
             Vips = () => Vips,
-            EverySecond = _ => false,
+            EverySecond = everySecond,
         });
         Card.Setup(AppData);
         return Card;
