@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kettlemoor.Engine;
 using static Kettlemoor.Art.ArtKit;
 
@@ -55,15 +56,22 @@ internal static class StampCardArt
         }
     }
 
+    // A heap of the cut gems the HUD counts gold in.
     private static void PaintGold(IconPainter p)
     {
         Shadow(p);
-        var coins = new[] { V(0.34f, 0.7f), V(0.66f, 0.7f), V(0.5f, 0.62f), V(0.5f, 0.4f) };
-        foreach (var c in coins)
-        {
-            p.FillWithRim(q => Sdf.Circle(q, c, 0.17f), Gold, GoldDark, 0.03f);
-            p.Fill(q => Sdf.Ring(q, c, 0.1f, 0.025f), GoldDark.WithAlpha(0.7f));
-        }
+        Gem(p, V(0.32f, 0.62f), 0.3f);
+        Gem(p, V(0.68f, 0.62f), 0.3f);
+        Gem(p, V(0.5f, 0.42f), 0.36f);
+    }
+
+    private static void Gem(IconPainter p, Vector2 c, float size)
+    {
+        Vector2 At(float x, float y) => c + (V(x - 0.5f, y - 0.5f) * size * 2f);
+        var outline = new[] { At(0.25f, 0.2f), At(0.75f, 0.2f), At(0.94f, 0.42f), At(0.5f, 0.9f), At(0.06f, 0.42f) };
+        p.FillWithRim(q => Sdf.Polygon(q, outline), Gold, GoldDark, 0.02f);
+        p.Fill(q => Sdf.Polygon(q, new[] { At(0.06f, 0.42f), At(0.94f, 0.42f), At(0.5f, 0.9f) }), GoldDark.WithAlpha(0.45f));
+        p.Fill(q => Sdf.Polygon(q, new[] { At(0.3f, 0.42f), At(0.5f, 0.2f), At(0.7f, 0.42f) }), Color.White.WithAlpha(0.5f));
     }
 
     private static void PaintBox(IconPainter p)
