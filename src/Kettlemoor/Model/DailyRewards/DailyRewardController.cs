@@ -50,6 +50,12 @@ public sealed class DailyRewardController : IStampCard
         appData.dailyRewardsData ??= new DailyRewardsData();
         stampsData = appData.dailyRewardsData;
         stampsData.dailyRewards ??= new List<DailyRewardData>();
+        if (!IsTime(stampsData.lastStampTime))
+        {
+            Log.Warning($"[DailyRewards] The saved last stamp ({stampsData.lastStampTime.ToString(CultureInfo.InvariantCulture)} ticks) is no time; a stamp is due.");
+            stampsData.lastStampTime = 0;
+        }
+
         if (!ticking)
         {
             ticking = hooks.EverySecond(RefreshCooldownState);
@@ -75,16 +81,11 @@ public sealed class DailyRewardController : IStampCard
         return left <= TimeSpan.Zero ? "00:00:00" : left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The last stamp's time; a saved value that is no time counts as never stamped.</summary>
     public DateTime LastStampTime()
     {
         var ticks = stampsData?.lastStampTime ?? 0;
-        if (ticks < 0 || ticks > DateTime.MaxValue.Ticks)
-        {
-            Log.Warning($"[DailyRewards] The saved last stamp ({ticks.ToString(CultureInfo.InvariantCulture)} ticks) is no time; a stamp is due.");
-            ticks = 0;
-        }
-
-        return new DateTime(ticks, DateTimeKind.Utc);
+        return new DateTime(IsTime(ticks) ? ticks : 0, DateTimeKind.Utc);
     }
 
     public void SetTimeNow()
@@ -180,13 +181,19 @@ public sealed class DailyRewardController : IStampCard
     /// <summary>
     /// Collects the due stamp in one step: restarts the cooldown, marks and pays the next daily slot and, for a
     /// member, its member slot, and renews the card after its seventh stamp. A card whose seven daily slots are
-    /// all collected already is renewed first. Null when there is no card to stamp.
+    /// all collected already is renewed first. Null (nothing changed) before the stamp is due or without a card.
     /// </summary>
     public StampOutcome? Stamp()
     {
         if (stampsData == null)
         {
             Log.Warning("[DailyRewards] A stamp before the card is set up; nothing is stamped.");
+            return null;
+        }
+
+        if (!IsStampAvailable())
+        {
+            Log.Warning($"[DailyRewards] A stamp {TimeTillNextStampText()} before it is due; nothing is stamped.");
             return null;
         }
 
@@ -222,6 +229,8 @@ public sealed class DailyRewardController : IStampCard
         RefreshCooldownState();
         return new StampOutcome(daily, member, renewedBefore, renewedAfter);
     }
+
+    private static bool IsTime(long ticks) => ticks >= 0 && ticks <= DateTime.MaxValue.Ticks;
 
     /// <summary>The first daily slot not collected; 7 when all are.</summary>
     private int NextDailySlot()

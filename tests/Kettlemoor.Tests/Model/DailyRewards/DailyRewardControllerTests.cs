@@ -43,13 +43,18 @@ public sealed class DailyRewardControllerTests : IDisposable
         Assert.Equal(countdown, card.Card.TimeTillNextStampText());
         Assert.Equal(StampCardFixture.Evening.AddDays(1) - card.Now, card.Card.TimeTillNextStamp());
         Assert.Equal(StampCardFixture.Evening, card.Card.LastStampTime());
+        Assert.Equal(due, card.Card.Stamp() != null);
+        Assert.Equal(due ? 1 : 0, card.Slots.Take(7).Count(s => s.collected) - 1);
     }
 
     [Fact]
-    public void ALastStampThatIsNoTimeMakesAStampDue()
+    public void ASavedLastStampThatIsNoTimeMakesAStampDue()
     {
         card.AppData.dailyRewardsData.lastStampTime = -5;
+        card.New();
+
         Assert.True(card.Card.IsStampAvailable());
+        Assert.Equal(0, card.AppData.dailyRewardsData.lastStampTime);
     }
 
     public static TheoryData<MembershipSubscriptionType, int[], int[]> Sequences => new()
