@@ -32,6 +32,7 @@ public static class CatalogueArt
             BundleArt.Register();
             VipFaceArt.Register();
             FlyingCupArt.Register();
+            StampCardArt.Register();
         }
     }
 }
