@@ -51,6 +51,7 @@ public static class GameScenes
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
+        StampCardPanel.Register();
         PopupCollectionPanel.Register();
         VipPanels.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();

@@ -33,6 +33,7 @@ public static class CatalogueArt
             VipFaceArt.Register();
             MembershipArt.Register();
             FlyingCupArt.Register();
+            StampCardArt.Register();
         }
     }
 }

@@ -68,7 +68,16 @@ public sealed class PlayerBuildTests : IDisposable
             case "the flying cup's testing switches":
                 PlayerPrefs.SetInt(FlyingCupDevSettings.FAST, 1);
                 PlayerPrefs.SetString(FlyingCupDevSettings.FORCE, "box");
-                return FlyingCupDevSettings.Fast && FlyingCupDevSettings.Force == "box";
+                try
+                {
+                    return FlyingCupDevSettings.Fast && FlyingCupDevSettings.Force == "box";
+                }
+                finally
+                {
+                    // The stored settings outlive the test: later cups must not all be boxes.
+                    PlayerPrefs.DeleteKey(FlyingCupDevSettings.FAST);
+                    PlayerPrefs.DeleteKey(FlyingCupDevSettings.FORCE);
+                }
             default:
                 throw new ArgumentException(feature);
         }

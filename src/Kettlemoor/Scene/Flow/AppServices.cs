@@ -36,6 +36,7 @@ public static class AppServices
         Keep<IPerformanceGauge>(parts.Gauge);
         Keep<INotifications>(parts.Notifications);
         Keep<ITimeMachine>(new TimeMachineController());
+        Keep<IStampCard>(new DailyRewardController());
         Keep<ITutorials>(new CafeTutorials());
         Keep<IStartupPopups>(new OnlineStartupPopups());
         Keep<ICafeTracking>(new CafeTrackingController());
@@ -60,7 +61,6 @@ public static class AppServices
         }
 
         // Stand-ins.
-        Keep<IStampCard>(new NeutralAppRecordController());
         Keep<ICheatService>(new NeutralDeviceServices());
     }
 

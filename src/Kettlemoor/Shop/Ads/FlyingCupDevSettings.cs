@@ -14,6 +14,14 @@ public static class FlyingCupDevSettings
     /// <summary>"box", "watch" or "nowatch": what every offer is.</summary>
     public const string FORCE = "dev_flying_cup_force";
 
+    static FlyingCupDevSettings() => StaticReset.Register(() => Grounded = false);
+
+    /// <summary>
+    /// No cup flies in this run (the --no-flying-cup option of development builds): the scripted runs of other
+    /// features tap the café and the HUD, and a cup crossing at that moment would take the tap.
+    /// </summary>
+    public static bool Grounded { get; set; }
+
     public static bool Fast => Application.IsDevelopmentBuild && PlayerPrefs.GetInt(FAST, 0) == 1;
 
     /// <summary>The forced offer, empty when none (or in the player's build); an unknown value is logged and ignored.</summary>

@@ -316,6 +316,12 @@ public sealed class TimeLimitedAdController : MonoBehaviour
         ButtonShowCooldownSeconds = AppConstants.COOLDOWN.FLYING_AD_SPAWN_INITIAL_SPAWN_DELAY;
         flyingButton?.Hide();
         EnsureSequence();
+        if (Application.IsDevelopmentBuild && FlyingCupDevSettings.Grounded)
+        {
+            Log.Info("[FlyingCup] No cup flies in this run (--no-flying-cup).");
+            return;
+        }
+
         StartCoroutine(UpdateRoutine());
     }
 

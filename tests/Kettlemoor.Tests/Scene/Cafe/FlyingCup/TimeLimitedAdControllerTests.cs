@@ -159,6 +159,23 @@ public class TimeLimitedAdControllerTests
     }
 
     [Fact]
+    public void AGroundedRunSendsNoCup()
+    {
+        FlyingCupDevSettings.Grounded = true;
+        try
+        {
+            using var fx = new FlyingCupFixture();
+            fx.World.StepSeconds(120);
+            Assert.False(fx.Cup.IsShowing);
+            Assert.Null(fx.Controller.offerRewards);
+        }
+        finally
+        {
+            FlyingCupDevSettings.Grounded = false;
+        }
+    }
+
+    [Fact]
     public void TheFirstCupComesAt40SecondsTheNextOnes56SecondsAfterATapOrALapseAndALapsePaysNothing()
     {
         using var fx = new FlyingCupFixture();
