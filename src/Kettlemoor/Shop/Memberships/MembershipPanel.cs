@@ -85,6 +85,7 @@ public static class MembershipPanel
             },
         }.Build(panel.transform);
 
+        membership.openStampCardPopup = membership.collectDailyRewardButton!.gameObject.AddComponent<OpenStampCardPopup>(o => o.memberPopupViewUI = view);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
     }

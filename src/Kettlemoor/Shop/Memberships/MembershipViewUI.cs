@@ -35,6 +35,7 @@ public sealed class MembershipViewUI : MonoBehaviour
     public const string LOCAKEY_COLLECT_DAILY_BOX = "collect_gold";
     public const string LOCAKEY_DAILY_REWARD = "collect_gold";
     public const string StampLabelKey = "daily_reward_membership_bonus";
+    private const string StampLabelEnglish = "Stamp card today: {0}";
 
     /// <summary>How long the daily gold flies to the HUD; a new collection waits for it.</summary>
     public const float GoldFlightSeconds = 0.5f;
@@ -48,6 +49,7 @@ public sealed class MembershipViewUI : MonoBehaviour
     public ButtonWithTimer? collectExtraGoldButton;
     public ButtonWithTimer? collectDailyBoxesButton;
     public ButtonWithTimer? collectDailyRewardButton;
+    public OpenStampCardPopup? openStampCardPopup;
     public Text? upgradeButtonLabel;
     public Button? upgradeButton;
     public List<Image> hilightRows = new();
@@ -70,6 +72,9 @@ public sealed class MembershipViewUI : MonoBehaviour
     /// <summary>The corporation's card-box service, whose daily stock the box button collects.</summary>
     public Func<ICollectiblesService?> cardBoxes = () => GameController.Instance?.CollectiblesService;
 
+    /// <summary>The stamp card, whose next stamp the third button counts down to.</summary>
+    public Func<DailyRewardController?> stampCard = () => GameController.Instance?.dailyRewardController;
+
     /// <summary>The gold account the daily gold is added to.</summary>
     public Func<IHardCurrencyService?> hardCurrency = () => GameController.Instance?.HardCurrencyService;
 
@@ -89,6 +94,7 @@ public sealed class MembershipViewUI : MonoBehaviour
     private ICollectiblesService? observedGold;
     private ICollectiblesService? observedBoxes;
     private Coroutine? goldCollection;
+    private DailyRewardController? observedStamps;
 
     /// <summary>Raised by the daily-box button once the box shop is on its way; the popup closes on it.</summary>
     public event Action? OnDailyBoxCollectClick;
@@ -116,8 +122,26 @@ public sealed class MembershipViewUI : MonoBehaviour
         goldCollection = null;
     }
 
+    // The stamp label reads the next stamp's rewards from the first start on, and follows the card every second.
+    protected override void Start()
+    {
+        localizedLabel = ScreenTexts.Of(StampLabelKey, StampLabelEnglish);
+        observedStamps = stampCard();
+        if (observedStamps != null)
+        {
+            observedStamps.OnCooldownStateChanged += RefreshStampLabel;
+        }
+
+        RefreshStampLabel();
+    }
+
     protected override void OnDestroy()
     {
+        if (observedStamps != null)
+        {
+            observedStamps.OnCooldownStateChanged -= RefreshStampLabel;
+        }
+
         StopObserving();
         collectExtraGoldButton?.Cleanup();
         collectDailyBoxesButton?.Cleanup();
@@ -163,7 +187,18 @@ public sealed class MembershipViewUI : MonoBehaviour
             collectDailyBoxesButton.Setup(Collect(LOCAKEY_COLLECT_DAILY_BOX), interactableWhileTimerTicking: true, BoxSecondsLeft(boxProgress), autoHandleTimer: false, CollectBoxes);
             collectDailyBoxesButton.gameObject.SetActive(table.GetDailyBoxCount(currentSubType) > 0 || boxProgress.CanCollectAnything);
         }
+
+        var toNextStamp = stampCard()?.TimeTillNextStamp() ?? TimeSpan.Zero;
+        collectDailyRewardButton?.Setup(Collect(LOCAKEY_DAILY_REWARD), interactableWhileTimerTicking: true, (long)toNextStamp.TotalSeconds, autoHandleTimer: true, OpenStampCard);
     }
+
+    private void RefreshStampLabel()
+    {
+        var amount = "+" + (stampCard()?.DailyAmountToCollect() ?? 1).ToString(CultureInfo.CurrentCulture);
+        SetText(dailyRewardLabel, MembershipTexts.Format(StampLabelKey, StampLabelEnglish, amount));
+    }
+
+    private void OpenStampCard() => openStampCardPopup?.OpenPopup();
 
     private void SetupLabels()
     {

@@ -4,6 +4,7 @@ using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Model;
+using Kettlemoor.Screens;
 using Kettlemoor.Services;
 using Kettlemoor.Shop;
 using Kettlemoor.Tests.Services;
@@ -26,6 +27,7 @@ public sealed class MembershipPopupTests : IDisposable
         world.Register<IShopOpener>(opener);
         MembershipSubscriptionHelper.SetConfigs(Tiers());
         MembershipPanel.Register();
+        StampCardPanel.Register();
         PopupsScene.Register();
         SceneManager.LoadScene(PopupManager.SceneName, LoadSceneMode.Additive);
         world.Step(2);
@@ -205,6 +207,40 @@ public sealed class MembershipPopupTests : IDisposable
         Assert.Equal(new[] { "box shop", "a second later" }, steps);
         Assert.False(popup.IsBeingShown);
         Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheStampButtonCountsToTheNextStampByItselfAndItsLabelFollowsTheCardsRewards()
+    {
+        var now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+        var tier = MembershipSubscriptionType.Gold;
+        var card = new DailyRewardController(new DailyRewardHooks { UtcNow = () => now, MembershipTier = () => tier, EverySecond = _ => false });
+        var app = new ApplicationPersistedData();
+        app.dailyRewardsData.lastStampTime = now.AddHours(-1).Ticks;
+        card.Setup(app);
+
+        var panel = Show(MembershipSubscriptionType.Gold, p => p.stampCard = () => card).membershipView!;
+        var stamp = panel.collectDailyRewardButton!;
+        Assert.Equal(("23h 0m 0s ", true, true), (stamp.label!.text, stamp.button!.interactable, stamp.shouldHandleTimer));
+        Assert.Equal("Stamp card today: +2", panel.dailyRewardLabel!.text);
+
+        world.StepSeconds(2.05);
+        Assert.Equal("22h 59m 58s ", stamp.label!.text);
+        tier = MembershipSubscriptionType.Basic;
+        card.RefreshCooldownState();
+        Assert.Equal("Stamp card today: +1", panel.dailyRewardLabel!.text);
+    }
+
+    [Fact]
+    public void TheStampButtonOpensTheStampCardAndClosesTheMembershipPopup()
+    {
+        var popup = Show(MembershipSubscriptionType.Gold);
+
+        popup.membershipView!.collectDailyRewardButton!.button!.Press();
+        world.Step(30);
+
+        Assert.False(popup.IsBeingShown);
+        Assert.NotNull(PopupManager.GetActivePopupOfType<StampCardPopupViewUI>());
     }
 
     [Fact]
