@@ -169,6 +169,12 @@ public sealed class TimeLimitedAdController : MonoBehaviour
     /// <summary>One look at the schedule: a lapsed cup leaves, a due one is drawn and asked to fly, a flying one is aimed.</summary>
     public void Refresh()
     {
+        if (Grounded)
+        {
+            flyingButton?.Hide();
+            return;
+        }
+
         if (isTutorialInProgress())
         {
             flyingButton?.Hide();
@@ -316,14 +322,15 @@ public sealed class TimeLimitedAdController : MonoBehaviour
         ButtonShowCooldownSeconds = AppConstants.COOLDOWN.FLYING_AD_SPAWN_INITIAL_SPAWN_DELAY;
         flyingButton?.Hide();
         EnsureSequence();
-        if (Application.IsDevelopmentBuild && FlyingCupDevSettings.Grounded)
+        if (Grounded)
         {
             Log.Info("[FlyingCup] No cup flies in this run (--no-flying-cup).");
-            return;
         }
 
         StartCoroutine(UpdateRoutine());
     }
+
+    private static bool Grounded => Application.IsDevelopmentBuild && FlyingCupDevSettings.Grounded;
 
     private static int[] EnsureSequence()
     {

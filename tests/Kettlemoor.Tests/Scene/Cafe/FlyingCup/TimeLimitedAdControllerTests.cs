@@ -161,10 +161,10 @@ public class TimeLimitedAdControllerTests
     [Fact]
     public void AGroundedRunSendsNoCup()
     {
+        using var fx = new FlyingCupFixture();
         FlyingCupDevSettings.Grounded = true;
         try
         {
-            using var fx = new FlyingCupFixture();
             fx.World.StepSeconds(120);
             Assert.False(fx.Cup.IsShowing);
             Assert.Null(fx.Controller.offerRewards);
