@@ -172,7 +172,7 @@ public sealed class MembershipPopupTests : IDisposable
         var button = panel.collectExtraGoldButton!;
 
         button.button!.Press();
-        button.button!.Press();
+        button.ButtonClickFromUI();
 
         Assert.Equal(1, gold.Collected);
         Assert.Equal(new[] { new CurrencyChange(20, 60, true) }, changes);
@@ -181,6 +181,29 @@ public sealed class MembershipPopupTests : IDisposable
         Assert.True(panel.IsCollectingGold);
         world.StepSeconds(0.55);
         Assert.False(panel.IsCollectingGold);
+    }
+
+    [Fact]
+    public void AGoldTapWhileTheLastCollectionStillFliesIsIgnoredAndOneAfterItOrAfterReopeningCollects()
+    {
+        gold.Progress = new CollectiblesProgress(1f, 0, 3);
+        var panel = Show(MembershipSubscriptionType.Gold, p => p.flyGold = (_, _, _) => { }).membershipView!;
+        var button = panel.collectExtraGoldButton!;
+
+        button.button!.Press();
+        world.StepSeconds(0.3);
+        Assert.True(button.button!.Press());
+        Assert.Equal(("Collect", 1), (button.label!.text, gold.Collected));
+
+        world.StepSeconds(0.3);
+        button.button!.Press();
+        Assert.Equal(2, gold.Collected);
+
+        // Closed while the gold flies, the popup opened again collects at once.
+        PopupManager.GetActivePopupOfType<VIPMemberPopupViewUI>()!.Dismiss(default);
+        world.Step(30);
+        Show(MembershipSubscriptionType.Gold).membershipView!.collectExtraGoldButton!.button!.Press();
+        Assert.Equal(3, gold.Collected);
     }
 
     [Fact]
@@ -406,7 +429,7 @@ public sealed class MembershipPopupTests : IDisposable
         }
     }
 
-    // A stock of one pack of 20 whose refill is 12 h away once it is taken.
+    // A stock of packs of 20 (one unless a test says more) whose refill is 12 h away once the last is taken.
     private sealed class FakeDaily : ICollectiblesService
     {
         private Action<CollectiblesProgress>? tick;
@@ -446,8 +469,9 @@ public sealed class MembershipPopupTests : IDisposable
             }
 
             Collected++;
-            Progress = new CollectiblesProgress(0f, 43_200, 0);
-            count?.Invoke(0);
+            var left = Progress.availableForCollectionCount - 1;
+            Progress = left > 0 ? new CollectiblesProgress(1f, 0, left) : new CollectiblesProgress(0f, 43_200, 0);
+            count?.Invoke(left);
             return 20;
         }
 
