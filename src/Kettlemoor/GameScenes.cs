@@ -41,6 +41,7 @@ public static class GameScenes
         PrestigePanels.Register();
         AchievementPopupPanel.Register();
         OptionsPanel.Register();
+        MoreCheatsLayout.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
         AdBoostPopupPanel.Register();

@@ -38,6 +38,9 @@ public static class ReadableScreens
         Popup<StationUpgradeViewUI>(g => StationUpgradeOpener.Show(g.ActiveCafe.cafeStations.StationAtIndex(7)!, null, null)),
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
+        new("OptionsPopupUI with the cheat buttons", typeof(OptionsPopupUI), g => Kettlemoor.Tests.DevTools.CheatScreens.OpenOptionsWithCheats(g)),
+        new("OptionsPopupUI at its lesson list", typeof(OptionsPopupUI), g => Kettlemoor.Tests.DevTools.CheatScreens.OpenLessonList(g)),
+        Popup<Kettlemoor.DevTools.MoreCheatsPanel>(g => Kettlemoor.Tests.DevTools.CheatScreens.OpenMoreCheats(g)),
         Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
         new("PopupShop at its daily bundles", typeof(PopupShop), g =>
         {
