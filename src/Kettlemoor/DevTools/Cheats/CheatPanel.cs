@@ -74,7 +74,7 @@ public sealed class CheatPanel : MonoBehaviour
 
         var on = cheatService?.IsCheatingEnabled == true;
         cheatButtonContainer?.SetActive(on);
-        cheatEnablerButton?.SetActive(!on);
+        cheatEnablerButton?.SetActive(!on && Application.IsDevelopmentBuild);
     }
 
     /// <summary>Counts a tap in development builds; a release build keeps cheats off for good.</summary>
