@@ -64,5 +64,6 @@ public static class GameScenes
         PopupsDemoScene.Register();
         TapCounterScene.Register();
         StillLifeScene.Register();
+        BaristaPhotosScene.Register();
     }
 }

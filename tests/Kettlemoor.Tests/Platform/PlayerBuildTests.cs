@@ -27,6 +27,8 @@ public sealed class PlayerBuildTests : IDisposable
         "--play",
         "--scene",
         "the desktop test store",
+        "the cheat switch",
+        "the photographer's scene",
     };
 
     [Theory]
@@ -62,6 +64,10 @@ public sealed class PlayerBuildTests : IDisposable
                 return LaunchOptions.Parse(new[] { "--play", "x.play" }).PlayRefusal(Application.IsDevelopmentBuild) == null;
             case "--scene":
                 return LaunchOptions.Parse(new[] { "--scene", "gallery" }).FirstScene("Splash", Application.IsDevelopmentBuild, _ => true) == "gallery";
+            case "the cheat switch":
+                return new CheatService { IsCheatingEnabled = true }.IsCheatingEnabled;
+            case "the photographer's scene":
+                return BaristaPhotosScene.Register();
             case "the desktop test store":
                 return IAPService.CreateStore() is DesktopTestStore;
             default:

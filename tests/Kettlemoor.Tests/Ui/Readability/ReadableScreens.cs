@@ -269,6 +269,7 @@ public static class ReadableScreens
         [Kettlemoor.DevTools.PopupsDemoScene.Name] = "a development scene",
         [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
         [Kettlemoor.DevTools.StillLifeScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.BaristaPhotosScene.Name] = "a development scene without an interface: it writes pictures",
     };
 
     // A start-up popup as the start-up shows it: above the first loading screen.
