@@ -40,6 +40,27 @@ public static class CheatScreens
         Assert.NotEmpty(lessons.tutorialCheatItems);
     }
 
+    /// <summary>Cheats on and "show_opt" 1: the HUD's read-out shows.</summary>
+    public static void ShowReadOut(ReadableGame g)
+    {
+        PlayerPrefs.SetInt(CashViewUI.PPREFS_SHOW_OPT, 1);
+        var cheats = Registry.Find<Kettlemoor.Model.ICheatService>()!;
+        cheats.IsCheatingEnabled = true;
+        cheats.Refresh();
+        Assert.True(EngineObject.FindObjectOfType<EstimatedOptimumView>()!.gameObject.activeInHierarchy, "the read-out did not show");
+    }
+
+    /// <summary>The read-out's widest estimate, every icon, and the longest time-out.</summary>
+    public static void FillReadOut(ReadableGame g)
+    {
+        var view = EngineObject.FindObjectOfType<EstimatedOptimumView>()!;
+        view.optimalRevenueText!.text = "Est. opt: " + Kettlemoor.Foundation.MathExtra.ToIdleNumber(ReadableGame.LongestAmount, 0);
+        view.optimalRevenueText.gameObject.SetActive(true);
+        view.optimalRevenueSpinner!.SetActive(false);
+        view.optimumTimeoutLabel!.text = "Timeout: nope ";
+        view.suggestedOptimumViewUI!.Refresh(new byte[EstimatedOptimumPanel.Stations]);
+    }
+
     public static void OpenMoreCheats(ReadableGame g)
     {
         OpenOptionsWithCheats(g);

@@ -94,8 +94,15 @@ public sealed class CheatPanel : MonoBehaviour
         UpdateCheatButtonContainerVisibility();
         if (cheatButtonContainer != null && cheatButtonContainer.activeSelf && scroll != null)
         {
-            scroll.ScrollTo(cheatButtonContainer.GetComponent<RectTransform>()!, 1f);
+            StartCoroutine(ShowButtonsNextFrame());
         }
+    }
+
+    // The list has grown by the buttons only once it is laid out again.
+    private System.Collections.IEnumerator ShowButtonsNextFrame()
+    {
+        yield return null;
+        scroll?.ScrollTo(cheatButtonContainer!.GetComponent<RectTransform>()!, 1f);
     }
 
     public void ToggleAllowNotifications(bool on)

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Screens;
 using Kettlemoor.Ui;
 
 namespace Kettlemoor.DevTools;
@@ -21,8 +21,8 @@ public static class CheatPanelLayout
     /// <summary>The rows for the options' column; <paramref name="panel"/> and <paramref name="lessons"/> take their parts.</summary>
     public static UiNode[] Rows(CheatPanel panel, CheatPanelTutorials lessons) => new UiNode[]
     {
-        Switch("NotificationsToggle", "Notifications on", t => panel.notificationToggle = t),
-        Switch("LessonsToggle", "Lessons on", t => t.gameObject.AddComponent<CheatTutorialsToggle>(c => c.tutorialToggle = t)),
+        Switch("NotificationsToggle", ScreenTexts.Of("options_notifications", "Notifications on"), t => panel.notificationToggle = t),
+        Switch("LessonsToggle", ScreenTexts.Of("options_lessons", "Lessons on"), t => t.gameObject.AddComponent<CheatTutorialsToggle>(c => c.tutorialToggle = t)),
         new Row(10f, new(60, 60, 0, 0), TextAnchor.MiddleLeft, height: 70f)
         {
             new Label { Name = "VersionLabel", FontSize = 32f, TextAlign = HorizontalAlignment.Left, Width = 300f, Height = 60f, Bind = t => panel.versionLabel = t },
@@ -96,7 +96,7 @@ public static class CheatPanelLayout
                     var row = LessonRow.Instantiate(parent);
                     row.SetActive(false);
                     return lessons.cheatPanelTutorialCheckBox = row.GetComponent<TutorialCheatItem>()!;
-                }) { Width = 800f, Height = 64f },
+                }) { Width = 800f, Height = 80f },
             });
         sheet.gameObject.SetActive(false);
     }
@@ -107,7 +107,7 @@ public static class CheatPanelLayout
         var toggle = UiFactory.CreateToggle("LessonRow", null!, string.Empty);
         var size = toggle.gameObject.AddComponent<LayoutElement>();
         size.preferredWidth = 800f;
-        size.preferredHeight = 64f;
+        size.preferredHeight = 80f;
         toggle.gameObject.AddComponent<TutorialCheatItem>();
         return toggle.gameObject;
     }, "LessonRow");

@@ -32,7 +32,7 @@ public static class TemplateButtons
         foreach (var (title, action) in buttons)
         {
             var copy = EngineObject.Instantiate(template.gameObject, template.transform.parent);
-            copy.name = title.Replace(" ", string.Empty, StringComparison.Ordinal) + "Button";
+            copy.name = string.Concat(title.Split(' ').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..])) + "Button";
             var button = copy.GetComponent<Button>()!;
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(action);

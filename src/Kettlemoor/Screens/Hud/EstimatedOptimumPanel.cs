@@ -20,19 +20,19 @@ public static class EstimatedOptimumPanel
     {
         var panel = UiFactory.CreateImage("EstimatedOptimum", group, Palette.Espresso, cornerRadius: 24f);
         panel.raycastTarget = false;
-        panel.rectTransform.Place(TopLeft, new Vector2(205f, -222f), new Vector2(600f, 150f));
+        panel.rectTransform.Place(TopLeft, new Vector2(200f, -222f), new Vector2(560f, 146f));
 
         var estimate = UiFactory.CreateText("OptimalRevenue", panel.transform, string.Empty, 36f, Palette.Cream, HorizontalAlignment.Left).ShrinkToFit(24f);
         estimate.bold = true;
-        estimate.rectTransform.Place(TopLeft, new Vector2(20f, -8f), new Vector2(300f, 60f));
+        estimate.rectTransform.Place(TopLeft, new Vector2(18f, -8f), new Vector2(270f, 60f));
         var spinner = UiFactory.CreateImage("OptimalRevenueSpinner", panel.transform, Palette.Caramel, "gear");
         spinner.raycastTarget = false;
-        spinner.rectTransform.Place(TopLeft, new Vector2(50f, -38f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
+        spinner.rectTransform.Place(TopLeft, new Vector2(48f, -38f), new Vector2(52f, 52f), new Vector2(0.5f, 0.5f));
         spinner.gameObject.AddComponent<ShopPleaseWaitSpinner>();
         spinner.gameObject.SetActive(false);
 
         var timeout = UiFactory.CreateButton("OptimumTimeoutButton", panel.transform, "Timeout: 12s", Palette.Walnut, 30f);
-        timeout.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(330f, -8f), new Vector2(255f, 60f));
+        timeout.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(298f, -8f), new Vector2(245f, 60f));
         var timeoutLabel = timeout.GetComponentInChildren<Text>(includeInactive: true)!.ShrinkToFit(24f);
 
         var icons = new Image[Stations];
@@ -40,7 +40,7 @@ public static class EstimatedOptimumPanel
         {
             icons[i] = UiFactory.CreateImage("SuggestedCoffee" + (i + 1), panel.transform, Color.Clear);
             icons[i].raycastTarget = false;
-            icons[i].rectTransform.Place(TopLeft, new Vector2(20f + (i * 70f), -78f), new Vector2(62f, 62f));
+            icons[i].rectTransform.Place(TopLeft, new Vector2(18f + (i * 64f), -80f), new Vector2(56f, 56f));
         }
 
         var suggested = panel.gameObject.AddComponent<SuggestedOptimumViewUI>(s => s.images = icons);

@@ -224,6 +224,7 @@ public static class ReadableScreens
         }),
         new(nameof(StatisticsPopupViewUI), typeof(StatisticsPopupViewUI), g => EngineObject.FindObjectOfType<StatisticsPopupViewUI>(includeInactive: true)!.Show()),
         new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
+        new("the HUD with the optimizer's read-out", null, Kettlemoor.Tests.DevTools.CheatScreens.ShowReadOut, Kettlemoor.Tests.DevTools.CheatScreens.FillReadOut),
     };
 
     /// <summary>
