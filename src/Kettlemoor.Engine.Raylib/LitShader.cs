@@ -14,7 +14,8 @@ namespace Kettlemoor.Engine.Raylib;
 /// </summary>
 internal static class LitShader
 {
-    public const string Vertex = """
+    // The inputs both vertex shaders read: the corner, the camera and the light.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -29,6 +30,36 @@ internal static class LitShader
         uniform float lightIntensity;
         uniform vec3 ambientColor;
         uniform float materialLight;
+
+        """;
+
+    // The corner's normal turned to the camera, the light's share on it and the sky's lift of the ambient.
+    private const string CornerLight = """
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toViewer = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
+            if (dot(n, toViewer) < 0.0) n = -n;
+            float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
+            float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
+
+        """;
+
+    // The material's colour and the highlight and tint laid over it.
+    private const string ColourInputs = """
+        uniform vec4 colDiffuse;
+        uniform float highlight;
+        uniform vec4 tintColor;
+        uniform float tintStrength;
+
+        """;
+
+    private const string HighlightAndTint = """
+            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
+            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+
+        """;
+
+    public const string Vertex = VertexInputs + """
         uniform mat4 lightMatrix;
         out vec3 fragAmbient;
         out vec3 fragDirect;
@@ -36,12 +67,8 @@ internal static class LitShader
         out float fragFacing;
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toViewer = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
-            if (dot(n, toViewer) < 0.0) n = -n;
-            float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
-            float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
+
+        """ + CornerLight + """
             fragAmbient = ambientColor * sky * materialLight;
             fragDirect = lightColor * (lightIntensity * diffuse) * materialLight;
             fragFacing = diffuse;
@@ -56,10 +83,8 @@ internal static class LitShader
         in vec3 fragDirect;
         in vec4 fragLightSpace;
         in float fragFacing;
-        uniform vec4 colDiffuse;
-        uniform float highlight;
-        uniform vec4 tintColor;
-        uniform float tintStrength;
+
+        """ + ColourInputs + """
         uniform int shadowsOn;
         uniform float receiveShadows;
         uniform sampler2D shadowMap;
@@ -81,45 +106,23 @@ internal static class LitShader
         void main()
         {
             vec3 lit = colDiffuse.rgb * (fragAmbient + fragDirect * Sunlit());
-            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
-            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+
+        """ + HighlightAndTint + """
             finalColor = vec4(lit, colDiffuse.a);
         }
         """;
 
     /// <summary>The lit colour finished at the corners (the same light, highlight and tint as <see cref="Fragment"/> without shadows).</summary>
-    public const string ShadowlessVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
-        uniform int orthographic;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float lightIntensity;
-        uniform vec3 ambientColor;
-        uniform float materialLight;
-        uniform vec4 colDiffuse;
-        uniform float highlight;
-        uniform vec4 tintColor;
-        uniform float tintStrength;
+    public const string ShadowlessVertex = VertexInputs + ColourInputs + """
         out vec4 fragColor;
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toViewer = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
-            if (dot(n, toViewer) < 0.0) n = -n;
-            float diffuse = max(dot(n, -normalize(lightDirection)), 0.0);
-            float sky = 0.85 + 0.3 * (0.5 + 0.5 * n.y);
+
+        """ + CornerLight + """
             vec3 light = (ambientColor * sky + lightColor * (lightIntensity * diffuse)) * materialLight;
             vec3 lit = colDiffuse.rgb * light;
-            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0));
-            lit = mix(lit, tintColor.rgb, clamp(tintStrength, 0.0, 1.0));
+
+        """ + HighlightAndTint + """
             fragColor = vec4(lit, colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

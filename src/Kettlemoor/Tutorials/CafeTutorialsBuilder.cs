@@ -118,6 +118,22 @@ public static class CafeTutorialsBuilder
             t.stationArrow = Arrow(root.transform, "RenovateArrow", counter + new Vector3(-0.55f, 1.5f, -0.5f));
             t.tutorialCamera = CafeLayout.PoseLookingAt(counter + new Vector3(0.6f, 0f, -3.4f), 5.6f);
         });
+        // The rail's offers and the shop button, which these point at, are found when each lesson starts.
+        Add<ManagerWatchAdTutorial>("ManagerWatchAd", _ => { });
+        Add<RateUsTutorial>("RateUs", _ => { });
+        Add<FreeGoldTutorial>("FreeGold", _ => { });
+        if (chalkboard?.boostAdController?.noticeboard?.adCampaignViewUi?.button is { } campaignTile)
+        {
+            Add<ManagerBoostTutorial>("ManagerBoost", t =>
+            {
+                t.openBoostPanelButton = campaignTile.gameObject;
+                t.tutorialArrow = BoardArrow(campaignTile.transform);
+
+                // Far enough back that the board and the arrow over its tile stand below the HUD.
+                t.managerBoostTutorialCamera = CafeLayout.PoseLookingAt(new Vector3(layout.Noticeboard.X, 0f, 4.4f), 5.4f);
+            });
+        }
+
         Add<VipsNewspaperTutorial>("VipsNewspaper", _ => { });
         Add<VipsTutorial>("Vips", _ => { });
         controller.upgradeStationTutorial = levels;

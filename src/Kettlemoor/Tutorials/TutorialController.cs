@@ -32,6 +32,14 @@ public sealed class TutorialController : MonoBehaviour
 
     public Func<Cafe?> activeCafe = () => GameController.Instance?.ActiveCafe;
 
+    /// <summary>Seconds left of the active café's boost of a type ("mg", "2x"), 0 without one or once it ended; a test may set its own.</summary>
+    public Func<string, long>? boostTimeLeft;
+
+    public Func<bool> hasGoldenManager = Kettlemoor.Shop.IAPHelper.HasGoldenManager;
+
+    /// <summary>How far the free gold's wait has come: 1 or more when it can be collected.</summary>
+    public Func<float> freeGoldCompletionRate = () => GameController.Instance?.HardCurrencyService?.GetCollectibleHCProgress().completionRate ?? 0f;
+
     /// <summary>No loading overlay and the café not covered.</summary>
     public Func<bool> gameAllowsTutorial = () => GameController.Instance?.CanShowTutorial() ?? true;
 
@@ -82,6 +90,17 @@ public sealed class TutorialController : MonoBehaviour
     public bool IsListeningForOptimum => listenedSimulator != null;
 
     private Cafe? Cafe => activeCafe();
+
+    /// <summary>Seconds left of the active café's local boost of <paramref name="type"/> (the boost controller's local boost), never below 0.</summary>
+    public long BoostTimeLeft(string type)
+    {
+        if (boostTimeLeft != null)
+        {
+            return boostTimeLeft(type);
+        }
+
+        return Cafe?.cafeRevenueBoosts.TryGetBoost(type) is { } boost ? Math.Max(0, boost.TimeLeftSeconds(WallClock.UnixSeconds)) : 0;
+    }
 
     private Station? StationAt(int index) => Cafe?.cafeStations.StationAtIndex(index);
 
@@ -242,10 +261,14 @@ public sealed class TutorialController : MonoBehaviour
         CheckManagerLevelUpgrade();
         CheckStationUnlock();
         CheckStationUpgrade();
+        CheckManagerWatchAd();
+        CheckRateUs();
         CheckRenovation();
+        CheckManagerBoost();
         CheckCoffeeUnlock();
         CheckCoffeeSwap();
         CheckCoffeeUpgrade();
+        CheckShowFreeGoldTutorial();
         CheckPrestiging();
         CheckShowVipsTutorial();
     }
@@ -469,6 +492,58 @@ public sealed class TutorialController : MonoBehaviour
 
         return cafe.Currency >= first.UpgradeCost(out _) && first.researchStartTime == 0;
     }
+
+    /// <summary>Due with two coffees on the menu and the cash past 3 000.</summary>
+    public void CheckManagerWatchAd()
+    {
+        if (!IsTutorialInProgress && !Data.managerWatchAd && Cafe is { } cafe && cafe.coffeeBoard.UnlockedCoffeeAmount() >= 2 && cafe.Currency > ManagerWatchAdTutorial.CashNeeded)
+        {
+            Queue(TutorialTypes.MANAGER_WATCH_AD);
+        }
+    }
+
+    /// <summary>Due once the sixth station is open.</summary>
+    public void CheckRateUs()
+    {
+        if (!IsTutorialInProgress && !Data.rateUs && StationAt(RateUsTutorial.StationIndex) is { level: > 0 })
+        {
+            Queue(TutorialTypes.RATE_US);
+        }
+    }
+
+    public void CheckManagerBoost()
+    {
+        if (!IsTutorialInProgress && !Data.managerBoost && CanShowManagerBoost())
+        {
+            Queue(TutorialTypes.MANAGER_BOOST);
+        }
+    }
+
+    /// <summary>
+    /// The fourth station open and the cash past 100 000 000; a running campaign or the golden manager makes the
+    /// lesson unneeded, and it is recorded done.
+    /// </summary>
+    public bool CanShowManagerBoost()
+    {
+        if (BoostTimeLeft(DoubleRevenueBoost.TYPE) >= 1 || hasGoldenManager())
+        {
+            Data.managerBoost = true;
+            return false;
+        }
+
+        return StationAt(ManagerBoostTutorial.StationIndex) is { level: > 0 } && Cash > ManagerBoostTutorial.CashNeeded;
+    }
+
+    public void CheckShowFreeGoldTutorial()
+    {
+        if (!IsTutorialInProgress && !Data.freeGold && CanShowFreeGold())
+        {
+            Queue(TutorialTypes.FREE_GOLD);
+        }
+    }
+
+    /// <summary>The free gold is ready and the first station has its barista.</summary>
+    public bool CanShowFreeGold() => freeGoldCompletionRate() >= 1f && StationAt(0) is { level: > 0 };
 
     /// <summary>Due once the coffee swap is done and a prestige would pay the whole minimum.</summary>
     public void CheckPrestiging()

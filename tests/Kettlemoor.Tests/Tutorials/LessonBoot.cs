@@ -66,14 +66,33 @@ public sealed class LessonBoot : IDisposable
     /// <summary>Runs frames until <paramref name="id"/> runs; a first café's grand opening is swiped away on the way.</summary>
     public void WaitFor(string id, int frames = 600)
     {
-        if (World.StepUntil(() => PopupManager.GetActivePopupOfType<Kettlemoor.Screens.GrandOpeningPopupViewUI>() != null || Running == id, 120) && Running != id)
+        if (SwipeGrandOpening(() => Running == id))
         {
-            World.StepSeconds(8);
-            World.Tap(new Vector2(270f, 500f));
             frames += 900;
         }
 
         Assert.True(World.StepUntil(() => Running == id, frames), $"{id} never started (running: '{Running}', waiting: '{TutorialController.nextTutorialToPlay}')");
+    }
+
+    /// <summary>Lets the start-up's popups pass (a first café's grand opening swiped away) and the HUD come up, with no lesson due.</summary>
+    public void SettleStart()
+    {
+        SwipeGrandOpening(() => false);
+        Assert.True(World.StepUntil(() => !PopupManager.IsShowingPopup() && Kettlemoor.Screens.UIManager.instance != null, 900), "the start-up's popups did not end");
+        World.StepSeconds(1.5f);
+    }
+
+    // Swipes a first café's grand opening away once it shows; false when it did not come before done() held.
+    private bool SwipeGrandOpening(Func<bool> done)
+    {
+        if (!World.StepUntil(() => PopupManager.GetActivePopupOfType<Kettlemoor.Screens.GrandOpeningPopupViewUI>() != null || done(), 120) || done())
+        {
+            return false;
+        }
+
+        World.StepSeconds(8);
+        World.Tap(new Vector2(270f, 500f));
+        return true;
     }
 
     /// <summary>Taps the control or scene object a play script would call <paramref name="name"/>, once it is there.</summary>

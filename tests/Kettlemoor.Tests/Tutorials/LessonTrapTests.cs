@@ -27,6 +27,9 @@ public sealed class LessonTrapTests
         f.tutorialStationLevelUpgradeCount = UpgradeStationTutorial.MaxRuns;
         f.stationUnlock = true;
         f.renovate = true;
+
+        // Two coffees and the cash past 3 000 bring the boost offers' lesson first.
+        f.managerWatchAd = true;
     }
 
     private static void UpToPrestige(TutorialsCompletedData f)

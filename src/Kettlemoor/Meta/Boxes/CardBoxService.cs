@@ -4,10 +4,10 @@ using Kettlemoor.Foundation;
 namespace Kettlemoor.Meta;
 
 /// <summary>
-/// Opens card boxes into cards and keeps the purchased boxes until they are opened. It is also the daily card-box
-/// collectible; until members get their daily boxes nothing is scheduled, so its progress is the empty one.
+/// Opens card boxes into cards and keeps the purchased boxes until they are opened. It is also the members' daily
+/// card-box stock, refilled on the one-second timer.
 /// </summary>
-public sealed class CardBoxService : ICardBoxService
+public sealed class CardBoxService : DailyCollectiblesService, ICardBoxService
 {
     /// <summary>A box over every unlocked café; a box of one café is "box_" and the café's id.</summary>
     public const string GlobalBoxId = "box_global";
@@ -20,7 +20,11 @@ public sealed class CardBoxService : ICardBoxService
 
     /// <param name="unlockedCafes">The unlocked cafés, "cafe_1" first; none while there is no corporation.</param>
     /// <param name="persistData">Saves the game.</param>
-    public CardBoxService(ApplicationPersistedData appData, Collectables? collectables, Func<IReadOnlyCollection<string>?> unlockedCafes, Action persistData)
+    /// <param name="timerService">Ticks the daily stock's refill; none in tests that only open boxes.</param>
+    /// <param name="tiers">The running membership, which sizes the daily stock; without it no daily box comes.</param>
+    public CardBoxService(ApplicationPersistedData appData, Collectables? collectables, Func<IReadOnlyCollection<string>?> unlockedCafes, Action persistData,
+        ITimerService? timerService = null, IDailyCollectibleTiers? tiers = null)
+        : base(DailyCollectibleType.CardBox, appData, timerService, tiers)
     {
         this.appData = appData;
         this.collectables = collectables;
@@ -35,8 +39,6 @@ public sealed class CardBoxService : ICardBoxService
     public Collectables? Collectables => collectables;
 
     private List<string> Purchased => collectables?.IAPboxesPurchasedAndNotOpened ?? (appData.IAPcardBoxIDs ??= new List<string>());
-
-    public CollectiblesProgress GetCollectibleProgress() => default;
 
     public List<string> GetPurchasedBoxes() => new(Purchased);
 

@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Shop;
 
 namespace Kettlemoor.Model;
@@ -32,6 +33,9 @@ public static class MembershipSubscriptionHelper
 
     /// <summary>The membership seen through the status interface the model takes.</summary>
     public static IMembershipStatus Status { get; } = new HelperStatus();
+
+    /// <summary>The membership as the daily stocks read it.</summary>
+    public static IDailyCollectibleTiers DailyTiers { get; } = new HelperDailyTiers();
 
     public static void SetConfigs(MembershipSubscriptionsConfigs? tiers) => configs = tiers ?? new MembershipSubscriptionsConfigs();
 
@@ -148,6 +152,33 @@ public static class MembershipSubscriptionHelper
     {
         boosts.TryRemoveBoost(SubscriptionRevenueBoost.GOLD_TYPE);
         boosts.TryRemoveBoost(SubscriptionRevenueBoost.PLATINUM_TYPE);
+    }
+
+    private sealed class HelperDailyTiers : IDailyCollectibleTiers
+    {
+        private readonly Dictionary<Action, Action<MembershipSubscriptionChange>> handlers = new();
+
+        public event Action OnTierChanged
+        {
+            add
+            {
+                Action<MembershipSubscriptionChange> handler = _ => value();
+                handlers[value] = handler;
+                OnMembershipSubscriptionChanged += handler;
+            }
+
+            remove
+            {
+                if (handlers.Remove(value, out var handler))
+                {
+                    OnMembershipSubscriptionChanged -= handler;
+                }
+            }
+        }
+
+        public int GetMaxCollectiblePackCount(DailyCollectibleType type) => MembershipSubscriptionHelper.GetMaxCollectiblePackCount(type);
+
+        public int GetCurrentDailyFreeGoldCount() => MembershipSubscriptionHelper.GetCurrentDailyFreeGoldCount();
     }
 
     private sealed class HelperStatus : IMembershipStatus

@@ -30,16 +30,22 @@ public sealed class CafeCorpServices
         appData.cardBoxBoughtDatas ??= new List<CardBoxBoughtData>(),
         appData.IAPcardBoxIDs ??= new List<string>());
 
-    /// <summary>Boxes open over the game's corporation (none without one) and save through the game controller.</summary>
+    /// <summary>
+    /// Boxes open over the game's corporation (none without one) and save through the game controller; the daily
+    /// box stock follows the membership.
+    /// </summary>
     public Func<ApplicationPersistedData, ICollectables, ITimerService?, ISubscriptionService, ICardBoxService> CreateCardBoxService { get; init; } =
-        (appData, collectables, _, _) => new CardBoxService(
+        (appData, collectables, timer, subscriptions) => new CardBoxService(
             appData,
             collectables as Collectables,
             () => GameController.Instance?.CafeCorp?.UnlockedCafes(),
-            () => GameController.Instance?.PersistData());
+            () => GameController.Instance?.PersistData(),
+            timer,
+            TiersFor(subscriptions));
 
+    /// <summary>The members' daily gold stock, which the membership panel pays out.</summary>
     public Func<ApplicationPersistedData, ITimerService?, ISubscriptionService, ICollectiblesService> CreateDailyFreeGoldService { get; init; } =
-        (_, _, _) => new NeutralDailyCollectibles();
+        (appData, timer, subscriptions) => new DailyCollectiblesService(DailyCollectibleType.Gold, appData, timer, TiersFor(subscriptions));
 
     public Func<ApplicationPersistedData, ITimerService?, IBundleService> CreateBundleService { get; init; } = (appData, timer) => new BundleService(BundleType.Daily, appData, timer);
 
@@ -48,4 +54,7 @@ public sealed class CafeCorpServices
         new VipService(ConfigLoader.LoadVipConfig(), corp.appData.vipPersistence ??= new VipPersistence(), CorpVipHooks.For(corp));
 
     public Func<long> UnixNow { get; init; } = () => WallClock.UnixSeconds;
+
+    // A daily stock follows the membership only when there is a subscription service to run it.
+    private static IDailyCollectibleTiers? TiersFor(ISubscriptionService? subscriptions) => subscriptions == null ? null : MembershipSubscriptionHelper.DailyTiers;
 }

@@ -1,6 +1,7 @@
 using Kettlemoor.Audio;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Shop;
@@ -48,7 +49,7 @@ public static class AppRoot
         {
             TapMeterOn = () => FeatureService.IsFeatureEnabled(Feature.TapOMeter),
             SecondsToFreeGold = () => GameController.Instance?.HardCurrencyService?.GetCollectibleHCProgress().secondsLeft ?? 0,
-            SecondsToCardBox = () => GameController.Instance?.CollectiblesService?.GetCollectibleProgress().secondsLeft ?? 0,
+            SecondsToCardBox = () => DailyCollectiblesService.SecondsToPendingRefill(GameController.Instance?.CollectiblesService),
         });
         Child(root, nameof(IAPService)).AddComponent<IAPService>();
         Child(root, nameof(FPSTracker)).AddComponent<FPSTracker>(t => t.batteryController = battery);

@@ -29,8 +29,11 @@ public sealed record CardScreenHooks
 
     public Action PersistData { get; init; } = () => GameController.Instance?.PersistData();
 
-    /// <summary>The daily card boxes' progress (nothing scheduled until members get daily boxes).</summary>
-    public Func<CollectiblesProgress> DailyBoxes { get; init; } = () => GameController.Instance?.CollectiblesService?.GetCollectibleProgress() ?? default;
+    /// <summary>The members' daily card boxes: their stock and refill.</summary>
+    public Func<ICollectiblesService?> DailyBoxService { get; init; } = () => GameController.Instance?.CollectiblesService;
+
+    /// <summary>The daily card boxes' progress; the empty one without a corporation.</summary>
+    public CollectiblesProgress DailyBoxes() => DailyBoxService()?.GetCollectibleProgress() ?? CollectiblesProgress.Empty();
 
     /// <summary>The cards-collected event: café, cards, cash boxes bought there, origin.</summary>
     public Action<string, int, int, string> CardsCollected { get; init; } =

@@ -25,7 +25,10 @@ public sealed class CollectiblesUIButtonView : GatedHudButton
     {
         var hooks = CardScreenHooks.Current;
         var boxes = hooks.CardBoxes()?.GetPurchasedBoxes().Count ?? 0;
-        if (hooks.DailyBoxes().completionRate >= 1f)
+        // A daily box counts once its refill has come and it waits: a member who dropped to a tier without boxes
+        // keeps a run-out refill time with nothing in stock.
+        var daily = hooks.DailyBoxes();
+        if (daily.CanCollectAll && daily.CanCollectAnything)
         {
             boxes++;
         }

@@ -10,8 +10,8 @@ namespace Kettlemoor.Screens;
 /// <summary>
 /// The card collection's panel: the title, the two tabs (the collection with its blink highlight, the box shop with
 /// its notification dot), the collection frame with the filter bar over a scrolling grid of three cards a row, the
-/// box-shop frame with the café box and the slot of the gold box or the waiting boxes, and the darkening the box
-/// opening lays over all of it.
+/// box-shop frame with the café box, the slot of the gold box or the waiting boxes and the members' daily box, and
+/// the darkening the box opening lays over all of it.
 /// </summary>
 public static class PopupCollectionPanel
 {
@@ -20,6 +20,7 @@ public static class PopupCollectionPanel
     public const string CashBoxButtonName = "CashBoxBuyButton";
     public const string GoldBoxButtonName = "GoldBoxBuyButton";
     public const string PurchasedBoxButtonName = "PurchasedBoxOpenButton";
+    public const string DailyBoxButtonName = "DailyBoxOpenButton";
     public const string CloseButtonName = "CollectionCloseButton";
     public const int Columns = 3;
 
@@ -264,6 +265,48 @@ public static class PopupCollectionPanel
         openButton.onClick.AddListener(purchasedCell.OnOpenTapped);
         inventory.boxForGoldView = goldCell;
         inventory.purchasedBoxView = purchasedCell;
+        BuildDailyBox(frame, view);
+    }
+
+    // The daily cell: the bar and the time left where the other cells describe their box, above its open button.
+    private static void BuildDailyBox(Transform frame, PopupCollectionViewUI view)
+    {
+        var cell = Cell(frame, "DailyBoxCell", new Vector2(0f, -1010f), ScreenTexts.Of("collection_box_daily_title", "Members' daily box"), "card_box", DailyBoxButtonName, Palette.Leaf, out var button, out var label);
+        var description = cell.transform.Find("Description")!.GetComponent<RectTransform>()!;
+        description.GetComponent<Text>()!.text = ScreenTexts.Of("collection_box_daily_desc", "3 free cards, back every 12 hours");
+        description.Place(new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(580f, 70f), new Vector2(0f, 0.5f));
+
+        var progress = UiFactory.CreateRect("DailyBoxProgress", cell.transform);
+        progress.Place(new Vector2(0f, 0.5f), new Vector2(300f, 5f), new Vector2(580f, 110f), new Vector2(0f, 0.5f));
+        var bar = UiFactory.CreateImage("FillBar", progress.transform, Palette.Caramel, cornerRadius: 18f);
+        bar.raycastTarget = false;
+        bar.rectTransform.Place(Top, Vector2.Zero, new Vector2(580f, 40f), Top);
+        var fill = UiFactory.CreateImage("Fill", bar.transform, Palette.Leaf, cornerRadius: 14f);
+        fill.raycastTarget = false;
+        fill.rectTransform.anchorMin = Vector2.Zero;
+        fill.rectTransform.anchorMax = Vector2.One;
+        fill.rectTransform.offsetMin = new Vector2(5f, 5f);
+        fill.rectTransform.offsetMax = new Vector2(-5f, -5f);
+        var fillbar = bar.gameObject.AddComponent<SlicedImageFillbar>(b =>
+        {
+            b.fillContainer = bar.rectTransform;
+            b.fillBar = fill.rectTransform;
+        });
+        var timeLeft = UiFactory.CreateText("TimeLeft", progress.transform, string.Empty, 36f, UiFactory.TextColor);
+        timeLeft.bold = true;
+        timeLeft.ShrinkToFit();
+        timeLeft.rectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(580f, 54f), new Vector2(0.5f, 0f));
+
+        var daily = cell.AddComponent<DailyBoxViewUI>(c =>
+        {
+            c.secondsRemainingLabel = timeLeft;
+            c.fillbar = fillbar;
+            c.progressBarGO = progress.gameObject;
+            c.collectButton = button;
+            c.collectButtonLabel = label;
+            c.collectionView = view;
+        });
+        button.onClick.AddListener(daily.OpenBox);
     }
 
     private static GameObject Cell(Transform parent, string name, Vector2 position, string title, string icon, string buttonName, Color paint, out Button button, out Text label)

@@ -129,7 +129,7 @@ public sealed class PopupCollectionViewUI : BasePopupView<NoAction>
 
     /// <summary>Shows the notification of a daily box waiting on the box-shop tab.</summary>
     public void UpdateShowNotifications() =>
-        boxNotificationIcon?.SetActive(CardScreenHooks.Current.DailyBoxes().availableForCollectionCount > 0);
+        boxNotificationIcon?.SetActive(CardScreenHooks.Current.DailyBoxes().CanCollectAnything);
 
     public void ShowBoxShopFrame()
     {

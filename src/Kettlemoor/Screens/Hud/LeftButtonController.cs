@@ -31,16 +31,33 @@ public sealed class LeftButtonController : MonoBehaviour
 
     public int Refreshes { get; private set; }
 
+    /// <summary>The button a lesson points at: every refresh keeps it shown, in its slot, until the lesson lets it go.</summary>
+    public LeftButton? Pinned { get; private set; }
+
+    /// <summary>Keeps <paramref name="button"/> on the rail whatever it answers (null lets go); the rail refreshes at once.</summary>
+    public void Pin(LeftButton? button)
+    {
+        Pinned = button;
+        Refresh();
+    }
+
     public void Refresh()
     {
         Refreshes++;
         var s = GameController.Instance?.SessionManager?.GetSessionCount() ?? 0;
         var n = buttons.Length;
         var shown = 0;
+        if (Pinned != null)
+        {
+            Pinned.gameObject.SetActive(true);
+            _slotsTaken.Add(Pinned.Slot);
+            shown++;
+        }
+
         for (var j = 0; j < n; j++)
         {
             var b = buttons[(int)(((long)s + j) % n + n) % n];
-            if (b == null)
+            if (b == null || b == Pinned)
             {
                 continue;
             }

@@ -2,7 +2,6 @@ using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
-using Kettlemoor.Model;
 using Kettlemoor.Shop;
 using Kettlemoor.Ui;
 
@@ -76,74 +75,13 @@ public sealed class PopupGetMoreTickets : BasePopupView<NoAction>
         UpdateVideoAdsButton(AdService.Instance?.Manager?.IsRewardedAvailable(AppConstants.ADS.PLACEMENT_MORE_TICKET) ?? false);
     }
 
-    public void BuyTickets()
-    {
-        if (_service == null || buyTicketsButton == null || !ButtonManager.IsAllowed(buyTicketsButton.gameObject))
-        {
-            return;
-        }
+    public void BuyTickets() => VipTicketOffers.BuyPack(_service, buyTicketsButton, _ticketContainerView);
 
-        _service.TryBuyTickets(bought =>
-        {
-            if (bought > 0)
-            {
-                DooberController.Spawn(bought, DooberType.Ticket, buyTicketsButton.transform, 1f, _ticketContainerView);
-                GameController.Instance?.PersistData();
-            }
-        });
-    }
+    public void UpdateVideoAdsButton(bool canWatchAd) =>
+        VipTicketOffers.ShowVideoButton(_service, canWatchAd, adTicketsMultiplierLabel, watchAdForTicketsButtonLabel, watchButton);
 
-    public void UpdateVideoAdsButton(bool canWatchAd)
-    {
-        if (_service == null)
-        {
-            return;
-        }
-
-        if (adTicketsMultiplierLabel != null)
-        {
-            adTicketsMultiplierLabel.text = "x" + VipScreens.Number(_service.MiniGameConfig.ticketsForAdNumber);
-        }
-
-        if (watchAdForTicketsButtonLabel != null)
-        {
-            watchAdForTicketsButtonLabel.text = canWatchAd
-                ? VipScreens.Text("coin_drop_watchad_button", "Watch")
-                : VipScreens.Text(AppConstants.Loca.AD_LOADING_BUTTON_LABEL, "Loading…");
-        }
-
-        if (watchButton?.button != null)
-        {
-            watchButton.button.interactable = !_service.IsAdForTicketInCooldown();
-        }
-    }
-
-    public async void OnVideoAdPressed()
-    {
-        var service = _service;
-        if (service == null)
-        {
-            return;
-        }
-
-        int n = service.MiniGameConfig.ticketsForAdNumber;
-        await RewardedOffer.Watch(
-            GameController.Instance?.ActiveCafe?.CafeId ?? string.Empty,
-            AppConstants.ADS.PLACEMENT_MORE_TICKET,
-            VipMiniGamePopup.AD_REWARD_ID,
-            n,
-            grant: () =>
-            {
-                service.SetWatchedAdForTicketTimeNow();
-                UpdateVideoAdsButton(false);
-                service.AddTickets(n);
-                if (buyTicketsButton != null)
-                {
-                    DooberController.Spawn(n, DooberType.Ticket, buyTicketsButton.transform, 1f, _ticketContainerView);
-                }
-            },
-            giveBackControls: () => UpdateVideoAdsButton(false));
-    }
+    public async void OnVideoAdPressed() =>
+        await VipTicketOffers.WatchVideo(_service, AppConstants.ADS.PLACEMENT_MORE_TICKET, UpdateVideoAdsButton, buyTicketsButton, _ticketContainerView);
 
     protected override void Update()
     {
@@ -155,23 +93,12 @@ public sealed class PopupGetMoreTickets : BasePopupView<NoAction>
 
     protected override void OnEnable()
     {
-        if (watchButton != null && !listening)
-        {
-            listening = true;
-            watchButton.SetAdPlacement(AppConstants.ADS.PLACEMENT_MORE_TICKET);
-            watchButton.videoAvailabilityChanged += UpdateVideoAdsButton;
-            watchButton.buttonPressedAction += OnVideoAdPressed;
-        }
+        listening = VipTicketOffers.Listen(watchButton, AppConstants.ADS.PLACEMENT_MORE_TICKET, listening, UpdateVideoAdsButton, OnVideoAdPressed);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (watchButton != null && listening)
-        {
-            listening = false;
-            watchButton.videoAvailabilityChanged -= UpdateVideoAdsButton;
-            watchButton.buttonPressedAction -= OnVideoAdPressed;
-        }
+        listening = VipTicketOffers.StopListening(watchButton, listening, UpdateVideoAdsButton, OnVideoAdPressed);
     }
 }

@@ -92,24 +92,7 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
         PopupManager.Show<VipPopup>();
     }
 
-    public void BuyTickets()
-    {
-        if (_service == null || buyTicketsButton == null || !ButtonManager.IsAllowed(buyTicketsButton.gameObject))
-        {
-            return;
-        }
-
-        _service.TryBuyTickets(bought =>
-        {
-            if (bought > 0)
-            {
-                DooberController.Spawn(bought, DooberType.Ticket, buyTicketsButton.transform, 1f, _ticketContainerView);
-                GameController.Instance?.PersistData();
-            }
-
-            UpdateTriesRemaining();
-        });
-    }
+    public void BuyTickets() => VipTicketOffers.BuyPack(_service, buyTicketsButton, _ticketContainerView, UpdateTriesRemaining);
 
     public void HandleCellClicked(VipMiniGameCell cell)
     {
@@ -201,59 +184,11 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
         }
     }
 
-    public void UpdateVideoAdsButton(bool canWatchAd)
-    {
-        if (_service == null)
-        {
-            return;
-        }
+    public void UpdateVideoAdsButton(bool canWatchAd) =>
+        VipTicketOffers.ShowVideoButton(_service, canWatchAd, ticketsForAdsNumber, watchAdForTicketsButtonLabel, watchButton);
 
-        if (ticketsForAdsNumber != null)
-        {
-            ticketsForAdsNumber.text = "x" + VipScreens.Number(_service.MiniGameConfig.ticketsForAdNumber);
-        }
-
-        if (watchAdForTicketsButtonLabel != null)
-        {
-            watchAdForTicketsButtonLabel.text = canWatchAd
-                ? VipScreens.Text("coin_drop_watchad_button", "Watch")
-                : VipScreens.Text(AppConstants.Loca.AD_LOADING_BUTTON_LABEL, "Loading…");
-        }
-
-        if (watchButton?.button != null)
-        {
-            watchButton.button.interactable = !_service.IsAdForTicketInCooldown();
-        }
-    }
-
-    public async void OnVideoAdPressed()
-    {
-        var service = _service;
-        if (service == null)
-        {
-            return;
-        }
-
-        int n = service.MiniGameConfig.ticketsForAdNumber;
-        await RewardedOffer.Watch(
-            GameController.Instance?.ActiveCafe?.CafeId ?? string.Empty,
-            AppConstants.ADS.PLACEMENT_VIP_MINIGAME,
-            AD_REWARD_ID,
-            n,
-            grant: () =>
-            {
-                service.SetWatchedAdForTicketTimeNow();
-                UpdateVideoAdsButton(false);
-                service.AddTickets(n);
-                if (buyTicketsButton != null)
-                {
-                    DooberController.Spawn(n, DooberType.Ticket, buyTicketsButton.transform, 1f, _ticketContainerView);
-                }
-
-                UpdateTriesRemaining();
-            },
-            giveBackControls: () => UpdateVideoAdsButton(false));
-    }
+    public async void OnVideoAdPressed() =>
+        await VipTicketOffers.WatchVideo(_service, AppConstants.ADS.PLACEMENT_VIP_MINIGAME, UpdateVideoAdsButton, buyTicketsButton, _ticketContainerView, UpdateTriesRemaining);
 
     public void ShowNotEnoughTicketsFeedback()
     {
@@ -299,24 +234,13 @@ public sealed class VipMiniGamePopup : BasePopupView<NoAction>
 
     protected override void OnEnable()
     {
-        if (watchButton != null && !listening)
-        {
-            listening = true;
-            watchButton.SetAdPlacement(AppConstants.ADS.PLACEMENT_VIP_MINIGAME);
-            watchButton.videoAvailabilityChanged += UpdateVideoAdsButton;
-            watchButton.buttonPressedAction += OnVideoAdPressed;
-        }
+        listening = VipTicketOffers.Listen(watchButton, AppConstants.ADS.PLACEMENT_VIP_MINIGAME, listening, UpdateVideoAdsButton, OnVideoAdPressed);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (watchButton != null && listening)
-        {
-            listening = false;
-            watchButton.videoAvailabilityChanged -= UpdateVideoAdsButton;
-            watchButton.buttonPressedAction -= OnVideoAdPressed;
-        }
+        listening = VipTicketOffers.StopListening(watchButton, listening, UpdateVideoAdsButton, OnVideoAdPressed);
 
         // What a move showed is granted already: a closed screen starts its next showing free. A board closed
         // during its lesson leaves the gate open.

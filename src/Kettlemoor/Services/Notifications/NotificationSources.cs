@@ -10,6 +10,6 @@ public sealed record NotificationSources
     /// <summary>Seconds until the free gold is ready; 0 when it is.</summary>
     public Func<double> SecondsToFreeGold { get; init; } = () => 0;
 
-    /// <summary>Seconds until the next daily card box is ready; 0 when it is.</summary>
+    /// <summary>Seconds until the members' daily card boxes are refilled; 0 when no refill is coming.</summary>
     public Func<double> SecondsToCardBox { get; init; } = () => 0;
 }

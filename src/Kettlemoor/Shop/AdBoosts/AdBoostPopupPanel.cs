@@ -21,31 +21,11 @@ public static class AdBoostPopupPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(AdBoostPopupUI), new Vector2(900f, 1120f), out var root);
-        var view = root.AddComponent<AdBoostPopupUI>();
-        new Stack
-        {
-            new Column(spacing: 24f, padding: new(60, 60, 50, 60), childAlign: TextAnchor.UpperCenter, fillWidth: true, fillHeight: true)
-            {
-                new Label(ScreenTexts.Of("advertize_campaign_title", "Advertising campaign")) { Name = "Title", FontSize = 60f, MinFontSize = 36f, Bold = true, Width = 640f, Height = 100f },
-                new Picture { Name = "Megaphone", Sprite = "cash", Width = 220f, Height = 220f },
-                new Label(string.Empty)
-                {
-                    Name = "Description", FontSize = 46f, MinFontSize = 30f, Wrap = true, FillWidth = true, Height = 200f, Bind = t => view.watchAdDescription = t,
-                },
-            },
-        }.Build(box.transform);
-
+        var box = BoostPopupFrame.Panel<AdBoostPopupUI>(1120f, ScreenTexts.Of("advertize_campaign_title", "Advertising campaign"), "Megaphone", "cash",
+            (v, t) => v.watchAdDescription = t, out var root, out var view);
         view.progressBar = BuildBar(box);
-
-        var watch = UiFactory.CreateButton(WatchButtonName, box.transform, string.Empty, Palette.Sky, 44f);
-        watch.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(620f, 140f), new Vector2(0.5f, 0f));
-        view.videoButtonLabel = watch.GetComponentInChildren<Text>(includeInactive: true)?.ShrinkToFit();
-        view.videoButton = watch.gameObject.AddComponent<VideoAdsButton>(v => v.button = watch);
-
-        var close = PopupPanels.CreateCloseButton(box.transform, CloseButtonName);
-        view.closeButton = close;
-        view.CloseButtons.Add(close);
+        view.videoButton = BoostPopupFrame.WatchButton(box, WatchButtonName, 80f, out view.videoButtonLabel);
+        view.closeButton = BoostPopupFrame.CloseButton(box, CloseButtonName, view.CloseButtons);
         return root;
     }
 

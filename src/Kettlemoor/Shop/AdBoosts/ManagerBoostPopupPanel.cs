@@ -22,33 +22,16 @@ public static class ManagerBoostPopupPanel
 
     private static GameObject Build()
     {
-        var box = PopupPanels.CreatePanel(nameof(ManagerBoostPopupUI), new Vector2(900f, 1180f), out var root);
-        var view = root.AddComponent<ManagerBoostPopupUI>();
-        new Stack
-        {
-            new Column(spacing: 24f, padding: new(60, 60, 50, 60), childAlign: TextAnchor.UpperCenter, fillWidth: true, fillHeight: true)
-            {
-                new Label(ScreenTexts.Of("turbo_manager_title", "Turbo manager")) { Name = "Title", FontSize = 60f, MinFontSize = 36f, Bold = true, Width = 640f, Height = 100f },
-                new Picture { Name = "Lightning", Sprite = "lightning", Width = 220f, Height = 220f },
-                new Label(string.Empty)
-                {
-                    Name = "Description", FontSize = 46f, MinFontSize = 30f, Wrap = true, FillWidth = true, Height = 200f, Bind = t => view.description = t,
-                },
-            },
-        }.Build(box.transform);
-
-        var watch = UiFactory.CreateButton(WatchButtonName, box.transform, string.Empty, Palette.Sky, 44f);
-        watch.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(620f, 140f), new Vector2(0.5f, 0f));
-        view.videoButtonLabel = watch.GetComponentInChildren<Text>(includeInactive: true)?.ShrinkToFit();
-        view.videoButton = watch.gameObject.AddComponent<VideoAdsButton>(v => v.button = watch);
+        var box = BoostPopupFrame.Panel<ManagerBoostPopupUI>(1180f, ScreenTexts.Of("turbo_manager_title", "Turbo manager"), "Lightning", "lightning",
+            (v, t) => v.description = t, out var root, out var view);
+        view.videoButton = BoostPopupFrame.WatchButton(box, WatchButtonName, 250f, out view.videoButtonLabel);
 
         var golden = UiFactory.CreateButton(GoldenManagerButtonName, box.transform, ScreenTexts.Of("turbo_manager_golden_button", "Golden manager: always 3x"), Palette.Gold, 40f);
         golden.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(620f, 130f), new Vector2(0.5f, 0f));
         golden.GetComponentInChildren<Text>(includeInactive: true)?.ShrinkToFit();
         view.buyGoldenManagerButton = golden;
 
-        var close = PopupPanels.CreateCloseButton(box.transform, CloseButtonName);
-        view.CloseButtons.Add(close);
+        BoostPopupFrame.CloseButton(box, CloseButtonName, view.CloseButtons);
         return root;
     }
 }

@@ -20,8 +20,8 @@ public static class BundleCardTemplates
 
     private const float HeaderHeight = 84f;
 
-    private static readonly Color PriceGreen = Color.FromBytes(56, 130, 46);
-    private static readonly Color StampRed = Color.FromBytes(178, 52, 40);
+    private static readonly Color PriceGreen = ShopCardParts.PriceGreen;
+    private static readonly Color StampRed = ShopCardParts.BadgeRed;
 
     // The three places' colours: small, medium, large.
     private static readonly Color[] Light = { Color.FromBytes(236, 248, 243), Color.FromBytes(238, 244, 252), Color.FromBytes(250, 242, 226) };
@@ -38,21 +38,12 @@ public static class BundleCardTemplates
     /// <summary>A new card of the named template under <paramref name="parent"/>; null, with an error line, for a name there is no template of.</summary>
     public static IAPBundleProductViewNew? Create(string? name, Transform parent)
     {
-        if (name == null || !Builders.TryGetValue(name, out var build))
-        {
-            Log.Error($"[Shop] There is no bundle card template {Log.Quote(name)}; the product gets no card.");
-            return null;
-        }
-
-        return build(parent);
+        return ShopCardParts.FromTemplate(Builders, name, parent, "bundle card template");
     }
 
     private static IAPBundleProductViewNew BuildBundleCard(Transform parent)
     {
-        var background = UiFactory.CreateImage("BundleCard", parent, Color.White, cornerRadius: 28f);
-        background.outlineColor = Palette.Caramel;
-        background.outlineWidth = 4f;
-        background.gameObject.AddComponent<LayoutElement>().preferredHeight = CardHeight;
+        var background = ShopCardParts.Card("BundleCard", parent, Color.White, Palette.Caramel, 4f, CardHeight);
         var self = background.gameObject.AddComponent<Button>();
         self.targetGraphic = background;
 
@@ -84,19 +75,12 @@ public static class BundleCardTemplates
         content.rectTransform.offsetMin = new Vector2(16f, 16f);
         content.rectTransform.offsetMax = new Vector2(-16f, -HeaderHeight - 20f);
 
-        var barista = UiFactory.CreateImage("Barista", content.transform, Color.White, "barista_0");
-        barista.preserveAspect = true;
-        barista.raycastTarget = false;
-        barista.rectTransform.Place(new Vector2(0f, 1f), new Vector2(20f, -12f), new Vector2(190f, 190f), new Vector2(0f, 1f));
+        var barista = ShopCardParts.Picture("Barista", content.transform, "barista_0", new Vector2(0f, 1f), new Vector2(20f, -12f), new Vector2(190f, 190f), new Vector2(0f, 1f));
 
         var slots = new List<Image>();
         for (var i = 0; i < 4; i++)
         {
-            var slot = UiFactory.CreateImage("Content" + i, content.transform, Color.White, IAPBundleProductViewNew.BoxSprite);
-            slot.preserveAspect = true;
-            slot.raycastTarget = false;
-            slot.rectTransform.Place(new Vector2(0f, 0f), new Vector2(14f + (i * 56f), 14f), new Vector2(54f, 54f), Vector2.Zero);
-            slots.Add(slot);
+            slots.Add(ShopCardParts.Picture("Content" + i, content.transform, IAPBundleProductViewNew.BoxSprite, new Vector2(0f, 0f), new Vector2(14f + (i * 56f), 14f), new Vector2(54f, 54f), Vector2.Zero));
         }
 
         var value = Line("Value", content.transform, 40f, bold: true, top: 14f);
@@ -118,13 +102,8 @@ public static class BundleCardTemplates
         stampText.rectTransform.Stretch(10f);
         stamp.gameObject.SetActive(false);
 
-        var offer = UiFactory.CreateImage("OfferBadge", background.transform, StampRed, cornerRadius: 18f);
-        offer.raycastTarget = false;
-        offer.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-300f, -6f), new Vector2(220f, 52f), new Vector2(1f, 0.5f));
-        var offerText = UiFactory.CreateText("Label", offer.transform, string.Empty, 30f, Color.White).ShrinkToFit();
-        offerText.bold = true;
-        offerText.rectTransform.Stretch(8f);
-        var badge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offerText);
+        var offer = ShopCardParts.Ribbon("OfferBadge", background.transform, string.Empty, StampRed, new Vector2(1f, 1f), new Vector2(-300f, -6f), new Vector2(220f, 52f), new Vector2(1f, 0.5f), fontSize: 30f);
+        var badge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offer.GetComponentInChildren<Text>(includeInactive: true));
         offer.gameObject.SetActive(false);
 
         return background.gameObject.AddComponent<IAPBundleProductViewNew>(card =>
@@ -168,14 +147,8 @@ public static class BundleCardTemplates
     // A text of the content's middle column, from its top edge.
     private static Text Line(string name, Transform content, float size, bool bold, float top)
     {
-        var text = UiFactory.CreateText(name, content, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
+        var text = ShopCardParts.TopText(name, content, size, UiFactory.TextColor, HorizontalAlignment.Left, top, height: 54f, left: 240f, right: 290f);
         text.bold = bold;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(240f, -top - 54f);
-        rect.offsetMax = new Vector2(-290f, -top);
         return text;
     }
 }

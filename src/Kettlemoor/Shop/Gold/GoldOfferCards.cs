@@ -30,10 +30,7 @@ public static class GoldOfferCards
         }
 
         var background = Card("CashForGoldCard", parent, CashCardHeight);
-        var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "cash");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(140f, 140f), new Vector2(0f, 0.5f));
+        var picture = ShopCardParts.Picture("Image", background.transform, "cash", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(140f, 140f), new Vector2(0f, 0.5f));
 
         var cash = Line("CashAmount", background.transform, 48f, bold: true, top: 34f, height: 70f);
         var note = Line("Description", background.transform, 30f, bold: false, top: 110f, height: 56f);
@@ -67,10 +64,7 @@ public static class GoldOfferCards
         }
 
         var background = Card("AdsGoldCard", parent, AdsCardHeight);
-        var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "gold");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(170f, 170f), new Vector2(0f, 1f));
+        var picture = ShopCardParts.Picture("Image", background.transform, "gold", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(170f, 170f), new Vector2(0f, 1f));
 
         var productName = Line("ProductName", background.transform, 42f, bold: true, top: 24f, height: 60f);
         var goldLabel = Line("GoldLabel", background.transform, 38f, bold: true, top: 86f, height: 52f);
@@ -98,21 +92,13 @@ public static class GoldOfferCards
         watch.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-28f, 24f), new Vector2(280f, 110f), new Vector2(1f, 0f));
         var video = watch.gameObject.AddComponent<VideoAdsButton>(v => v.button = watch);
 
-        var special = UiFactory.CreateImage("SpecialBadge", background.transform, Palette.Brick, cornerRadius: 18f);
-        special.raycastTarget = false;
-        special.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-12f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
-        var specialText = UiFactory.CreateText("Label", special.transform, ScreenTexts.Of("iap_one_time_offer", "One-time offer"), 32f, Color.White).ShrinkToFit();
-        specialText.bold = true;
-        specialText.rectTransform.Stretch(8f);
+        var special = ShopCardParts.Ribbon("SpecialBadge", background.transform, ScreenTexts.Of("iap_one_time_offer", "One-time offer"), Palette.Brick,
+            new Vector2(1f, 1f), new Vector2(-12f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
         special.gameObject.SetActive(false);
 
-        var offer = UiFactory.CreateImage("OfferBadge", background.transform, Palette.Brick, cornerRadius: 18f);
-        offer.raycastTarget = false;
-        offer.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
-        var offerText = UiFactory.CreateText("Label", offer.transform, string.Empty, 32f, Color.White).ShrinkToFit();
-        offerText.bold = true;
-        offerText.rectTransform.Stretch(8f);
-        var offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offerText);
+        var offer = ShopCardParts.Ribbon("OfferBadge", background.transform, string.Empty, Palette.Brick,
+            new Vector2(1f, 1f), new Vector2(-270f, -30f), new Vector2(240f, 56f), new Vector2(1f, 0.5f));
+        var offerBadge = offer.gameObject.AddComponent<SpecialOfferBadge>(b => b.Label = offer.GetComponentInChildren<Text>(includeInactive: true));
         offer.gameObject.SetActive(false);
         return background.gameObject.AddComponent<AdsItemGold>(c =>
         {
@@ -130,24 +116,14 @@ public static class GoldOfferCards
 
     private static Image Card(string name, Transform parent, float height)
     {
-        var background = UiFactory.CreateImage(name, parent, Color.White, cornerRadius: 28f);
-        background.outlineColor = Palette.Caramel;
-        background.outlineWidth = 4f;
-        background.gameObject.AddComponent<LayoutElement>().preferredHeight = height;
-        return background;
+        return ShopCardParts.Card(name, parent, Color.White, Palette.Caramel, 4f, height);
     }
 
     /// <summary>A text of a gold offer card's middle column, from its top edge.</summary>
     internal static Text Line(string name, Transform card, float size, bool bold, float top, float height)
     {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
+        var text = ShopCardParts.TopText(name, card, size, UiFactory.TextColor, HorizontalAlignment.Left, top, height, left: 220f, right: 290f);
         text.bold = bold;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(220f, -top - height);
-        rect.offsetMax = new Vector2(-290f, -top);
         return text;
     }
 }

@@ -39,7 +39,7 @@ public static class GoldOfferSections
 
     private static RectTransform FreeGoldSection(PopupShop shop, RectTransform content)
     {
-        var section = Section("FreeGold", content, ScreenTexts.Of("shop_free_gold", "Free gold"));
+        var section = ShopCardParts.Section("FreeGold", content, ScreenTexts.Of("shop_free_gold", "Free gold"));
         shop.freeGoldViewContainer = section;
 
         var card = UiFactory.CreateImage("FreeGoldCard", section.transform, Color.White, cornerRadius: 28f);
@@ -103,7 +103,7 @@ public static class GoldOfferSections
 
     private static RectTransform CashSection(RectTransform content)
     {
-        var section = Section("CashForGold", content, ScreenTexts.Of("shop_cash_for_gold", "Cash"));
+        var section = ShopCardParts.Section("CashForGold", content, ScreenTexts.Of("shop_cash_for_gold", "Cash"));
         section.gameObject.AddComponent<CashForGoldUIView>(v =>
         {
             v.content = section.transform;
@@ -117,9 +117,9 @@ public static class GoldOfferSections
 
     private static RectTransform AdsSection(RectTransform content)
     {
-        var section = Section("AdsGold", content, ScreenTexts.Of("ad_watch_for_gold", "Watch a video for gold"));
+        var section = ShopCardParts.Section("AdsGold", content, ScreenTexts.Of("ad_watch_for_gold", "Watch a video for gold"));
         var starters = UiFactory.CreateRect("AdsStarterPacks", section.transform);
-        Stacked(starters);
+        ShopCardParts.Stacked(starters);
         starters.gameObject.AddComponent<ADSStarterPackGroup>(g =>
         {
             g.contentPanel = starters.transform;
@@ -134,28 +134,5 @@ public static class GoldOfferSections
         });
         section.gameObject.SetActive(false);
         return section;
-    }
-
-    // A column of cards under its heading, as tall as what it holds.
-    private static RectTransform Section(string name, RectTransform content, string heading)
-    {
-        var section = UiFactory.CreateRect(name, content.transform);
-        Stacked(section);
-        var title = UiFactory.CreateText("Heading", section.transform, heading, 52f, Palette.Espresso).ShrinkToFit();
-        title.bold = true;
-        title.gameObject.AddComponent<LayoutElement>().preferredHeight = 80f;
-        return section;
-    }
-
-    private static void Stacked(RectTransform rect)
-    {
-        var group = rect.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = 20f;
-        group.padding = new RectOffset(10, 10, 10, 20);
-        group.childControlWidth = true;
-        group.childControlHeight = true;
-        group.childForceExpandWidth = true;
-        group.childForceExpandHeight = false;
-        rect.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
     }
 }

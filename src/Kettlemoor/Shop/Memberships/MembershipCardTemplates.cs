@@ -15,8 +15,8 @@ public static class MembershipCardTemplates
     public const string MembershipCard = "membership_card";
     public const float CardHeight = 400f;
 
-    public static readonly Color PriceGreen = Color.FromBytes(56, 130, 46);
-    public static readonly Color BadgeRed = Color.FromBytes(178, 52, 40);
+    public static readonly Color PriceGreen = ShopCardParts.PriceGreen;
+    public static readonly Color BadgeRed = ShopCardParts.BadgeRed;
     private static readonly Color MemberPaper = Color.FromBytes(255, 248, 228);
 
     /// <summary>A new card of the named template; null, with an error line, for a name there is no template of.</summary>
@@ -34,35 +34,18 @@ public static class MembershipCardTemplates
     /// <summary>The membership section at the end of the shop's list: its heading over its cards.</summary>
     public static RectTransform Section(RectTransform content)
     {
-        var section = UiFactory.CreateRect("Memberships", content.transform);
-        var group = section.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = 30f;
-        group.padding = new RectOffset(10, 10, 10, 20);
-        group.childControlWidth = true;
-        group.childControlHeight = true;
-        group.childForceExpandWidth = true;
-        group.childForceExpandHeight = false;
-        section.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var heading = UiFactory.CreateText("Heading", section.transform, ScreenTexts.Of("shop_memberships", "Memberships"), 52f, Palette.Espresso).ShrinkToFit();
-        heading.bold = true;
-        heading.gameObject.AddComponent<LayoutElement>().preferredHeight = 80f;
+        var section = ShopCardParts.Section("Memberships", content, ScreenTexts.Of("shop_memberships", "Memberships"), spacing: 30f);
         section.gameObject.AddComponent<IAPSubscriptionGroup>(g => g.content = section.transform);
         return section;
     }
 
     private static IAPSubscriptionProductView BuildMembershipCard(Transform parent)
     {
-        var background = UiFactory.CreateImage("MembershipCard", parent, MemberPaper, cornerRadius: 28f);
-        background.outlineColor = Palette.Gold;
-        background.outlineWidth = 5f;
-        background.gameObject.AddComponent<LayoutElement>().preferredHeight = CardHeight;
+        var background = ShopCardParts.Card("MembershipCard", parent, MemberPaper, Palette.Gold, 5f, CardHeight);
         var self = background.gameObject.AddComponent<Button>();
         self.targetGraphic = background;
 
-        var picture = UiFactory.CreateImage("CardImage", background.transform, Color.White, "shop_card_gold");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -90f), new Vector2(200f, 150f), new Vector2(0f, 1f));
+        var picture = ShopCardParts.Picture("CardImage", background.transform, "shop_card_gold", new Vector2(0f, 1f), new Vector2(24f, -90f), new Vector2(200f, 150f), new Vector2(0f, 1f));
 
         var title = Line("Title", background.transform, 46f, top: 30f, height: 64f, left: 30f, right: 30f);
         title.bold = true;
@@ -98,25 +81,12 @@ public static class MembershipCardTemplates
     // A left-aligned text from the card's top edge, right of the picture unless told.
     private static Text Line(string name, Transform card, float size, float top, float height, float left = 250f, float right = 24f)
     {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, Palette.Espresso, HorizontalAlignment.Left).ShrinkToFit();
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(left, -top - height);
-        rect.offsetMax = new Vector2(-right, -top);
-        return text;
+        return ShopCardParts.TopText(name, card, size, Palette.Espresso, HorizontalAlignment.Left, top, height, left, right);
     }
 
     /// <summary>A small red ribbon sticking out over a card's edge.</summary>
     public static GameObject Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset, float width = 240f)
     {
-        var badge = UiFactory.CreateImage(name, card, BadgeRed, cornerRadius: 18f);
-        badge.raycastTarget = false;
-        badge.rectTransform.Place(corner, offset, new Vector2(width, 56f), corner);
-        var text = UiFactory.CreateText("Label", badge.transform, label, 32f, Color.White).ShrinkToFit();
-        text.bold = true;
-        text.rectTransform.Stretch(8f);
-        return badge.gameObject;
+        return ShopCardParts.Ribbon(name, card, label, BadgeRed, corner, offset, new Vector2(width, 56f), corner).gameObject;
     }
 }

@@ -70,18 +70,7 @@ public static class PopupShopPanel
 
     private static RectTransform GoldSection(RectTransform content)
     {
-        var section = UiFactory.CreateRect("GoldPacks", content.transform);
-        var group = section.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = 20f;
-        group.padding = new RectOffset(10, 10, 10, 20);
-        group.childControlWidth = true;
-        group.childControlHeight = true;
-        group.childForceExpandWidth = true;
-        group.childForceExpandHeight = false;
-        section.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var heading = UiFactory.CreateText("Heading", section.transform, ScreenTexts.Of("shop_gold_packs", "Gold"), 52f, Palette.Espresso).ShrinkToFit();
-        heading.bold = true;
-        heading.gameObject.AddComponent<LayoutElement>().preferredHeight = 80f;
+        var section = ShopCardParts.Section("GoldPacks", content, ScreenTexts.Of("shop_gold_packs", "Gold"));
         section.gameObject.AddComponent<IAPGoldGroup>(g => g.content = section.transform);
         return section;
     }

@@ -16,9 +16,6 @@ public static class ShopCardTemplates
 
     public const float CardHeight = 250f;
 
-    private static readonly Color PriceGreen = Color.FromBytes(56, 130, 46);
-    private static readonly Color BadgeRed = Color.FromBytes(178, 52, 40);
-
     private static readonly Dictionary<string, Func<Transform, IAPProductViewNew>> Builders = new(StringComparer.Ordinal)
     {
         [GoldPackCard] = BuildGoldPackCard,
@@ -32,30 +29,17 @@ public static class ShopCardTemplates
     /// <summary>A new card of the named template under <paramref name="parent"/>; null, with an error line, for a name there is no template of.</summary>
     public static IAPProductViewNew? Create(string? name, Transform parent)
     {
-        if (name == null || !Builders.TryGetValue(name, out var build))
-        {
-            Log.Error($"[Shop] There is no card template {Log.Quote(name)}; the product gets no card.");
-            return null;
-        }
-
-        return build(parent);
+        return ShopCardParts.FromTemplate(Builders, name, parent, "card template");
     }
 
     private static IAPProductViewNew BuildGoldPackCard(Transform parent)
     {
-        var background = UiFactory.CreateImage("GoldPackCard", parent, Color.White, cornerRadius: 28f);
-        background.outlineColor = Palette.Caramel;
-        background.outlineWidth = 4f;
-        background.gameObject.AddComponent<LayoutElement>().preferredHeight = CardHeight;
+        var background = ShopCardParts.Card("GoldPackCard", parent, Color.White, Palette.Caramel, 4f, CardHeight);
         var card = background.gameObject.AddComponent<IAPProductViewNew>();
         card.purchaseButtonSelf = background.gameObject.AddComponent<Button>();
         card.purchaseButtonSelf.targetGraphic = background;
 
-        var picture = UiFactory.CreateImage("Image", background.transform, Color.White, "gold");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 190f), new Vector2(0f, 0.5f));
-        card.image = picture;
+        card.image = ShopCardParts.Picture("Image", background.transform, "gold", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 190f), new Vector2(0f, 0.5f));
 
         card.productName = Line("ProductName", background.transform, 44f, bold: true, top: 28f, height: 64f);
         card.amountGoldLabel = Line("AmountGold", background.transform, 40f, bold: true, top: 94f, height: 56f);
@@ -65,7 +49,7 @@ public static class ShopCardTemplates
         card.description.enableWordWrapping = true;
         card.description.color = Palette.Espresso;
 
-        var buy = UiFactory.CreateButton("PurchaseButton", background.transform, string.Empty, PriceGreen, 40f);
+        var buy = UiFactory.CreateButton("PurchaseButton", background.transform, string.Empty, ShopCardParts.PriceGreen, 40f);
         buy.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-28f, -10f), new Vector2(250f, 110f), new Vector2(1f, 0.5f));
         card.purchaseButton = buy;
         card.priceLabel = buy.GetComponentInChildren<Text>(includeInactive: true);
@@ -82,26 +66,14 @@ public static class ShopCardTemplates
     // A text of the card's middle column, from its top edge.
     private static Text Line(string name, Transform card, float size, bool bold, float top, float height)
     {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, UiFactory.TextColor, HorizontalAlignment.Left).ShrinkToFit();
+        var text = ShopCardParts.TopText(name, card, size, UiFactory.TextColor, HorizontalAlignment.Left, top, height, left: 245f, right: 300f);
         text.bold = bold;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(245f, -top - height);
-        rect.offsetMax = new Vector2(-300f, -top);
         return text;
     }
 
     // A small red ribbon that sticks out over the card's top edge.
     private static Image Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset)
     {
-        var badge = UiFactory.CreateImage(name, card, BadgeRed, cornerRadius: 18f);
-        badge.raycastTarget = false;
-        badge.rectTransform.Place(corner, offset, new Vector2(240f, 56f), new Vector2(corner.X, 0.5f));
-        var text = UiFactory.CreateText("Label", badge.transform, label, 32f, Color.White).ShrinkToFit();
-        text.bold = true;
-        text.rectTransform.Stretch(8f);
-        return badge;
+        return ShopCardParts.Ribbon(name, card, label, ShopCardParts.BadgeRed, corner, offset, new Vector2(240f, 56f), new Vector2(corner.X, 0.5f));
     }
 }

@@ -114,18 +114,7 @@ public static class ShopCarouselPanel
     /// <summary>The golden manager's section of the list, with its heading.</summary>
     public static RectTransform GoldenManagerSection(RectTransform content)
     {
-        var section = UiFactory.CreateRect("GoldenManager", content.transform);
-        var group = section.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = 20f;
-        group.padding = new RectOffset(10, 10, 10, 20);
-        group.childControlWidth = true;
-        group.childControlHeight = true;
-        group.childForceExpandWidth = true;
-        group.childForceExpandHeight = false;
-        section.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var heading = UiFactory.CreateText("Heading", section.transform, ScreenTexts.Of("shop_golden_manager", "Golden manager"), 52f, Palette.Espresso).ShrinkToFit();
-        heading.bold = true;
-        heading.gameObject.AddComponent<LayoutElement>().preferredHeight = 80f;
+        var section = ShopCardParts.Section("GoldenManager", content, ScreenTexts.Of("shop_golden_manager", "Golden manager"));
         section.gameObject.AddComponent<IAPGoldenManagerGroup>(g => g.content = section.transform);
         return section;
     }

@@ -21,8 +21,8 @@ public static class StarterCardTemplates
     public const float TallCardHeight = 560f;
     public const float GoldenManagerCardHeight = 330f;
 
-    private static readonly Color PriceGreen = Color.FromBytes(56, 130, 46);
-    private static readonly Color BadgeRed = Color.FromBytes(178, 52, 40);
+    private static readonly Color PriceGreen = ShopCardParts.PriceGreen;
+    private static readonly Color BadgeRed = ShopCardParts.BadgeRed;
     private static readonly Color GoldenPaper = Color.FromBytes(255, 244, 204);
 
     /// <summary>A starter pack's or a featured pack's card: as tall as a carousel page, half as wide.</summary>
@@ -55,10 +55,7 @@ public static class StarterCardTemplates
         var view = card.gameObject.AddComponent<IAPProductViewNew>(v => v.boostValuesLabel = boosts);
         view.purchaseButtonSelf = card.gameObject.AddComponent<Button>();
         view.purchaseButtonSelf.targetGraphic = card;
-        var picture = UiFactory.CreateImage("Image", card.transform, Color.White, "golden_manager");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 230f), new Vector2(0f, 0.5f));
+        var picture = ShopCardParts.Picture("Image", card.transform, "golden_manager", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 230f), new Vector2(0f, 0.5f));
         view.image = picture;
         view.productName = Side("ProductName", card.transform, 44f, top: 30f, height: 64f, bold: true);
         view.purchaseButton = Price(card.transform, Vector2.Zero, new Vector2(250f, 110f), new Vector2(1f, 0.5f), new Vector2(-26f, 0f));
@@ -77,10 +74,7 @@ public static class StarterCardTemplates
         var view = card.gameObject.AddComponent<IAPProductViewNew>(v => v.boostValuesLabel = boosts);
         view.purchaseButtonSelf = card.gameObject.AddComponent<Button>();
         view.purchaseButtonSelf.targetGraphic = card;
-        var picture = UiFactory.CreateImage("Image", card.transform, Color.White, "golden_manager");
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 30f), new Vector2(300f, 300f), new Vector2(0f, 0.5f));
+        var picture = ShopCardParts.Picture("Image", card.transform, "golden_manager", new Vector2(0f, 0.5f), new Vector2(20f, 30f), new Vector2(300f, 300f), new Vector2(0f, 0.5f));
         view.image = picture;
         view.productName = Side("ProductName", card.transform, 48f, top: 50f, height: 70f, bold: true, left: 340f, right: 30f);
         view.purchaseButton = Price(card.transform, new Vector2(0f, 30f), new Vector2(320f, 110f));
@@ -108,38 +102,22 @@ public static class StarterCardTemplates
 
     private static Image Picture(Transform card, string icon, Vector2 offset, float size)
     {
-        var picture = UiFactory.CreateImage("Image", card, Color.White, icon);
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(new Vector2(0.5f, 1f), offset, new Vector2(size, size), new Vector2(0.5f, 1f));
-        return picture;
+        return ShopCardParts.Picture("Image", card, icon, new Vector2(0.5f, 1f), offset, new Vector2(size, size), new Vector2(0.5f, 1f));
     }
 
     // A centred text of the tall card, from its top edge.
     private static Text Line(string name, Transform card, float size, float top, float height, Color colour)
     {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, colour).ShrinkToFit();
+        var text = ShopCardParts.TopText(name, card, size, colour, HorizontalAlignment.Center, top, height, left: 20f, right: 20f);
         text.bold = true;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(20f, -top - height);
-        rect.offsetMax = new Vector2(-20f, -top);
         return text;
     }
 
     // A text right of a wide card's picture, from its top edge.
     private static Text Side(string name, Transform card, float size, float top, float height, bool bold, float left = 270f, float right = 300f)
     {
-        var text = UiFactory.CreateText(name, card, string.Empty, size, Palette.Espresso, HorizontalAlignment.Left).ShrinkToFit();
+        var text = ShopCardParts.TopText(name, card, size, Palette.Espresso, HorizontalAlignment.Left, top, height, left, right);
         text.bold = bold;
-        var rect = text.rectTransform;
-        rect.anchorMin = new Vector2(0f, 1f);
-        rect.anchorMax = new Vector2(1f, 1f);
-        rect.pivot = new Vector2(0.5f, 1f);
-        rect.offsetMin = new Vector2(left, -top - height);
-        rect.offsetMax = new Vector2(-right, -top);
         return text;
     }
 
@@ -162,12 +140,6 @@ public static class StarterCardTemplates
     // A small red ribbon on the card's edge.
     private static Image Badge(string name, Transform card, string label, Vector2 corner, Vector2 offset, float width = 270f)
     {
-        var badge = UiFactory.CreateImage(name, card, BadgeRed, cornerRadius: 18f);
-        badge.raycastTarget = false;
-        badge.rectTransform.Place(corner, offset, new Vector2(width, 56f), corner);
-        var text = UiFactory.CreateText("Label", badge.transform, label, 32f, Color.White).ShrinkToFit();
-        text.bold = true;
-        text.rectTransform.Stretch(8f);
-        return badge;
+        return ShopCardParts.Ribbon(name, card, label, BadgeRed, corner, offset, new Vector2(width, 56f), corner);
     }
 }

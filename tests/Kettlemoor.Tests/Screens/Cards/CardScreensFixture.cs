@@ -3,6 +3,7 @@ using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
 using Kettlemoor.Model;
 using Kettlemoor.Screens;
+using Kettlemoor.Shop;
 using Kettlemoor.Tests.Model.Flow;
 using Kettlemoor.Ui;
 
@@ -11,7 +12,8 @@ namespace Kettlemoor.Tests.Screens;
 /// <summary>The game over the card run's save (or a variant of it), in the first café with nothing shown over it.</summary>
 internal sealed class CardScreensFixture : IDisposable
 {
-    public CardScreensFixture(Action<ApplicationPersistedData>? app = null, Action<CafePersistentData>? cafe = null)
+    /// <param name="storeText">The test store's file as an earlier run left it (its running subscriptions); none by default.</param>
+    public CardScreensFixture(Action<ApplicationPersistedData>? app = null, Action<CafePersistentData>? cafe = null, string? storeText = null)
     {
         var record = CardCollectionSaveFixture.App(GameBoot.Now);
         app?.Invoke(record);
@@ -19,6 +21,11 @@ internal sealed class CardScreensFixture : IDisposable
         cafe?.Invoke(cafeRecord);
         Game = new GameBoot();
         Game.WriteLocalSave(record, ("cafe_1", cafeRecord));
+        if (storeText != null)
+        {
+            Game.Folder.Write(DesktopTestStore.FileName, storeText);
+        }
+
         Game.Start();
         var flow = Game.Controller.sceneController!;
         Assert.True(World.StepUntil(() => flow.CafeSceneRoot is { } root && !root.IsSuspended() && !flow.LoadingScreen!.IsShowing(), 600), "the café did not open");

@@ -1,7 +1,10 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
+using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
+using Kettlemoor.Model;
 using Kettlemoor.Screens;
+using Kettlemoor.Tests.Model.Flow;
 
 namespace Kettlemoor.Tests.Screens;
 
@@ -118,6 +121,28 @@ public sealed class PopupCollectionViewUITests
         Assert.Equal(0, button.BadgeCount);
         Assert.False(button.numberBadge!.activeSelf);
         Assert.True(button.evolveMarker.activeSelf);
+    }
+
+    [Fact]
+    public void TheHudBadgeCountsADailyBoxWaitingAfterItsRefillAndNoneAfterADowngrade()
+    {
+        using var fx = new CardScreensFixture(
+            app =>
+            {
+                app.IAPcardBoxIDs.RemoveAt(0);
+                app.cSub = "gold";
+                (app.ucb, app.ccts, app.cfi) = (1, GameBoot.Now - 10, true);
+            },
+            cafe => cafe.revenueData.currency = 1e9,
+            DailyBoxSaveFixture.StoreText());
+        var button = EngineObject.FindObjectOfType<CollectiblesUIButtonView>()!;
+        button.Refresh();
+        Assert.Equal(3, button.BadgeCount);
+
+        MembershipSubscriptionHelper.TryStartSubscription(MembershipSubscriptionType.Basic, persistAppData: false);
+        button.Refresh();
+        Assert.Equal(new CollectiblesProgress(1f, 0, 0), fx.Corp.CardBoxService.GetCollectibleProgress());
+        Assert.Equal(2, button.BadgeCount);
     }
 
     [Fact]

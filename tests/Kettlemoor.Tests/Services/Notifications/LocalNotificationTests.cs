@@ -1,5 +1,6 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
+using Kettlemoor.Model;
 using Kettlemoor.Services;
 using Kettlemoor.Tests.Model.Flow;
 using Kettlemoor.Ui;
@@ -132,6 +133,25 @@ public sealed class LocalNotificationTests : IDisposable
         var manager = new LocalizationManager();
         Registry.Register(manager);
         Assert.Equal("Your café misses you", Notifications.REMINDER_TITLE);
+    }
+
+    [Theory]
+    [InlineData(MembershipSubscriptionType.Basic, false, 0L)]
+    [InlineData(MembershipSubscriptionType.Gold, false, 0L)]
+    [InlineData(MembershipSubscriptionType.Gold, true, 43200L)]
+    public void TheCardBoxReminderComesOnlyForARefillAhead(MembershipSubscriptionType tier, bool openBox, long expectedSeconds)
+    {
+        boot.Controller.AppData!.cfi = true;
+        MembershipSubscriptionHelper.TryStartSubscription(tier, persistAppData: false);
+        if (openBox)
+        {
+            boot.Controller.CollectiblesService!.CollectAndReturnCollectedItemCount();
+        }
+
+        Minimise();
+
+        var reminder = Service.Scheduled.SingleOrDefault(n => n.Id == Notifications.COLLECTIBLE_READY_ID);
+        Assert.Equal(expectedSeconds, reminder == null ? 0 : (long)(reminder.FireAtUtc - Now).TotalSeconds);
     }
 
     private void Minimise()

@@ -127,7 +127,17 @@ public sealed class RegionalGoldCardsTests : IDisposable
     {
         public List<(string, int)> Added { get; } = new();
 
-        public CollectiblesProgress GetCollectibleProgress() => default;
+        public event Action<CollectiblesProgress>? OnTick { add { } remove { } }
+
+        public event Action<int>? OnUnopenedPackCountChanged { add { } remove { } }
+
+        public int CollectiblePackCount => 0;
+
+        public int CollectibleItemCountPerPack => 0;
+
+        public int CollectAndReturnCollectedItemCount() => 0;
+
+        public CollectiblesProgress GetCollectibleProgress() => CollectiblesProgress.Empty();
 
         public void AddPurchasedBox(string? cafeFilterId, int amount) => Added.Add((cafeFilterId ?? string.Empty, amount));
 

@@ -6,7 +6,7 @@ namespace Kettlemoor.Scene;
 
 /// <summary>
 /// Builds a café scene from its floor plan: floor, walls and street, the stations with their queues and exits,
-/// the entrance, the waiting line, the manager and the safe, every look made of primitives with tiers shown by
+/// the entrance, the waiting line, the manager and the safe, the members' daily box, every look made of primitives with tiers shown by
 /// colour, each part by a builder of its own (camera, room, station, entrance, manager), called here in
 /// that order. A café handed over goes to every component; without one each takes the active café when it starts.
 /// </summary>
@@ -77,6 +77,7 @@ public static class CafeSceneBuilder
         var (entrance, spawner) = CafeEntranceBuilder.Build(root, layout, stations, customers, payments.transform, touch, cafe, menu);
         var (manager, safe) = CafeManagerBuilder.Build(root, layout, stations, labels, cafe);
         var vips = VipVisitBuilder.Build(root, layout, stations, customers, cafe);
+        CafeCardBoxBuilder.Build(root, labels);
         BuildAnchors(root, layout);
         view.stationsView = stations;
         return new CafeSceneParts(layout, camera, touch, view, stations, customers, entrance, spawner, manager, safe, labels) { Vips = vips };

@@ -76,6 +76,30 @@ public sealed class CafeLayoutTests
         Assert.True(layout.DefaultCamera.Position.Y > 10f);
     }
 
+    [Theory]
+    [MemberData(nameof(StationCounts))]
+    public void TheDailyBoxStandsClearOfEveryRouteCounterTheSafeAndTheBackWall(int n)
+    {
+        var layout = CafeLayout.Build(n);
+        var box = CafeCardBoxBuilder.Position;
+        const float half = 0.55f;
+        var vip = layout.Vip;
+        var vipWalk = new[] { vip.Door, vip.RopeEnd, vip.Turn }.Concat(vip.Waiting).Concat(vip.Station).Concat(vip.Leave).Append(vip.Exit).ToList();
+        var routes = Segments(layout).Concat(vipWalk.Skip(1).Select((b, i) => ("vip", vipWalk[i], b)));
+        foreach (var (name, a, b) in routes)
+        {
+            Assert.False(CrossesBox(a, b, box, half, half, 0.3f), $"{name} from {a} to {b} runs through the daily box");
+        }
+
+        foreach (var spot in layout.Stations)
+        {
+            Assert.True(Math.Abs(spot.Counter.X - box.X) > CafeLayout.CounterHalfWidth + half || Math.Abs(spot.Counter.Z - box.Z) > CafeLayout.CounterHalfDepth + half, $"the daily box stands on the counter of station {spot.Index}");
+        }
+
+        Assert.True(Math.Abs(layout.Safe.X - box.X) > 0.65f + half || Math.Abs(layout.Safe.Z - box.Z) > 0.5f + half, "the daily box stands on the safe");
+        Assert.True(box.Z + half < CafeLayout.BackWallZ, "the daily box stands in the back wall");
+    }
+
     private static IEnumerable<(string Name, Vector3 A, Vector3 B)> Segments(CafeLayout layout)
     {
         IEnumerable<(string, Vector3, Vector3)> Path(string name, IReadOnlyList<Vector3> points)
@@ -112,11 +136,14 @@ public sealed class CafeLayoutTests
     }
 
     // The segment in the floor plane against the counter's box grown by a customer's half width.
-    private static bool CrossesCounter(Vector3 a, Vector3 b, Vector3 counter)
+    private static bool CrossesCounter(Vector3 a, Vector3 b, Vector3 counter) =>
+        CrossesBox(a, b, counter, CafeLayout.CounterHalfWidth, CafeLayout.CounterHalfDepth, 0.3f);
+
+    // The segment in the floor plane against a box of those half sizes grown by the margin.
+    private static bool CrossesBox(Vector3 a, Vector3 b, Vector3 centre, float halfWidth, float halfDepth, float margin)
     {
-        const float margin = 0.3f;
-        var min = new Vector2(counter.X - CafeLayout.CounterHalfWidth - margin, counter.Z - CafeLayout.CounterHalfDepth - margin);
-        var max = new Vector2(counter.X + CafeLayout.CounterHalfWidth + margin, counter.Z + CafeLayout.CounterHalfDepth + margin);
+        var min = new Vector2(centre.X - halfWidth - margin, centre.Z - halfDepth - margin);
+        var max = new Vector2(centre.X + halfWidth + margin, centre.Z + halfDepth + margin);
         var p = new Vector2(a.X, a.Z);
         var d = new Vector2(b.X - a.X, b.Z - a.Z);
         float t0 = 0f, t1 = 1f;
