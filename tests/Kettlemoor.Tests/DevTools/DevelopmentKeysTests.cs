@@ -1,3 +1,4 @@
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
 using Kettlemoor.Screens;
@@ -11,6 +12,28 @@ namespace Kettlemoor.Tests.DevTools;
 [Collection(WorldCollection.Name)]
 public sealed class DevelopmentKeysTests
 {
+    [Fact]
+    public void RightShiftWithOneRunsTheDailyBoxFlowOnceAndOneAloneNothing()
+    {
+        using var boot = LessonBoot.Start(f => f.MarkAllDone());
+        boot.World.StepSeconds(2);
+        PopupManager.DismissAll();
+        boot.World.StepSeconds(1);
+        using var log = new LogCapture();
+
+        boot.World.PressKey(DailyBoxOpenFlowTest.FlowKey);
+        boot.World.StepSeconds(1);
+        Assert.Null(PopupManager.GetActivePopupOfType<PopupCollectionViewUI>());
+
+        boot.World.Feed(new InputEvent(InputEventKind.KeyDown, Key: DailyBoxOpenFlowTest.HeldKey));
+        boot.World.Step();
+        boot.World.PressKey(DailyBoxOpenFlowTest.FlowKey);
+        boot.World.Feed(new InputEvent(InputEventKind.KeyUp, Key: DailyBoxOpenFlowTest.HeldKey));
+        boot.World.StepSeconds(1);
+        Assert.Single(log.Lines, l => l.Message == "Trying flow");
+        Assert.True(PopupManager.GetActivePopupOfType<PopupCollectionViewUI>()?.IsBoxShopShown, "the box shop did not open");
+    }
+
     [Fact]
     public void LBringsTheWaitingStationLevelLessonBackOnlyWhileTheScreenIsFree()
     {

@@ -29,6 +29,7 @@ public sealed class PlayerBuildTests : IDisposable
         "the desktop test store",
         "the cheat switch",
         "the photographer's scene",
+        "the daily box's key",
     };
 
     [Theory]
@@ -66,6 +67,8 @@ public sealed class PlayerBuildTests : IDisposable
                 return LaunchOptions.Parse(new[] { "--scene", "gallery" }).FirstScene("Splash", Application.IsDevelopmentBuild, _ => true) == "gallery";
             case "the cheat switch":
                 return new CheatService { IsCheatingEnabled = true }.IsCheatingEnabled;
+            case "the daily box's key":
+                return Adds<DailyBoxOpenFlowTest>(DailyBoxOpenFlowTest.AddToScene);
             case "the photographer's scene":
                 return BaristaPhotosScene.Register();
             case "the desktop test store":
