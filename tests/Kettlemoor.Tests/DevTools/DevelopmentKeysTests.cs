@@ -1,6 +1,9 @@
 using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Engine.UI;
+using Kettlemoor.Model;
+using Kettlemoor.Scene;
 using Kettlemoor.Screens;
 using Kettlemoor.Tests.Tutorials;
 using Kettlemoor.Tutorials;
@@ -32,6 +35,25 @@ public sealed class DevelopmentKeysTests
         boot.World.StepSeconds(1);
         Assert.Single(log.Lines, l => l.Message == "Trying flow");
         Assert.True(PopupManager.GetActivePopupOfType<PopupCollectionViewUI>()?.IsBoxShopShown, "the box shop did not open");
+    }
+
+    [Fact]
+    public void F12HidesAndRestoresEveryCanvasOnlyWhileCheatsAreOn()
+    {
+        using var boot = LessonBoot.Start(f => f.MarkAllDone());
+        boot.World.StepSeconds(2);
+        int Shown() => EngineObject.FindObjectsOfType<Canvas>().Length;
+        var shown = Shown();
+        Assert.True(shown > 0);
+
+        boot.World.PressKey(CafeTouchControls.ToggleInterfaceKey);
+        Assert.Equal(shown, Shown());
+
+        Registry.Find<ICheatService>()!.IsCheatingEnabled = true;
+        boot.World.PressKey(CafeTouchControls.ToggleInterfaceKey);
+        Assert.Equal(0, Shown());
+        boot.World.PressKey(CafeTouchControls.ToggleInterfaceKey);
+        Assert.Equal(shown, Shown());
     }
 
     [Fact]
