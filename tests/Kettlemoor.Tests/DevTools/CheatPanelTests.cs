@@ -46,6 +46,14 @@ public sealed class CheatPanelTests : IDisposable
         Assert.Equal(on, Panel.cheatButtonContainer!.activeInHierarchy);
         Assert.Equal(development && !on, Panel.cheatEnablerButton!.activeInHierarchy);
         Assert.Equal(development, Panel.developerArea!.activeInHierarchy);
+        if (on)
+        {
+            // The list has scrolled to the buttons: the last row stands inside the view, clear of its edge.
+            options.World.Step(3);
+            var view = Panel.scroll!.viewport!.ScreenRect;
+            var last = Panel.cheatButtonContainer.GetComponentsInChildren<Button>().Last().GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(last.Y >= view.Y + 5f && last.YMax <= view.YMax - 5f, $"the last cheat button at {last} is outside the view {view}");
+        }
     }
 
     [Fact]

@@ -98,11 +98,14 @@ public sealed class CheatPanel : MonoBehaviour
         }
     }
 
-    // The list has grown by the buttons only once it is laid out again.
+    // The list has grown by the buttons only once it is laid out again; they end it, with its margin below them.
     private System.Collections.IEnumerator ShowButtonsNextFrame()
     {
         yield return null;
-        scroll?.ScrollTo(cheatButtonContainer!.GetComponent<RectTransform>()!, 1f);
+        if (scroll != null)
+        {
+            scroll.verticalNormalizedPosition = 0f;
+        }
     }
 
     public void ToggleAllowNotifications(bool on)

@@ -17,6 +17,7 @@ public static class CheatPanelLayout
     private const float RowWidth = 860f;
     private const float CheatButtonWidth = 273f;
     private const float CheatButtonHeight = 96f;
+    private const float WideButtonWidth = 410f;
 
     /// <summary>The rows for the options' column; <paramref name="panel"/> and <paramref name="lessons"/> take their parts.</summary>
     public static UiNode[] Rows(CheatPanel panel, CheatPanelTutorials lessons) => new UiNode[]
@@ -66,9 +67,12 @@ public static class CheatPanelLayout
                             u.inactiveColor = Palette.Walnut;
                         }),
                     },
-                    Cheat("MoreCheatsButton", "More cheats", panel.ShowMoreCheats),
-                    Cheat("RestartButton", "Restart", panel.ResetDatapoint, Palette.Brick)),
-                Wide("ResetGameButton", "Reset the game", Palette.Brick, panel.ResetGamestate),
+                    Cheat("MoreCheatsButton", "More cheats", panel.ShowMoreCheats)),
+                new Row(20f, childAlign: TextAnchor.MiddleCenter, height: CheatButtonHeight)
+                {
+                    Wide("ResetGameButton", "Reset the game", Palette.Brick, panel.ResetGamestate),
+                    Wide("RestartButton", "Restart, no save", Palette.Walnut, panel.ResetDatapoint),
+                },
             },
         },
     };
@@ -117,19 +121,16 @@ public static class CheatPanelLayout
         new ToggleField(label) { Name = name, Width = RowWidth, Height = 90f, Bind = bind },
     };
 
-    private static Row Three(UiNode a, UiNode b, UiNode c) => new(20f, childAlign: TextAnchor.MiddleCenter, height: CheatButtonHeight)
+    private static Row Three(params UiNode[] buttons) => new(20f, childAlign: TextAnchor.MiddleCenter, height: CheatButtonHeight)
     {
-        a,
-        b,
-        c,
+        buttons,
     };
 
-    // A red button's white label needs the larger bold size to stand out enough.
-    private static TextButton Cheat(string name, string label, Action onClick, Color? color = null) => new(label)
+    private static TextButton Cheat(string name, string label, Action onClick) => new(label)
     {
         Name = name,
-        Color = color ?? Palette.Walnut,
-        FontSize = color == null ? 32f : 36f,
+        Color = Palette.Walnut,
+        FontSize = 32f,
         Width = CheatButtonWidth,
         Height = CheatButtonHeight,
         OnClick = onClick,
@@ -140,7 +141,7 @@ public static class CheatPanelLayout
         Name = name,
         Color = color,
         FontSize = 36f,
-        Width = 560f,
+        Width = WideButtonWidth,
         Height = CheatButtonHeight,
         OnClick = onClick,
     };
