@@ -5,6 +5,7 @@ using Kettlemoor.Engine.Backend;
 using Kettlemoor.Engine.Raylib;
 using Kettlemoor.Model;
 using Kettlemoor.Platform;
+using Kettlemoor.Shop;
 
 namespace Kettlemoor.Desktop;
 
@@ -82,6 +83,18 @@ public static class Program
             else
             {
                 Log.Warning("[Desktop] --tutorials-done is for development builds only; the tutorials run.");
+            }
+        }
+
+        if (options.NoFlyingCup)
+        {
+            if (Application.IsDevelopmentBuild)
+            {
+                FlyingCupDevSettings.Grounded = true;
+            }
+            else
+            {
+                Log.Warning("[Desktop] --no-flying-cup is for development builds only; the cup flies.");
             }
         }
 

@@ -44,12 +44,14 @@ public static class GameScenes
         MoreCheatsLayout.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
+        TimeLimitedAdMultiplyPanel.Register();
         AdBoostPopupPanel.Register();
         ManagerBoostPopupPanel.Register();
         SubscriptionInformationPanels.Register();
         SpecialOfferPopupPanel.Register();
         PopupCollectPanel.Register();
         TimeMachinePanel.Register();
+        StampCardPanel.Register();
         PopupCollectionPanel.Register();
         VipPanels.Register();
         Kettlemoor.Tutorials.TutorialPopupPanel.Register();

@@ -31,6 +31,8 @@ public static class CatalogueArt
             StarterArt.Register();
             BundleArt.Register();
             VipFaceArt.Register();
+            FlyingCupArt.Register();
+            StampCardArt.Register();
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Kettlemoor.Platform;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done] [--measure-frames N [--measure-views LIST]]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done] [--no-flying-cup] [--measure-frames N [--measure-views LIST]]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
@@ -18,6 +18,7 @@ public sealed class LaunchOptions
         "  --play FILE         play the steps of FILE on the game, then quit (development builds only)\n" +
         "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)\n" +
         "  --tutorials-done    count every tutorial as done in the loaded save (development builds only)\n" +
+        "  --no-flying-cup     no flying cup crosses the café (development builds only; scripted runs of other features)\n" +
         "  --measure-frames N  time N frames of the café after a warm-up, print their cost and the start-up's, then quit\n" +
         "  --measure-views L   what --measure-frames times, in order: cafe, closeup, map, comma-separated (default: cafe)";
 
@@ -26,7 +27,7 @@ public sealed class LaunchOptions
     /// <summary>The views --measure-views names.</summary>
     public static readonly string[] MeasurableViews = { "cafe", "closeup", "map" };
 
-    private static readonly string[] FlagOptions = { "--tutorials-done" };
+    private static readonly string[] FlagOptions = { "--tutorials-done", "--no-flying-cup" };
 
     public string? DataDir { get; private set; }
 
@@ -53,6 +54,9 @@ public sealed class LaunchOptions
     /// <summary>--tutorials-done: the save counts every tutorial as done (development builds; scripted runs of other features).</summary>
     public bool TutorialsDone { get; private set; }
 
+    /// <summary>--no-flying-cup: the café sends no flying cup (development builds; scripted runs of other features).</summary>
+    public bool NoFlyingCup { get; private set; }
+
     /// <summary>Mistakes on the command line; a launcher reports them and does not start the game.</summary>
     public IReadOnlyList<string> Errors => errors;
 
@@ -72,7 +76,15 @@ public sealed class LaunchOptions
 
             if (FlagOptions.Contains(arg))
             {
-                options.TutorialsDone = true;
+                if (arg == "--tutorials-done")
+                {
+                    options.TutorialsDone = true;
+                }
+                else
+                {
+                    options.NoFlyingCup = true;
+                }
+
                 continue;
             }
 

@@ -44,6 +44,18 @@ public sealed class LaunchOptionsTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { "--tutorials-done" }, true, false)]
+    [InlineData(new[] { "--no-flying-cup" }, false, true)]
+    [InlineData(new[] { "--no-flying-cup", "--tutorials-done" }, true, true)]
+    public void TheScriptedRunsSwitchesAreReadEachForItself(string[] args, bool tutorialsDone, bool noFlyingCup)
+    {
+        var options = LaunchOptions.Parse(args);
+        Assert.Empty(options.Errors);
+        Assert.Equal(tutorialsDone, options.TutorialsDone);
+        Assert.Equal(noFlyingCup, options.NoFlyingCup);
+    }
+
     [Fact]
     public void NoArgumentsMeansAnOrdinaryStart()
     {

@@ -27,6 +27,7 @@ public sealed class PlayerBuildTests : IDisposable
         "--play",
         "--scene",
         "the desktop test store",
+        "the flying cup's testing switches",
         "the cheat switch",
         "the photographer's scene",
         "the daily box's key",
@@ -73,6 +74,19 @@ public sealed class PlayerBuildTests : IDisposable
                 return BaristaPhotosScene.Register();
             case "the desktop test store":
                 return IAPService.CreateStore() is DesktopTestStore;
+            case "the flying cup's testing switches":
+                PlayerPrefs.SetInt(FlyingCupDevSettings.FAST, 1);
+                PlayerPrefs.SetString(FlyingCupDevSettings.FORCE, "box");
+                try
+                {
+                    return FlyingCupDevSettings.Fast && FlyingCupDevSettings.Force == "box";
+                }
+                finally
+                {
+                    // The stored settings outlive the test: later cups must not all be boxes.
+                    PlayerPrefs.DeleteKey(FlyingCupDevSettings.FAST);
+                    PlayerPrefs.DeleteKey(FlyingCupDevSettings.FORCE);
+                }
             default:
                 throw new ArgumentException(feature);
         }

@@ -22,10 +22,15 @@ public static class MembershipSubscriptionHelper
         configs = new MembershipSubscriptionsConfigs();
         record = null;
         OnMembershipSubscriptionChanged = null;
+        DailyTierChanged = null;
     });
 
     /// <summary>Raised inside a tier change, with the tier before and after.</summary>
     public static event Action<MembershipSubscriptionChange>? OnMembershipSubscriptionChanged;
+
+    // The daily stocks' own hook into a tier change, raised first, so that whoever follows the change reads the
+    // new tier's stocks.
+    private static event Action? DailyTierChanged;
 
     public static MembershipSubscriptionType currentMembershipSubType => current;
 
@@ -65,6 +70,7 @@ public static class MembershipSubscriptionHelper
 
         var previous = current;
         SetCurrentMembershipSubscriptionType(type);
+        DailyTierChanged?.Invoke();
         OnMembershipSubscriptionChanged?.Invoke(new MembershipSubscriptionChange(previous, type));
         SetupSubscriptionRevenueBoost(type);
         if (persistAppData && Registry.Find<IGameController>() is { } controller)
@@ -156,24 +162,10 @@ public static class MembershipSubscriptionHelper
 
     private sealed class HelperDailyTiers : IDailyCollectibleTiers
     {
-        private readonly Dictionary<Action, Action<MembershipSubscriptionChange>> handlers = new();
-
         public event Action OnTierChanged
         {
-            add
-            {
-                Action<MembershipSubscriptionChange> handler = _ => value();
-                handlers[value] = handler;
-                OnMembershipSubscriptionChanged += handler;
-            }
-
-            remove
-            {
-                if (handlers.Remove(value, out var handler))
-                {
-                    OnMembershipSubscriptionChanged -= handler;
-                }
-            }
+            add => DailyTierChanged += value;
+            remove => DailyTierChanged -= value;
         }
 
         public int GetMaxCollectiblePackCount(DailyCollectibleType type) => MembershipSubscriptionHelper.GetMaxCollectiblePackCount(type);

@@ -88,6 +88,9 @@ public sealed class GameController : MonoBehaviour, IGameController
     /// <summary>The time machine's state; null only when a test registered another time machine.</summary>
     public TimeMachineController? timeMachineController => Registry.Find<ITimeMachine>() as TimeMachineController;
 
+    /// <summary>The stamp card; null only when a test registered another card.</summary>
+    public DailyRewardController? dailyRewardController => Registry.Find<IStampCard>() as DailyRewardController;
+
     public IHardCurrencyService? HardCurrencyService => CafeCorp?.GoldService;
 
     public ICollectiblesService? CollectiblesService => CafeCorp?.CardBoxService;

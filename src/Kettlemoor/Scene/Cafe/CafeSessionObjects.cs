@@ -9,7 +9,7 @@ namespace Kettlemoor.Scene;
 
 /// <summary>
 /// What each café scene has for its sessions: the gameplay controller (built before the stations, so its session
-/// start comes first), the scene's button gate, and the canvas with the statistics button and panel.
+/// start comes first), the scene's button gate, the canvas with the statistics button and panel, and the flying cup.
 /// </summary>
 public static class CafeSessionObjects
 {
@@ -31,6 +31,7 @@ public static class CafeSessionObjects
 
         // The panel draws over its own button.
         button.transform.SetSiblingIndex(0);
+        FlyingCupBuilder.Build(root);
         return controller;
     }
 }

@@ -257,15 +257,19 @@ public sealed class GameplayController : MonoBehaviour, IBundlesConfigSource
             return;
         }
 
-        if (Registry.Find<IStampCard>() is { } stampCard && stampCard.IsStampAvailable())
+        if (Registry.Find<IStampCard>()?.IsStampAvailable() == true)
         {
-            stampCard.ShowStampCard(CheckTutorialAndShowMainUI);
+            ShowDailyReward();
             return;
         }
 
         AppService.Instance?.TryShowCrossPromoPopup();
         CheckTutorialAndShowMainUI();
     }
+
+    /// <summary>The stamp card; the lessons' check and the HUD follow when it closes.</summary>
+    public void ShowDailyReward() =>
+        PopupManager.ShowWithConfiguration<StampCardPopupViewUI>(p => p.Configure(), CheckTutorialAndShowMainUI);
 
     private void CheckTutorialAndShowMainUI()
     {

@@ -37,6 +37,7 @@ public static class AppServices
         Keep<IPerformanceGauge>(parts.Gauge);
         Keep<INotifications>(parts.Notifications);
         Keep<ITimeMachine>(new TimeMachineController());
+        Keep<IStampCard>(new DailyRewardController());
         Keep<ITutorials>(new CafeTutorials());
         Keep<IStartupPopups>(new OnlineStartupPopups());
         Keep<ICafeTracking>(new CafeTrackingController());
@@ -60,9 +61,6 @@ public static class AppServices
         {
             Keep<IPrivacyConsent>(online.App);
         }
-
-        // Stand-ins.
-        Keep<IStampCard>(new NeutralAppRecordController());
     }
 
     /// <summary>The app root's components that are services.</summary>

@@ -29,6 +29,9 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
 
     private bool rewardGiven;
 
+    // Set when the stamp card has paid the cash already: the celebration then only flies it to the counter.
+    private double? cashAlreadyPaid;
+
     /// <summary>The cash paid by the last reward (0 before one), for the screens and tests that show it.</summary>
     public double LastCashPaid { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
 
     public void Configure(TimeMachineStepConfig stepConfig)
     {
+        cashAlreadyPaid = null;
         cashHours = stepConfig.cashHours;
         gold = stepConfig.gold;
         cardBoxes = stepConfig.cardBoxes;
@@ -45,10 +49,21 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
     /// <summary>The stamp card's "hours" reward: cash only.</summary>
     public void Configure(int hoursOfIncome)
     {
+        cashAlreadyPaid = null;
         cashHours = hoursOfIncome;
         gold = 0;
         cardBoxes = 0;
         SetJumpLabel();
+    }
+
+    /// <summary>
+    /// The stamp card's "hours" reward that its stamp has paid already: the jump is announced and the paid cash,
+    /// which the HUD's counter holds back, flies there; nothing is paid a second time.
+    /// </summary>
+    public void Configure(int hoursOfIncome, double paidCash)
+    {
+        Configure(hoursOfIncome);
+        cashAlreadyPaid = paidCash;
     }
 
     public void GiveReward()
@@ -59,6 +74,13 @@ public sealed class TimeMachineCelebrationViewUI : BasePopupView<NoAction>
         }
 
         rewardGiven = true;
+        if (cashAlreadyPaid is { } paid)
+        {
+            Fly(DooberType.Cash, paid);
+            Log.Info($"[TimeMachine] Showed {cashHours} h of income ({paid:0.##}) paid by the stamp card.");
+            return;
+        }
+
         if (cashHours > 0)
         {
             var cash = Hooks.CashFromTime(cashHours);

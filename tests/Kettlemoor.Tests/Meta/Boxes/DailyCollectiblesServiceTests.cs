@@ -48,9 +48,12 @@ public sealed class DailyCollectiblesServiceTests : IDisposable
         app.cfi = scheduledBefore;
         var service = Boxes();
         Assert.Equal(CollectiblesProgress.Empty(), service.GetCollectibleProgress());
+        var seenByFollowers = -1;
+        MembershipSubscriptionHelper.OnMembershipSubscriptionChanged += _ => seenByFollowers = app.ucb;
 
         Become(MembershipSubscriptionType.Gold);
         Assert.Equal(new CollectiblesProgress(1f, 0, 1), service.GetCollectibleProgress());
+        Assert.Equal(1, seenByFollowers);
         Assert.False(service.IsTicking);
 
         Assert.Equal(3, service.CollectAndReturnCollectedItemCount());

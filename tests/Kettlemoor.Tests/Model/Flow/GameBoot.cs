@@ -215,24 +215,12 @@ public sealed class RecordingAppRecordController : ITimeMachine, IStampCard
 
     public List<ApplicationPersistedData> Records { get; } = new();
 
-    /// <summary>Whether the card has a stamp ready; the popup it "shows" closes when the test calls <see cref="CloseStampCard"/>.</summary>
+    /// <summary>Whether the card has a stamp ready (the game flow then opens the stamp card's popup).</summary>
     public bool StampReady { get; set; }
-
-    public int StampCardsShown { get; private set; }
-
-    private Action? closeStampCard;
 
     public void Setup(ApplicationPersistedData appData) => Records.Add(appData);
 
     public bool IsStampAvailable() => StampReady;
-
-    public void ShowStampCard(Action onClosed)
-    {
-        StampCardsShown++;
-        closeStampCard = onClosed;
-    }
-
-    public void CloseStampCard() => closeStampCard?.Invoke();
 }
 
 public sealed class RecordingCrashReporter : ICrashReporter

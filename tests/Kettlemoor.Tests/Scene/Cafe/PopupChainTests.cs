@@ -46,7 +46,7 @@ public sealed class PopupChainTests : IDisposable
 
         Assert.False(popup.IsBeingShown);
         Assert.Equal(opens == "offer" ? 1 : 0, game.Offers.SpecialOffersShown);
-        Assert.Equal(opens == "stamp" ? 1 : 0, game.StampCard.StampCardsShown);
+        Assert.Equal(opens == "stamp", StampCard() != null);
         Assert.Equal(opens == "hud", PopupManager.GetActivePopupOfType<CrossPromoViewUI>() != null);
         var stamped = PlayerPrefs.GetInt(GameplayController.SPECIAL_OFFER_SEEN_KEY, 0);
         Assert.Equal(opens == "offer" ? (int)GameBoot.Now : (int)(GameBoot.Now - sinceOffer), stamped);
@@ -60,13 +60,13 @@ public sealed class PopupChainTests : IDisposable
         game.StampCard.StampReady = true;
         game.World.StepSeconds(2);
         Assert.Equal(1, game.Offers.SpecialOffersShown);
-        Assert.Equal(0, game.StampCard.StampCardsShown);
+        Assert.Null(StampCard());
 
         game.Offers.CloseSpecialOffer();
         Assert.Equal(1, game.Offers.SpecialOffersShown);
-        Assert.Equal(1, game.StampCard.StampCardsShown);
+        Assert.NotNull(StampCard());
 
-        game.StampCard.CloseStampCard();
+        StampCard()!.ForceDismiss();
         game.World.StepSeconds(1);
         Assert.Equal(AnimationStates.OPEN, UIManager.instance!.mainCanvas!.mainUIButton!.currentState);
     }
@@ -114,4 +114,6 @@ public sealed class PopupChainTests : IDisposable
         game.World.StepSeconds(0.5);
         return PopupManager.GetActivePopupOfType<WelcomeBackPopupUI>()!;
     }
+
+    private static StampCardPopupViewUI? StampCard() => PopupManager.GetActivePopupOfType<StampCardPopupViewUI>();
 }

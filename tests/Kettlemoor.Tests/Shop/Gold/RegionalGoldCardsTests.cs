@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
-using Kettlemoor.Meta;
 using Kettlemoor.Shop;
+using Kettlemoor.Tests.Meta.Boxes;
 using Kettlemoor.Tests.Model;
 using Kettlemoor.Ui;
 using Quorvane.Foundation.AdsManager;
@@ -45,7 +45,7 @@ public sealed class RegionalGoldCardsTests : IDisposable
         group.UpdateItems();
         var card = Assert.Single(group.itemViews);
         var cafe = EconomyFixture.Cafe();
-        var boxes = new RecordingBoxes();
+        var boxes = new RecordingCardBoxes();
         card.gold = () => fx.Gold;
         card.activeCafe = () => cafe;
         card.cardBoxes = () => boxes;
@@ -121,33 +121,5 @@ public sealed class RegionalGoldCardsTests : IDisposable
     {
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(Application.PersistentDataPath, PlayerPrefs.FileName)));
         return settings.RootElement.GetProperty(key).GetInt32();
-    }
-
-    private sealed class RecordingBoxes : ICardBoxService
-    {
-        public List<(string, int)> Added { get; } = new();
-
-        public event Action<CollectiblesProgress>? OnTick { add { } remove { } }
-
-        public event Action<int>? OnUnopenedPackCountChanged { add { } remove { } }
-
-        public int CollectiblePackCount => 0;
-
-        public int CollectibleItemCountPerPack => 0;
-
-        public int CollectAndReturnCollectedItemCount() => 0;
-
-        public CollectiblesProgress GetCollectibleProgress() => CollectiblesProgress.Empty();
-
-        public void AddPurchasedBox(string? cafeFilterId, int amount) => Added.Add((cafeFilterId ?? string.Empty, amount));
-
-        // The regional cards only add boxes; nothing here opens one.
-        public List<string> GetPurchasedBoxes() => new();
-
-        public List<string> TryCollectIAPBoxAndGiveCardsToPlayer(string boxID) => new();
-
-        public List<string> TryCollectNextIAPBoxAndGiveCardsToPlayer() => new();
-
-        public List<string> OpenBoxAndGiveCardsToPlayer(string? filterCardId, bool persistData) => new();
     }
 }

@@ -98,6 +98,13 @@ public static class ReadableScreens
         }),
         Popup<TimeMachineViewUI>(g => PopupManager.Show<TimeMachineViewUI>()),
         Popup<TimeMachineCelebrationViewUI>(g => PopupManager.ShowWithConfiguration<TimeMachineCelebrationViewUI>(p => p.Configure(24))),
+        Popup<StampCardPopupViewUI>(g => StampCard(g, stampDue: true)),
+        new("StampCardPopupViewUI with its hint, counting down", typeof(StampCardPopupViewUI), g =>
+        {
+            StampCard(g, stampDue: false);
+            g.Settle();
+            g.Popup<StampCardPopupViewUI>().OpenInfoPopup();
+        }),
         Popup<WelcomeBackPopupUI>(g => PopupManager.ShowWithConfiguration<WelcomeBackPopupUI>(p =>
         {
             p.ResetCashAndSeconds();
@@ -168,6 +175,9 @@ public static class ReadableScreens
             p.bubbleStrings = new[] { "vip_tip_ad_phrase_2" };
             p.Configure(LongestVip().vipId, Kettlemoor.Shop.TimeLimitedAdRewards.Cash(888.88e15, false));
         })),
+        Popup<TimeLimitedAdMultiplyPopup>(g => PopupManager.ShowWithConfiguration<TimeLimitedAdMultiplyPopup, bool>(p => p.Configure(Kettlemoor.Shop.TimeLimitedAdRewards.Cash(888.88e15, true)))),
+        new("TimeLimitedAdMultiplyPopup with a card box", typeof(TimeLimitedAdMultiplyPopup), g =>
+            PopupManager.ShowWithConfiguration<TimeLimitedAdMultiplyPopup, bool>(p => p.Configure(Kettlemoor.Shop.TimeLimitedAdRewards.CardBoxes(1)))),
         new("VipMiniGamePopup, a wide board uncovered", typeof(VipMiniGamePopup), g =>
         {
             // The widest board, every tile uncovered in turn as a VIP, gold, cash and tickets.
@@ -282,6 +292,21 @@ public static class ReadableScreens
     });
 
     private static Case Popup<T>(Action<ReadableGame> open) => new(typeof(T).Name, typeof(T), open);
+
+    // The game's own stamp card over the app record, in place of the recording one, on a member's card.
+    private static void StampCard(ReadableGame g, bool stampDue)
+    {
+        Registry.Unregister(Registry.Get<IStampCard>());
+        var card = new DailyRewardController(new DailyRewardHooks { MembershipTier = () => MembershipSubscriptionType.Gold });
+        Registry.Register<IStampCard>(card);
+        card.Setup(g.Game.Controller.AppData!);
+        if (!stampDue)
+        {
+            card.SetTimeNow();
+        }
+
+        PopupManager.ShowWithConfiguration<StampCardPopupViewUI>(p => p.Configure());
+    }
 
     private static string Text(string key) => key.Localized() ?? key;
 
