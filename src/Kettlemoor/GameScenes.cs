@@ -41,6 +41,7 @@ public static class GameScenes
         PrestigePanels.Register();
         AchievementPopupPanel.Register();
         OptionsPanel.Register();
+        MoreCheatsLayout.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
         TimeLimitedAdMultiplyPanel.Register();
@@ -65,5 +66,6 @@ public static class GameScenes
         PopupsDemoScene.Register();
         TapCounterScene.Register();
         StillLifeScene.Register();
+        BaristaPhotosScene.Register();
     }
 }
