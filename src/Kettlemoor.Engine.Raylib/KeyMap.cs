@@ -26,6 +26,7 @@ internal static class KeyMap
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
             (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
         };
         for (var i = 0; i < 12; i++)

@@ -284,6 +284,30 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    public unsafe Texture2D? ReadPixels(RenderTexture texture)
+    {
+        if (!textures.TryGetTarget(texture, out var target))
+        {
+            Log.Warning($"[Raylib] '{texture.Name}' has not been drawn into yet; there are no pixels to read.");
+            return null;
+        }
+
+        var image = RL.LoadImageFromTexture(target.Texture);
+        try
+        {
+            // Render targets are stored upside down.
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var picture = new Texture2D(image.Width, image.Height, texture.Name);
+            new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(picture.Pixels);
+            return picture;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public bool SaveScreenshot(string path)
     {
         if (!hasFrame)

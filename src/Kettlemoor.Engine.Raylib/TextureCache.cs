@@ -76,6 +76,19 @@ internal sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>The target of a texture a camera has drawn into at its present size; false when there is none yet.</summary>
+    public bool TryGetTarget(RenderTexture texture, out RenderTexture2D gpu)
+    {
+        gpu = default;
+        if (!targets.TryGetValue(texture.Id, out var entry) || entry.Gpu.Texture.Width != texture.Width || entry.Gpu.Texture.Height != texture.Height)
+        {
+            return false;
+        }
+
+        gpu = entry.Gpu;
+        return true;
+    }
+
     public RenderTexture2D Target(RenderTexture texture)
     {
         if (targets.TryGetValue(texture.Id, out var entry))

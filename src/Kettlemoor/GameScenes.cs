@@ -41,6 +41,7 @@ public static class GameScenes
         PrestigePanels.Register();
         AchievementPopupPanel.Register();
         OptionsPanel.Register();
+        MoreCheatsLayout.Register();
         PopupShopPanel.Register();
         DoubleFreeGoldPanel.Register();
         TimeLimitedAdMultiplyPanel.Register();
@@ -66,5 +67,6 @@ public static class GameScenes
         PopupsDemoScene.Register();
         TapCounterScene.Register();
         StillLifeScene.Register();
+        BaristaPhotosScene.Register();
     }
 }

@@ -45,4 +45,10 @@ public interface IBackend : IDisposable
 
     /// <summary>Saves the last presented frame as a PNG; false where nothing can be captured.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>
+    /// The pixels a camera last drew into a texture target (RGBA, 8 bits a channel, rows from the top), or null
+    /// where the backend keeps no pictures or nothing was drawn into it yet.
+    /// </summary>
+    Texture2D? ReadPixels(RenderTexture texture);
 }

@@ -105,6 +105,13 @@ public sealed class HeadlessBackend : IBackend
 
     public bool SaveScreenshot(string path) => false;
 
+    /// <summary>Nothing is drawn here, so there are no pixels to read.</summary>
+    public Texture2D? ReadPixels(RenderTexture texture)
+    {
+        Log.Warning($"[Headless] '{texture.Name}' cannot be read back: the headless backend draws no pictures.");
+        return null;
+    }
+
     public void Dispose()
     {
     }

@@ -1,14 +1,16 @@
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.Backend;
+using Kettlemoor.Foundation;
+using Kettlemoor.Meta;
 using Kettlemoor.Model;
 
 namespace Kettlemoor.DevTools;
 
 /// <summary>
-/// The cheats a prestige run needs, on keys so that a play script can press them (development builds only):
-/// F5 fast-forwards 148 hours of the cash per second without the manager, F6 adds 100 golden beans, F7 adds 50
-/// gold, and F8 buys as many levels as the cash affords on every station in turn, as the station screen's max
-/// would. The cheat panel will offer the same operations.
+/// The cheat panel's operations, and the keys a play script presses for the ones a prestige run needs
+/// (development builds only, with or without the cheat switch): F5 fast-forwards 148 hours of the cash per second
+/// without the manager, F6 adds 100 golden beans, F7 adds 50 gold, and F8, which has no button, buys as many
+/// levels as the cash affords on every station in turn, as the station screen's max would.
 /// </summary>
 public sealed class PrestigeCheats : MonoBehaviour
 {
@@ -20,6 +22,11 @@ public sealed class PrestigeCheats : MonoBehaviour
     public const double FastForwardHours = 148;
     public const double PrestigePoints = 100;
     public const int Gold = 50;
+    public const double Cash = 100;
+    public const int CardBoxes = 30;
+
+    /// <summary>The stored setting the full reset keeps.</summary>
+    public const string AllowTutorialsKey = CheatTutorialsToggle.AllowTutorialsKey;
 
     /// <summary>Adds the cheats to the café scene in development builds.</summary>
     public static void AddToScene()
@@ -30,12 +37,21 @@ public sealed class PrestigeCheats : MonoBehaviour
         }
     }
 
-    public static void Fastforward48h(Cafe cafe)
+    /// <summary>148 hours of income, as the button's old name does not say.</summary>
+    public static void Fastforward48h(Cafe cafe) => FastForward(cafe, FastForwardHours);
+
+    public static void Fastforward12h(Cafe cafe) => FastForward(cafe, 12);
+
+    public static void Fastforward2h(Cafe cafe) => FastForward(cafe, 2);
+
+    /// <summary>Adds the hours' cash at the rate without the manager (speed boost applied, manager factor 1).</summary>
+    public static double FastForward(Cafe cafe, double hours)
     {
-        var perSecond = cafe.RevenuePerSecond(applySpeedBoost: false).cashPerSecondWithoutManager;
-        var cash = perSecond * FastForwardHours * 3600;
-        cafe.AddCurrency(cash, BoostApplicationContext.DontApply);
-        Log.Info($"[Cheats] Fast-forward: {cash:0} cash for {FastForwardHours} h at {perSecond:0.##}/s.");
+        var perSecond = cafe.RevenuePerSecond(applySpeedBoost: true, managerBoostOverride: 1).cashPerSecondWithoutManager;
+        var cash = perSecond * 3600 * hours;
+        cafe.AddCurrency(cash, BoostApplicationContext.NormalGameplay);
+        Log.Info($"[Cheats] Fast-forward: {cash:0} cash for {hours} h at {perSecond:0.##}/s without the manager.");
+        return cash;
     }
 
     public static void AddPrestigePoint(Cafe cafe)
@@ -48,6 +64,74 @@ public sealed class PrestigeCheats : MonoBehaviour
     {
         var total = gold.AddHardCurrency(Gold, expectDoobers: false);
         Log.Info($"[Cheats] +{Gold} gold: {total}.");
+    }
+
+    public static void OnRemoveGoldTap(IHardCurrencyService gold)
+    {
+        var total = gold.SpendHardCurrency(Gold);
+        Log.Info($"[Cheats] -{Gold} gold: {total}.");
+    }
+
+    public static void Add100(Cafe cafe)
+    {
+        cafe.AddCurrency(Cash, BoostApplicationContext.NormalGameplay);
+        Log.Info($"[Cheats] +{Cash} cash: {cafe.Currency:0}.");
+    }
+
+    /// <summary>Every boost of the active café down to 20 s left; the corporation's (a membership's) stay.</summary>
+    public static void OnBoostSpeedupTap(BoostController boosts)
+    {
+        boosts.CheatSpeedupBoosts();
+        Log.Info("[Cheats] The café's boosts end in 20 s.");
+    }
+
+    /// <summary>Thirty boxes' worth of random cards over the unlocked cafés, added to the collection.</summary>
+    public static int AddCards(CafeCorp corp)
+    {
+        if (corp.Collectables is not Collectables cards)
+        {
+            Log.Warning("[Cheats] No card collection to add cards to.");
+            return 0;
+        }
+
+        var added = 0;
+        for (var i = 0; i < CardBoxes; i++)
+        {
+            var drawn = cards.GetRandomCardsForBox(corp.UnlockedCafes(), null);
+            cards.AddCards(drawn);
+            added += drawn.Count;
+        }
+
+        Log.Info($"[Cheats] Added {added} cards from {CardBoxes} boxes.");
+        return added;
+    }
+
+    /// <summary>
+    /// The full reset: every café's save and the app record's go (with their backups and any failed write held in
+    /// memory), every stored setting but "AllowTutorials" goes, and the game restarts from its first scene.
+    /// </summary>
+    public static void ResetGamestate(IEnumerable<string> cafeIds)
+    {
+        DataPersistencyManager.DeleteAllSaves(cafeIds);
+        var allowTutorials = PlayerPrefs.GetInt(AllowTutorialsKey, 1);
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetInt(AllowTutorialsKey, allowTutorials);
+        PlayerPrefs.Save();
+        Log.Info("[Cheats] The game was reset; restarting.");
+        Restart();
+    }
+
+    /// <summary>Restarts from the first scene without saving.</summary>
+    public static void ResetDatapoint()
+    {
+        Log.Info("[Cheats] Restarting without saving.");
+        Restart();
+    }
+
+    private static void Restart()
+    {
+        GameController.ResetApplication(false);
+        ApplicationResetter.Begin();
     }
 
     /// <summary>

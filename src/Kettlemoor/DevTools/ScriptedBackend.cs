@@ -58,5 +58,7 @@ public sealed class ScriptedBackend : IBackend
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
 
+    public Texture2D? ReadPixels(RenderTexture texture) => inner.ReadPixels(texture);
+
     public void Dispose() => inner.Dispose();
 }

@@ -1,4 +1,5 @@
 using Kettlemoor.Engine;
+using Kettlemoor.Engine.Backend;
 using Kettlemoor.Foundation;
 using Kettlemoor.Scene;
 using Kettlemoor.Screens;
@@ -17,6 +18,9 @@ public sealed class UpgradeStationTutorial : Tutorial
     public StationController? stationController;
 
     private StationUpgradeViewUI? screen;
+
+    /// <summary>Development builds: releasing this key brings the waiting lesson back while the screen is free.</summary>
+    public const Key ShowAgainKey = Key.L;
 
     public override string tutorialId => TutorialTypes.STATION_UPGRADE;
 
@@ -48,6 +52,16 @@ public sealed class UpgradeStationTutorial : Tutorial
     }
 
     protected override void OnGoalMetWhileWaiting() => StationUpgradeUnderstood();
+
+    protected override void Update()
+    {
+        // Only this lesson's own turn: showing it over another's waiting id would drop that lesson.
+        if (Application.IsDevelopmentBuild && Input.GetKeyUp(ShowAgainKey) && TutorialController.nextTutorialToPlay == tutorialId)
+        {
+            Log.Info("[Tutorials] L: the station-level lesson again.");
+            Show();
+        }
+    }
 
     private void OnStationEntered(StationUpgradeViewUI shown)
     {

@@ -290,14 +290,15 @@ internal sealed class FakeSimulation : ICafeRevenueSimulation
 
     public float CustomersServedPerSecond() => 0;
 
-#pragma warning disable CS0067 // a fixed rate never searches
     public event Action? OnNewOptimumSearchStarted;
-#pragma warning restore CS0067
 
     public event Action<double, byte[]>? OnNewOptimumFound;
 
     /// <summary>Reports an optimum as a finished search would.</summary>
-    public void FindOptimum(double optimum) => OnNewOptimumFound?.Invoke(optimum, Array.Empty<byte>());
+    public void FindOptimum(double optimum, byte[]? placement = null) => OnNewOptimumFound?.Invoke(optimum, placement ?? Array.Empty<byte>());
+
+    /// <summary>Announces a search as a starting one would.</summary>
+    public void StartSearch() => OnNewOptimumSearchStarted?.Invoke();
 
     /// <summary>The worker counts of the searches asked for, in order.</summary>
     public List<int> Searches { get; } = new();

@@ -28,6 +28,9 @@ public sealed class PlayerBuildTests : IDisposable
         "--scene",
         "the desktop test store",
         "the flying cup's testing switches",
+        "the cheat switch",
+        "the photographer's scene",
+        "the daily box's key",
     };
 
     [Theory]
@@ -63,6 +66,12 @@ public sealed class PlayerBuildTests : IDisposable
                 return LaunchOptions.Parse(new[] { "--play", "x.play" }).PlayRefusal(Application.IsDevelopmentBuild) == null;
             case "--scene":
                 return LaunchOptions.Parse(new[] { "--scene", "gallery" }).FirstScene("Splash", Application.IsDevelopmentBuild, _ => true) == "gallery";
+            case "the cheat switch":
+                return new CheatService { IsCheatingEnabled = true }.IsCheatingEnabled;
+            case "the daily box's key":
+                return Adds<DailyBoxOpenFlowTest>(DailyBoxOpenFlowTest.AddToScene);
+            case "the photographer's scene":
+                return BaristaPhotosScene.Register();
             case "the desktop test store":
                 return IAPService.CreateStore() is DesktopTestStore;
             case "the flying cup's testing switches":

@@ -85,6 +85,25 @@ public static class DataPersistencyManager
         }
     }
 
+    /// <summary>
+    /// Deletes the saves of a full reset: each listed café's file pair (only ids of the café table name a file),
+    /// then the app record's, and forgets every failed write held in memory, so the next load finds no game.
+    /// </summary>
+    public static void DeleteAllSaves(IEnumerable<string> cafeIds)
+    {
+        foreach (var id in cafeIds)
+        {
+            if (PropertyKeyForCafe(id) is { } key)
+            {
+                store.Delete(key);
+            }
+        }
+
+        store.Delete(AppDataKey);
+        store.Reset();
+        Log.Info($"{Tag} Deleted every save.");
+    }
+
     /// <summary>Sets <see cref="ConflictState"/> from the cloud document read at start-up.</summary>
     public static void CheckForConflictsBetweenLocalAndCloudData() => CheckForConflictsBetweenLocalAndCloudData(SafeCloudText());
 

@@ -210,6 +210,36 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>
+    /// Deletes both copies of a key (a missing file is no error) and forgets a failed write of it held in memory,
+    /// so that no later load or retry brings the deleted record back. Gives false when a file could not be deleted.
+    /// </summary>
+    public bool Delete(string key)
+    {
+        lock (gate)
+        {
+            pendingWrites.Remove(key);
+            var deleted = true;
+            foreach (var path in new[] { MainPath(key), BackupPath(key) })
+            {
+                try
+                {
+                    if (FileSystem.FileExists(path))
+                    {
+                        FileSystem.Delete(path);
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"{Tag} Could not delete '{Log.Quote(path)}': {e.Message}");
+                    deleted = false;
+                }
+            }
+
+            return deleted;
+        }
+    }
+
     /// <summary>Forgets failed writes and what was learnt about the files (a new run).</summary>
     public void Reset()
     {

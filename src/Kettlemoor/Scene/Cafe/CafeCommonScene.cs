@@ -33,5 +33,6 @@ public static class CafeCommonScene
 
         UpgradeScreensDevKeys.AddToScene();
         PrestigeCheats.AddToScene();
+        DailyBoxOpenFlowTest.AddToScene();
     }
 }

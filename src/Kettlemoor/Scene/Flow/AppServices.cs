@@ -1,3 +1,4 @@
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Foundation;
 using Kettlemoor.Meta;
@@ -48,6 +49,7 @@ public static class AppServices
         Keep<IVipTracking>(new EventsVipTracking());
         Keep<ISessionOffers>(new SpecialOfferSessionOffers());
         Keep<INoticeboardOffers>(new PopupNoticeboardOffers());
+        Keep<ICheatService>(new CheatService());
         // The receivers take over the events from whatever sink the launcher set for the scenes before this one.
         Registry.Register<IAnalyticsSink>(new ReceiversSink(OnlineServices.Events), root);
         if (online.Cloud != null)
@@ -59,9 +61,6 @@ public static class AppServices
         {
             Keep<IPrivacyConsent>(online.App);
         }
-
-        // Stand-ins.
-        Keep<ICheatService>(new NeutralDeviceServices());
     }
 
     /// <summary>The app root's components that are services.</summary>

@@ -24,7 +24,7 @@ public sealed class CashViewUI : MonoBehaviour
     public DooberResourceView? goldView;
     public Text? cashPerSecond;
     public RevenueMultiplierViewUI? revenueMultiplierWidget;
-    public GameObject? estimatedOptimumView;
+    public EstimatedOptimumView? estimatedOptimumView;
     public Animator? cashAnimations;
     public GameObject? managerImage;
     public GameObject? managerOpenViewButton;
@@ -207,5 +207,5 @@ public sealed class CashViewUI : MonoBehaviour
     private void HandleCheatToggled(bool enabled) => RefreshOptimumView();
 
     private void RefreshOptimumView() =>
-        estimatedOptimumView?.SetActive(cheats is { IsCheatingEnabled: true } && PlayerPrefs.GetInt(PPREFS_SHOW_OPT, 0) == 1);
+        estimatedOptimumView?.Show(cheats is { IsCheatingEnabled: true } && PlayerPrefs.GetInt(PPREFS_SHOW_OPT, 0) == 1);
 }

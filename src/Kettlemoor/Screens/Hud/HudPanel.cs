@@ -169,8 +169,10 @@ public static class HudPanel
         var goldPlus = PlusButton("GoldButton", goldPill.transform, new Vector2(198f, -18f));
         goldPlus.gameObject.AddComponent<GoldButtonViewUI>();
 
+        var optimum = EstimatedOptimumPanel.Build(group);
         return group.gameObject.AddComponent<CashViewUI>(v =>
         {
+            v.estimatedOptimumView = optimum;
             v.totalCash = cashCounter;
             v.goldView = goldCounter;
             v.cashPerSecond = perSecond;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kettlemoor.DevTools;
 using Kettlemoor.Engine;
 using Kettlemoor.Engine.UI;
 using Kettlemoor.Ui;
@@ -7,8 +8,9 @@ namespace Kettlemoor.Screens;
 
 /// <summary>
 /// The options' panel: the three volume sliders and the sound switch, the battery-save slider with its level,
-/// the language list, the account button with the player id, and the buttons for rating, the forum, the privacy
-/// notice and (development builds) the restore of purchases. The language list, the account button and the
+/// the language list, the account button with the player id, the buttons for rating, the forum, the privacy
+/// notice and (development builds) the restore of purchases, then the cheat panel's rows (the notifications and
+/// lesson switches, the version label and, in development builds, the developers' area), all in one scroll. The language list, the account button and the
 /// restore are bound here; the popup binds the others when it starts and while it is enabled.
 /// </summary>
 public static class OptionsPanel
@@ -28,10 +30,16 @@ public static class OptionsPanel
         var view = root.AddComponent<OptionsPopupUI>();
         Slider? battery = null;
         Text? level = null;
+        var cheats = root.AddComponent<CheatPanel>();
+        var lessons = root.AddComponent<CheatPanelTutorials>();
         new Stack
         {
             PopupPanels.Title(ScreenTexts.Of("options_title", "Options")),
-            new Column(padding: new(0, 0, 125, 0), spacing: 20f)
+        }.Build(box.transform);
+
+        // The settings scroll under the title: the developers' rows make the list longer than the box.
+        cheats.scroll = VerticalScroll.Create("OptionsScroll", box.transform, top: 125f, bottom: 30f, content:
+            new Column(padding: new(0, 0, 0, 20), spacing: 20f)
             {
                 VolumeRow<MusicVolumeAdjuster>("Music", ScreenTexts.Of("options_music", "Music")),
                 VolumeRow<SFXVolumeAdjuster>("Effects", ScreenTexts.Of("options_effects", "Effects")),
@@ -96,8 +104,10 @@ public static class OptionsPanel
                     {
                         HalfButton("RestorePurchasesButton", ScreenTexts.Of("options_restore", "Restore purchases"), b => view.restorePurchasesButton = b, Palette.Walnut, view.OnRestorePurchaseButtonClick),
                     }),
-            },
-        }.Build(box.transform);
+                CheatPanelLayout.Rows(cheats, lessons),
+            });
+        cheats.batterySaveLevelAdjuster = view.batteryAdjuster;
+        CheatPanelLayout.BuildLessonList(box, lessons);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
     }

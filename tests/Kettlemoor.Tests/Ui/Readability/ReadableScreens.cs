@@ -38,6 +38,9 @@ public static class ReadableScreens
         Popup<StationUpgradeViewUI>(g => StationUpgradeOpener.Show(g.ActiveCafe.cafeStations.StationAtIndex(7)!, null, null)),
         Popup<ManagerSafeViewUI>(g => ManagerUpgradeOpener.Show(null, null)),
         Popup<OptionsPopupUI>(g => PopupManager.Show<OptionsPopupUI>()),
+        new("OptionsPopupUI with the cheat buttons", typeof(OptionsPopupUI), g => Kettlemoor.Tests.DevTools.CheatScreens.OpenOptionsWithCheats(g)),
+        new("OptionsPopupUI at its lesson list", typeof(OptionsPopupUI), g => Kettlemoor.Tests.DevTools.CheatScreens.OpenLessonList(g)),
+        Popup<Kettlemoor.DevTools.MoreCheatsPanel>(g => Kettlemoor.Tests.DevTools.CheatScreens.OpenMoreCheats(g)),
         Popup<PopupShop>(g => ShopOpener.Open(ScrollToObject.BUY_GOLD)),
         new("PopupShop at its daily bundles", typeof(PopupShop), g =>
         {
@@ -232,6 +235,7 @@ public static class ReadableScreens
         }),
         new(nameof(StatisticsPopupViewUI), typeof(StatisticsPopupViewUI), g => EngineObject.FindObjectOfType<StatisticsPopupViewUI>(includeInactive: true)!.Show()),
         new(LoadingScene.Name, null, g => g.Game.Controller.sceneController!.LoadingScreen!.Show()),
+        new("the HUD with the optimizer's read-out", null, Kettlemoor.Tests.DevTools.CheatScreens.ShowReadOut, Kettlemoor.Tests.DevTools.CheatScreens.FillReadOut),
     };
 
     /// <summary>
@@ -277,6 +281,7 @@ public static class ReadableScreens
         [Kettlemoor.DevTools.PopupsDemoScene.Name] = "a development scene",
         [Kettlemoor.DevTools.TapCounterScene.Name] = "a development scene",
         [Kettlemoor.DevTools.StillLifeScene.Name] = "a development scene",
+        [Kettlemoor.DevTools.BaristaPhotosScene.Name] = "a development scene without an interface: it writes pictures",
     };
 
     // A start-up popup as the start-up shows it: above the first loading screen.

@@ -49,9 +49,9 @@ internal static class CafeManagerBuilder
             safeArrows.Add(arrow);
         }
 
-        // Over the safe's inner side: the safe stands at the café's left edge, and "Hire a manager" is wide. High
-        // enough that the cash the manager carries, shown over his head, stays under it while he unloads here.
-        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(0.9f, h + 1.35f, 0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
+        // On the floor in front of the safe: above it the label met the HUD's rail, which stands over the café's
+        // left edge, and the cash the manager shows over his head while he unloads here.
+        var levelLabel = CafeLabels.Create(labels, "SafeLevel", safeObject.transform, new Vector3(1.25f, 0f, -1.0f), chip: new Color(0.22f, 0.24f, 0.3f, 0.92f));
         var door = safeObject.AddComponent<ManagerSafeDoorView>(v =>
         {
             v.door = hinge.transform;
