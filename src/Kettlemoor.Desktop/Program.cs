@@ -98,6 +98,18 @@ public static class Program
             }
         }
 
+        if (options.NoStampCard)
+        {
+            if (Application.IsDevelopmentBuild)
+            {
+                StampCardDevSettings.Held = true;
+            }
+            else
+            {
+                Log.Warning("[Desktop] --no-stamp-card is for development builds only; the stamp card opens.");
+            }
+        }
+
         // Painted once into the data folder's cache, and read back by later starts of this build.
         IconAtlas.UseCache(Path.Combine(Application.PersistentDataPath, "cache", "icons.bin"), Application.Version);
 

@@ -10,7 +10,7 @@ namespace Kettlemoor.Platform;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done] [--no-flying-cup] [--measure-frames N [--measure-views LIST]]\n" +
+        "Usage: Kettlemoor.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--play FILE] [--cloud-dir DIR] [--tutorials-done] [--no-flying-cup] [--no-stamp-card] [--measure-frames N [--measure-views LIST]]\n" +
         "  --data-dir DIR      keep saves and settings in DIR (also: KETTLEMOOR_DATA_DIR)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG before quitting\n" +
@@ -19,6 +19,7 @@ public sealed class LaunchOptions
         "  --cloud-dir DIR     keep the cloud saves in DIR, e.g. a synced folder (also: KETTLEMOOR_CLOUD_DIR)\n" +
         "  --tutorials-done    count every tutorial as done in the loaded save (development builds only)\n" +
         "  --no-flying-cup     no flying cup crosses the café (development builds only; scripted runs of other features)\n" +
+        "  --no-stamp-card     the stamp card does not open by itself after the welcome back (development builds only)\n" +
         "  --measure-frames N  time N frames of the café after a warm-up, print their cost and the start-up's, then quit\n" +
         "  --measure-views L   what --measure-frames times, in order: cafe, closeup, map, comma-separated (default: cafe)";
 
@@ -27,7 +28,7 @@ public sealed class LaunchOptions
     /// <summary>The views --measure-views names.</summary>
     public static readonly string[] MeasurableViews = { "cafe", "closeup", "map" };
 
-    private static readonly string[] FlagOptions = { "--tutorials-done", "--no-flying-cup" };
+    private static readonly string[] FlagOptions = { "--tutorials-done", "--no-flying-cup", "--no-stamp-card" };
 
     public string? DataDir { get; private set; }
 
@@ -57,6 +58,9 @@ public sealed class LaunchOptions
     /// <summary>--no-flying-cup: the café sends no flying cup (development builds; scripted runs of other features).</summary>
     public bool NoFlyingCup { get; private set; }
 
+    /// <summary>--no-stamp-card: the stamp card does not open by itself (development builds; scripted runs of other features).</summary>
+    public bool NoStampCard { get; private set; }
+
     /// <summary>Mistakes on the command line; a launcher reports them and does not start the game.</summary>
     public IReadOnlyList<string> Errors => errors;
 
@@ -76,13 +80,11 @@ public sealed class LaunchOptions
 
             if (FlagOptions.Contains(arg))
             {
-                if (arg == "--tutorials-done")
+                switch (arg)
                 {
-                    options.TutorialsDone = true;
-                }
-                else
-                {
-                    options.NoFlyingCup = true;
+                    case "--tutorials-done": options.TutorialsDone = true; break;
+                    case "--no-flying-cup": options.NoFlyingCup = true; break;
+                    default: options.NoStampCard = true; break;
                 }
 
                 continue;

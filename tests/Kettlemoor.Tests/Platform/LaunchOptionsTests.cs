@@ -45,15 +45,17 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--tutorials-done" }, true, false)]
-    [InlineData(new[] { "--no-flying-cup" }, false, true)]
-    [InlineData(new[] { "--no-flying-cup", "--tutorials-done" }, true, true)]
-    public void TheScriptedRunsSwitchesAreReadEachForItself(string[] args, bool tutorialsDone, bool noFlyingCup)
+    [InlineData(new[] { "--tutorials-done" }, true, false, false)]
+    [InlineData(new[] { "--no-flying-cup" }, false, true, false)]
+    [InlineData(new[] { "--no-stamp-card" }, false, false, true)]
+    [InlineData(new[] { "--no-stamp-card", "--no-flying-cup", "--tutorials-done" }, true, true, true)]
+    public void TheScriptedRunsSwitchesAreReadEachForItself(string[] args, bool tutorialsDone, bool noFlyingCup, bool noStampCard)
     {
         var options = LaunchOptions.Parse(args);
         Assert.Empty(options.Errors);
         Assert.Equal(tutorialsDone, options.TutorialsDone);
         Assert.Equal(noFlyingCup, options.NoFlyingCup);
+        Assert.Equal(noStampCard, options.NoStampCard);
     }
 
     [Fact]

@@ -257,7 +257,7 @@ public sealed class GameplayController : MonoBehaviour, IBundlesConfigSource
             return;
         }
 
-        if (Registry.Find<IStampCard>()?.IsStampAvailable() == true)
+        if (!StampCardDevSettings.Held && Registry.Find<IStampCard>()?.IsStampAvailable() == true)
         {
             ShowDailyReward();
             return;

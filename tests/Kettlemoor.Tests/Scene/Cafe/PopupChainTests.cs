@@ -72,6 +72,20 @@ public sealed class PopupChainTests : IDisposable
     }
 
     [Fact]
+    public void AStampCardHeldBackForAScriptedRunLetsTheChainGoOnToTheHud()
+    {
+        var popup = WelcomeBackAfterAnHour(GameBoot.Now, goldenWeek: false);
+        game.StampCard.StampReady = true;
+        StampCardDevSettings.Held = true;
+
+        popup.Close();
+        game.World.StepSeconds(2);
+
+        Assert.Null(StampCard());
+        Assert.NotNull(PopupManager.GetActivePopupOfType<CrossPromoViewUI>());
+    }
+
+    [Fact]
     public void ManyRevenueChangesInOneFrameRefreshTheReadOutOnceWithTheLastReason()
     {
         game.WithOpenedFirstCafe().Start();
