@@ -98,6 +98,13 @@ public static class Program
             }
         }
 
+        if (options.MeasureFrames != null)
+        {
+            // The frame-cost run times the café itself: no stamp card over it, no cup crossing it.
+            StampCardDevSettings.Held = true;
+            FlyingCupDevSettings.Grounded = true;
+        }
+
         if (options.NoStampCard)
         {
             if (Application.IsDevelopmentBuild)

@@ -17,8 +17,9 @@ public static class FlyingCupDevSettings
     static FlyingCupDevSettings() => StaticReset.Register(() => Grounded = false);
 
     /// <summary>
-    /// No cup flies in this run (the --no-flying-cup option of development builds): the scripted runs of other
-    /// features tap the café and the HUD, and a cup crossing at that moment would take the tap.
+    /// No cup flies in this run (the --no-flying-cup option of development builds, and the frame-cost run): the
+    /// scripted runs of other features tap the café and the HUD, and a cup crossing at that moment would take the
+    /// tap; the frame-cost run times the same café each time.
     /// </summary>
     public static bool Grounded { get; set; }
 

@@ -330,7 +330,7 @@ public sealed class TimeLimitedAdController : MonoBehaviour
         StartCoroutine(UpdateRoutine());
     }
 
-    private static bool Grounded => Application.IsDevelopmentBuild && FlyingCupDevSettings.Grounded;
+    private static bool Grounded => FlyingCupDevSettings.Grounded;
 
     private static int[] EnsureSequence()
     {
