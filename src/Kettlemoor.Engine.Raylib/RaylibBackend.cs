@@ -42,6 +42,9 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
+        // The fonts are found and rasterised on worker threads while the window opens.
+        fonts = new FontSet(() => FontLocator.Find(), "regular");
+        boldFonts = new FontSet(() => FontLocator.Find(bold: true) ?? FontLocator.Find(), "bold");
         RendererMemo memo;
         var noDisplay = DisplayProbe.WhyNoDisplay(out var heldDisplay);
         using (heldDisplay)
@@ -96,10 +99,6 @@ public sealed class RaylibBackend : IBackend
             ? new PointerStreamMerger(RL.GetMousePosition(), pointerInside: true, focused: true)
             : new PointerStreamMerger(pointerSource.StartPosition, pointerSource.StartedInside, pointerSource.StartedFocused);
 
-        var regularFile = FontLocator.Find();
-        var boldFile = FontLocator.Find(bold: true);
-        fonts = new FontSet(regularFile, "regular");
-        boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
         scene = new SceneDrawer(textures, ShadowMaps.Allowed(renderer));
         if (!scene.ShadowMapsAllowed)
         {

@@ -68,9 +68,9 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu = RL.LoadTextureFromImage(image);
         }
 
-        // Icons are painted large and shown small: mipmaps keep them smooth at every size.
+        // Icons are painted large and shown small: smaller copies keep them smooth at every size.
         RL.GenTextureMipmaps(ref gpu);
-        RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        TextureFiltering.BilinearNearestCopy(gpu.Id);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         pictures[texture.Id] = new Entry(new WeakReference<Texture>(texture), gpu, texture.Version);
         return gpu;
