@@ -81,6 +81,43 @@ internal sealed unsafe class FontSet : IDisposable
         RL.DrawTextEx(For(fontSize), text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, Spacing(fontSize), color);
     }
 
+    /// <summary>
+    /// The box the glyphs of a one-line text cover when drawn at (0, 0), each glyph's quad as raylib lays it out
+    /// (its padding included); null for text with a line break. An empty box for text with nothing to draw.
+    /// </summary>
+    public RectF? InkBounds(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0 || text.Contains('\n'))
+        {
+            return null;
+        }
+
+        var font = For(fontSize);
+        var scale = fontSize / font.BaseSize;
+        var spacing = Spacing(fontSize);
+        var pad = font.GlyphPadding * scale;
+        float x = 0f, minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var index = RL.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var left = x + glyph.OffsetX * scale - pad;
+                var top = glyph.OffsetY * scale - pad;
+                minX = MathF.Min(minX, left);
+                minY = MathF.Min(minY, top);
+                maxX = MathF.Max(maxX, left + (rec.Width + 2f * font.GlyphPadding) * scale);
+                maxY = MathF.Max(maxY, top + (rec.Height + 2f * font.GlyphPadding) * scale);
+            }
+
+            x += glyph.AdvanceX == 0 ? rec.Width * scale + spacing : glyph.AdvanceX * scale + spacing;
+        }
+
+        return minX > maxX ? new RectF(0, 0, 0, 0) : new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
     public void Dispose()
     {
         foreach (var font in loaded)

@@ -21,6 +21,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly EffectShaders effects = new();
     private readonly List<RectF> scissors = new();
     private readonly ShapeAtlas shapes = new();
+    private readonly TextSprites texts = new();
 
     public UiDrawer(FontSet fonts, FontSet boldFonts, TextureCache textures)
     {
@@ -36,6 +37,7 @@ internal sealed class UiDrawer : IDisposable
     public void Draw(List<UiCommand> commands, int first, int surfaceHeight)
     {
         scissors.Clear();
+        texts.Prepare(commands, first, fonts, boldFonts);
         for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
@@ -77,6 +79,7 @@ internal sealed class UiDrawer : IDisposable
     {
         effects.Dispose();
         shapes.Dispose();
+        texts.Dispose();
     }
 
     private void DrawOne(in UiCommand command, int surfaceHeight)
@@ -104,7 +107,7 @@ internal sealed class UiDrawer : IDisposable
 
                 break;
             case UiCommandKind.Text:
-                if (command.Text != null)
+                if (command.Text != null && !texts.TryDraw(command, color))
                 {
                     (command.Bold ? boldFonts : fonts).Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
                 }
