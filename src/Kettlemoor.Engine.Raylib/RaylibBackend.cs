@@ -496,6 +496,14 @@ public sealed class RaylibBackend : IBackend
 
     private void Render(DrawList frame)
     {
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+
+        // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
+        // every sample of the 3D passes and of the interface below it for nothing.
+        var cover = UiCover.LastFullCover(frame.Ui, width, height);
+        ui.PrepareTexts(frame.Ui, Math.Max(0, cover));
+
         // Cameras that draw into textures go first, so that the window's passes and the interface can show them.
         foreach (var pass in frame.Passes)
         {
@@ -507,13 +515,6 @@ public sealed class RaylibBackend : IBackend
                 RL.EndTextureMode();
             }
         }
-
-        var width = RL.GetRenderWidth();
-        var height = RL.GetRenderHeight();
-
-        // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
-        // every sample of the 3D passes and of the interface below it for nothing.
-        var cover = UiCover.LastFullCover(frame.Ui, width, height);
 
         // A window pass with its own colour over the whole window clears it itself.
         var passClearsWindow = frame.Passes.Any(p => p.Target == null && p.ClearColor != null && CameraMath.ViewportPixels(p.Camera, width, height) is { X: <= 0f, Y: <= 0f } v && v.XMax >= width && v.YMax >= height);

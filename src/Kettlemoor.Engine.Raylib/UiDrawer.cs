@@ -35,11 +35,16 @@ internal sealed class UiDrawer : IDisposable
         RL.SetShapesTexture(shapes.Texture, shapes.White);
     }
 
+    /// <summary>
+    /// Paints the frame's new texts onto the text page. Called before anything is drawn into the window: a
+    /// software renderer on several threads finishes what the window has so far before it draws into another target.
+    /// </summary>
+    public void PrepareTexts(List<UiCommand> commands, int first) => texts.Prepare(commands, first, fonts, boldFonts);
+
     /// <summary>Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it).</summary>
     public void Draw(List<UiCommand> commands, int first, int surfaceHeight)
     {
         scissors.Clear();
-        texts.Prepare(commands, first, fonts, boldFonts);
         hidden.Gather(commands, first);
         for (var i = first; i < commands.Count; i++)
         {
