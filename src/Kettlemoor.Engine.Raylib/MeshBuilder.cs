@@ -62,6 +62,23 @@ internal sealed class MeshBuilder
 
     public static MeshBuilder Sphere(int segments = MaxSegments) => Lathe(SphereProfile(0.5f, 0f, segments / 2), segments);
 
+    /// <summary>
+    /// A sphere for shapes squashed along Y to at most <paramref name="flatness"/> of their width: its rings lie as
+    /// close as a round sphere's at the rim, where such a shape bends sharply, and further apart toward the flat top
+    /// and bottom (<see cref="MeshDetail.FlatRingAngles"/>).
+    /// </summary>
+    public static MeshBuilder FlatSphere(int segments, float flatness)
+    {
+        var profile = new List<(Vector2 Point, Vector2 Normal)>();
+        foreach (var a in MeshDetail.FlatRingAngles(segments / 2, flatness))
+        {
+            var normal = new Vector2(MathF.Sin(a), MathF.Cos(a));
+            profile.Add((0.5f * normal, normal));
+        }
+
+        return Lathe(profile, segments);
+    }
+
     /// <summary>Two hemispheres of radius 0.25 joined by a straight part, 1 tall in all.</summary>
     public static MeshBuilder Capsule(int segments = MaxSegments)
     {

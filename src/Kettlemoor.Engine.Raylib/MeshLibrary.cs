@@ -14,6 +14,9 @@ internal sealed class MeshLibrary : IDisposable
 {
     private readonly Mesh[][] meshes;
 
+    // Spheres squashed flat (land on the map, puddles, cushions): one set per flatness in MeshDetail.Flatnesses.
+    private readonly Mesh[][] flatSpheres;
+
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
@@ -23,6 +26,8 @@ internal sealed class MeshLibrary : IDisposable
             var round = IsRound(kind);
             meshes[(int)kind] = (round ? MeshDetail.Divisions : MeshDetail.Divisions[^1..]).Select(segments => Upload(Build(kind, segments))).ToArray();
         }
+
+        flatSpheres = MeshDetail.Flatnesses.Select(flatness => MeshDetail.Divisions.Select(segments => Upload(MeshBuilder.FlatSphere(segments, flatness))).ToArray()).ToArray();
     }
 
     /// <summary>The finest mesh of a kind.</summary>
@@ -38,9 +43,22 @@ internal sealed class MeshLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// As <see cref="this[PrimitiveMesh, float]"/>, for a shape whose height along its axis is
+    /// <paramref name="flatness"/> of its width: a flat sphere gets fewer rings where it is flat.
+    /// </summary>
+    public Mesh this[PrimitiveMesh kind, float pixelRadius, float flatness]
+    {
+        get
+        {
+            var set = kind == PrimitiveMesh.Sphere ? MeshDetail.FlatnessFor(flatness) : -1;
+            return set < 0 ? this[kind, pixelRadius] : flatSpheres[set][MeshDetail.LevelFor(pixelRadius)];
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var mesh in meshes.SelectMany(m => m))
+        foreach (var mesh in meshes.SelectMany(m => m).Concat(flatSpheres.SelectMany(m => m)))
         {
             RL.UnloadMesh(mesh);
         }
@@ -106,5 +124,61 @@ public static class MeshDetail
         }
 
         return Divisions.Length - 1;
+    }
+
+    /// <summary>The flatnesses (height over width) flat spheres are made for, flattest first.</summary>
+    public static readonly float[] Flatnesses = { 0.125f, 0.25f };
+
+    /// <summary>The flat sphere set (an index in <see cref="Flatnesses"/>) for a shape this flat; -1 for a rounder one.</summary>
+    public static int FlatnessFor(float flatness)
+    {
+        if (!(flatness > 0f))
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < Flatnesses.Length; i++)
+        {
+            if (flatness <= Flatnesses[i])
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// The profile angles (from the top, 0, to the bottom, π) of a sphere of <paramref name="rings"/> rings squashed
+    /// to <paramref name="flatness"/> or flatter. On an ellipse x = cos θ, y = f sin θ a chord of h in θ sags about
+    /// h² f / (8 √(sin² θ + f² cos² θ)): as much as a circle's at the rim (θ = 0) and less toward the poles, so each
+    /// step from the rim is the round sphere's, π / rings, widened by √(√(sin² θ + f² cos² θ) / f) at its rim end.
+    /// </summary>
+    public static float[] FlatRingAngles(int rings, float flatness)
+    {
+        var round = MathF.PI / Math.Max(2, rings);
+        var f = Math.Clamp(flatness, 1e-3f, 1f);
+        var half = new List<float> { 0f };
+        for (var theta = 0f; theta < MathF.PI / 2f;)
+        {
+            var s = MathF.Sin(theta);
+            var c = MathF.Cos(theta);
+            theta = MathF.Min(MathF.PI / 2f, theta + round * MathF.Sqrt(MathF.Sqrt(s * s + f * f * c * c) / f));
+            half.Add(theta);
+        }
+
+        // Latitudes from the rim up, as angles from the top pole: the northern half, the rim, the southern half.
+        var angles = new List<float>();
+        for (var i = half.Count - 1; i >= 0; i--)
+        {
+            angles.Add(MathF.PI / 2f - half[i]);
+        }
+
+        for (var i = 1; i < half.Count; i++)
+        {
+            angles.Add(MathF.PI / 2f + half[i]);
+        }
+
+        return angles.ToArray();
     }
 }

@@ -42,6 +42,9 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = "Kettlemoor")
     {
+        // The fonts are found and rasterised on worker threads while the window opens.
+        fonts = new FontSet(() => FontLocator.Find(), "regular");
+        boldFonts = new FontSet(() => FontLocator.Find(bold: true) ?? FontLocator.Find(), "bold");
         RendererMemo memo;
         var noDisplay = DisplayProbe.WhyNoDisplay(out var heldDisplay);
         using (heldDisplay)
@@ -96,10 +99,6 @@ public sealed class RaylibBackend : IBackend
             ? new PointerStreamMerger(RL.GetMousePosition(), pointerInside: true, focused: true)
             : new PointerStreamMerger(pointerSource.StartPosition, pointerSource.StartedInside, pointerSource.StartedFocused);
 
-        var regularFile = FontLocator.Find();
-        var boldFile = FontLocator.Find(bold: true);
-        fonts = new FontSet(regularFile, "regular");
-        boldFonts = boldFile == null || boldFile == regularFile ? fonts : new FontSet(boldFile, "bold");
         scene = new SceneDrawer(textures, ShadowMaps.Allowed(renderer));
         if (!scene.ShadowMapsAllowed)
         {
@@ -521,6 +520,14 @@ public sealed class RaylibBackend : IBackend
 
     private void Render(DrawList frame)
     {
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+
+        // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
+        // every sample of the 3D passes and of the interface below it for nothing.
+        var cover = UiCover.LastFullCover(frame.Ui, width, height);
+        ui.PrepareTexts(frame.Ui, Math.Max(0, cover));
+
         // Cameras that draw into textures go first, so that the window's passes and the interface can show them.
         foreach (var pass in frame.Passes)
         {
@@ -532,13 +539,6 @@ public sealed class RaylibBackend : IBackend
                 RL.EndTextureMode();
             }
         }
-
-        var width = RL.GetRenderWidth();
-        var height = RL.GetRenderHeight();
-
-        // Under an interface rectangle that hides the whole window nothing shows: a software renderer would fill
-        // every sample of the 3D passes and of the interface below it for nothing.
-        var cover = UiCover.LastFullCover(frame.Ui, width, height);
 
         // A window pass with its own colour over the whole window clears it itself.
         var passClearsWindow = frame.Passes.Any(p => p.Target == null && p.ClearColor != null && CameraMath.ViewportPixels(p.Camera, width, height) is { X: <= 0f, Y: <= 0f } v && v.XMax >= width && v.YMax >= height);

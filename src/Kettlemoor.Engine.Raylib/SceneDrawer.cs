@@ -495,7 +495,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             litBound = true;
         }
 
-        var mesh = meshes[kind, PixelRadius(kind, world)];
+        var mesh = meshes[kind, PixelRadius(kind, world), Flatness(world)];
         var diffuse = new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f));
         Rlgl.SetUniform(locations.Diffuse, &diffuse, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniformMatrix(locations.Model, Matrix4x4.Transpose(world));
@@ -510,6 +510,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
 
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>A mesh's height along its axis over its widest width across it.</summary>
+    private static float Flatness(in Matrix4x4 world)
+    {
+        var across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        return across > 0f ? new Vector3(world.M21, world.M22, world.M23).Length() / across : 1f;
     }
 
     /// <summary>How many pixels round a mesh shows: its widest radius across its axis at the pass's scale.</summary>

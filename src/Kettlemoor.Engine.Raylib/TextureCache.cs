@@ -54,23 +54,23 @@ internal sealed unsafe class TextureCache : IDisposable
             return entry.Gpu;
         }
 
+        // Icons are painted large and shown small: smaller copies keep them smooth at every size.
+        var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out var levels);
         Raylib_cs.Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = RL.LoadTextureFromImage(image);
         }
 
-        // Icons are painted large and shown small: mipmaps keep them smooth at every size.
-        RL.GenTextureMipmaps(ref gpu);
-        RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        TextureFiltering.BilinearNearestCopy(gpu.Id);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         pictures[texture.Id] = new Entry(new WeakReference<Texture>(texture), gpu, texture.Version);
         return gpu;

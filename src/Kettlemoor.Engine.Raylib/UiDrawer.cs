@@ -21,6 +21,9 @@ internal sealed class UiDrawer : IDisposable
     private readonly EffectShaders effects = new();
     private readonly List<RectF> scissors = new();
     private readonly ShapeAtlas shapes = new();
+    private readonly TextSprites texts = new();
+    private readonly HiddenParts hidden = new();
+    private readonly List<RectF> visibleParts = new();
 
     public UiDrawer(FontSet fonts, FontSet boldFonts, TextureCache textures)
     {
@@ -32,10 +35,17 @@ internal sealed class UiDrawer : IDisposable
         RL.SetShapesTexture(shapes.Texture, shapes.White);
     }
 
+    /// <summary>
+    /// Paints the frame's new texts onto the text page. Called before anything is drawn into the window: a
+    /// software renderer on several threads finishes what the window has so far before it draws into another target.
+    /// </summary>
+    public void PrepareTexts(List<UiCommand> commands, int first) => texts.Prepare(commands, first, fonts, boldFonts);
+
     /// <summary>Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it).</summary>
     public void Draw(List<UiCommand> commands, int first, int surfaceHeight)
     {
         scissors.Clear();
+        hidden.Gather(commands, first);
         for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
@@ -56,7 +66,7 @@ internal sealed class UiDrawer : IDisposable
                 Rlgl.Translatef(-centre.X, -centre.Y, 0f);
             }
 
-            DrawOne(command, surfaceHeight);
+            DrawOne(command, i, surfaceHeight);
 
             if (turned)
             {
@@ -77,9 +87,10 @@ internal sealed class UiDrawer : IDisposable
     {
         effects.Dispose();
         shapes.Dispose();
+        texts.Dispose();
     }
 
-    private void DrawOne(in UiCommand command, int surfaceHeight)
+    private void DrawOne(in UiCommand command, int index, int surfaceHeight)
     {
         var rect = command.Rect;
         var color = RaylibConvert.ToRaylib(command.Color);
@@ -89,7 +100,7 @@ internal sealed class UiDrawer : IDisposable
                 RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
                 break;
             case UiCommandKind.RoundedRect:
-                Rounded(rect, command.Radius, color);
+                Rounded(rect, command.Radius, color, command.Rotation == 0f ? index : -1);
                 break;
             case UiCommandKind.RectOutline:
                 var thickness = command.Thickness > 0f ? command.Thickness : 1f;
@@ -104,7 +115,7 @@ internal sealed class UiDrawer : IDisposable
 
                 break;
             case UiCommandKind.Text:
-                if (command.Text != null)
+                if (command.Text != null && !texts.TryDraw(command, color))
                 {
                     (command.Bold ? boldFonts : fonts).Draw(command.Text, new Vector2(rect.X, rect.Y), command.FontSize, color);
                 }
@@ -243,7 +254,8 @@ internal sealed class UiDrawer : IDisposable
         return new RectF(source.X, texture.Height - source.YMax, source.Width, -source.Height);
     }
 
-    private void Rounded(RectF rect, float radius, Raylib_cs.Color color)
+    /// <summary>A rounded fill; <paramref name="index"/> (its command's, -1 for none) leaves out what later fills hide.</summary>
+    private void Rounded(RectF rect, float radius, Raylib_cs.Color color, int index = -1)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
         {
@@ -254,14 +266,14 @@ internal sealed class UiDrawer : IDisposable
         {
             RL.DrawRectangleRec(RaylibConvert.ToRaylib(rect), color);
         }
-        else if (!RoundedFromAtlas(rect, radius, color))
+        else if (!RoundedFromAtlas(rect, radius, color, index))
         {
             RL.DrawRectangleRounded(RaylibConvert.ToRaylib(rect), Roundness(rect, radius), CornerSegments(radius), color);
         }
     }
 
     /// <summary>A filled rounded rectangle as four painted corners and three straight bands; false where the corner can't be had.</summary>
-    private bool RoundedFromAtlas(RectF rect, float radius, Raylib_cs.Color color)
+    private bool RoundedFromAtlas(RectF rect, float radius, Raylib_cs.Color color, int index)
     {
         var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
         if (!shapes.TryCorner((int)MathF.Round(r), 0, out var corner))
@@ -269,11 +281,26 @@ internal sealed class UiDrawer : IDisposable
             return false;
         }
 
-        BeginShapes(color, 7);
+        var middle = new RectF(rect.X, rect.Y + r, rect.Width, rect.Height - 2f * r);
+        visibleParts.Clear();
+        if (index >= 0)
+        {
+            hidden.Visible(index, middle, visibleParts);
+        }
+        else
+        {
+            visibleParts.Add(middle);
+        }
+
+        BeginShapes(color, 6 + visibleParts.Count);
         Corners(rect, r, corner);
         var white = shapes.White;
         Quad(new RectF(rect.X + r, rect.Y, rect.Width - 2f * r, r), white);
-        Quad(new RectF(rect.X, rect.Y + r, rect.Width, rect.Height - 2f * r), white);
+        foreach (var part in visibleParts)
+        {
+            Quad(part, white);
+        }
+
         Quad(new RectF(rect.X + r, rect.YMax - r, rect.Width - 2f * r, r), white);
         EndShapes();
         return true;
