@@ -74,47 +74,15 @@ public static class Program
             return 1;
         }
 
-        if (options.TutorialsDone)
-        {
-            if (Application.IsDevelopmentBuild)
-            {
-                GameController.TutorialsDoneAtStart = true;
-            }
-            else
-            {
-                Log.Warning("[Desktop] --tutorials-done is for development builds only; the tutorials run.");
-            }
-        }
-
-        if (options.NoFlyingCup)
-        {
-            if (Application.IsDevelopmentBuild)
-            {
-                FlyingCupDevSettings.Grounded = true;
-            }
-            else
-            {
-                Log.Warning("[Desktop] --no-flying-cup is for development builds only; the cup flies.");
-            }
-        }
-
+        // The scripted runs' switches work in development builds only.
+        DevelopmentSwitch(options.TutorialsDone, "--tutorials-done", "the tutorials run", () => GameController.TutorialsDoneAtStart = true);
+        DevelopmentSwitch(options.NoFlyingCup, "--no-flying-cup", "the cup flies", () => FlyingCupDevSettings.Grounded = true);
+        DevelopmentSwitch(options.NoStampCard, "--no-stamp-card", "the stamp card opens", () => StampCardDevSettings.Held = true);
         if (options.MeasureFrames != null)
         {
             // The frame-cost run times the café itself: no stamp card over it, no cup crossing it.
             StampCardDevSettings.Held = true;
             FlyingCupDevSettings.Grounded = true;
-        }
-
-        if (options.NoStampCard)
-        {
-            if (Application.IsDevelopmentBuild)
-            {
-                StampCardDevSettings.Held = true;
-            }
-            else
-            {
-                Log.Warning("[Desktop] --no-stamp-card is for development builds only; the stamp card opens.");
-            }
         }
 
         // Painted once into the data folder's cache, and read back by later starts of this build.
@@ -180,5 +148,23 @@ public static class Program
         }
 
         return 0;
+    }
+
+    // A switch of the scripted runs: set in a development build; in the player's build a warning says it is ignored.
+    private static void DevelopmentSwitch(bool asked, string option, string otherwise, Action set)
+    {
+        if (!asked)
+        {
+            return;
+        }
+
+        if (Application.IsDevelopmentBuild)
+        {
+            set();
+        }
+        else
+        {
+            Log.Warning($"[Desktop] {option} is for development builds only; {otherwise}.");
+        }
     }
 }

@@ -28,8 +28,6 @@ public sealed class LaunchOptions
     /// <summary>The views --measure-views names.</summary>
     public static readonly string[] MeasurableViews = { "cafe", "closeup", "map" };
 
-    private static readonly string[] FlagOptions = { "--tutorials-done", "--no-flying-cup", "--no-stamp-card" };
-
     public string? DataDir { get; private set; }
 
     public int? Frames { get; private set; }
@@ -78,16 +76,12 @@ public sealed class LaunchOptions
                 continue;
             }
 
-            if (FlagOptions.Contains(arg))
+            // The switches that take no value.
+            switch (arg)
             {
-                switch (arg)
-                {
-                    case "--tutorials-done": options.TutorialsDone = true; break;
-                    case "--no-flying-cup": options.NoFlyingCup = true; break;
-                    default: options.NoStampCard = true; break;
-                }
-
-                continue;
+                case "--tutorials-done": options.TutorialsDone = true; continue;
+                case "--no-flying-cup": options.NoFlyingCup = true; continue;
+                case "--no-stamp-card": options.NoStampCard = true; continue;
             }
 
             string name;
