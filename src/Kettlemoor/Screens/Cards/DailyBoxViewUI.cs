@@ -95,14 +95,6 @@ public sealed class DailyBoxViewUI : MonoBehaviour
         collectionView?.UpdateShowNotifications();
     }
 
-    protected override void Start()
-    {
-        if (collectButtonLabel == null)
-        {
-            StartCoroutine(FindButtonLabel());
-        }
-    }
-
     protected override void OnEnable() => StartCoroutine(RefreshEverySecond());
 
     protected override void Update()
@@ -121,19 +113,5 @@ public sealed class DailyBoxViewUI : MonoBehaviour
             RefreshCollectButton();
             yield return new WaitForSecondsRealtime(1f);
         }
-    }
-
-    private IEnumerator FindButtonLabel()
-    {
-        while (collectButtonLabel == null)
-        {
-            collectButtonLabel = collectButton?.GetComponentInChildren<Text>(includeInactive: true);
-            if (collectButtonLabel == null)
-            {
-                yield return null;
-            }
-        }
-
-        RefreshCollectButton();
     }
 }
