@@ -142,16 +142,10 @@ public sealed class ScrollAxis
         return (1f - 1f / (Math.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * Math.Sign(overStretching);
     }
 
-    // Critically damped spring towards a target (the classic game-programming-gems smoothing).
+    // The spring towards the target, never overshooting it.
     private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
+        var output = SmoothDamping.Step(current, target, ref velocity, smoothTime, deltaTime);
         if ((target - current > 0f) == (output > target))
         {
             output = target;

@@ -142,7 +142,7 @@ public sealed class TimeLimitedAdFlyingButton : MonoBehaviour
     {
         if (waypoints.Count > 0 && currentWaypoint >= 0 && currentWaypoint < waypoints.Count)
         {
-            Rect.anchoredPosition = SmoothDamp(Rect.anchoredPosition, waypoints[currentWaypoint], ref speed, SMOOTH_TIME, Time.deltaTime);
+            Rect.anchoredPosition = SmoothDamping.Step(Rect.anchoredPosition, waypoints[currentWaypoint], ref speed, SMOOTH_TIME, Time.deltaTime);
         }
 
         if (picture != null)
@@ -172,17 +172,5 @@ public sealed class TimeLimitedAdFlyingButton : MonoBehaviour
         var angle = GameRandom.Range(0f, MathF.PI * 2f);
         var radius = MathF.Sqrt(GameRandom.Value);
         return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-    }
-
-    // A critically damped spring towards the target, per axis.
-    private static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float deltaTime)
-    {
-        var omega = 2f / Math.Max(0.0001f, smoothTime);
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (velocity + (omega * change)) * deltaTime;
-        velocity = (velocity - (omega * temp)) * exp;
-        return target + ((change + temp) * exp);
     }
 }
