@@ -45,6 +45,20 @@ public static class Application
 
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
+    /// <summary>
+    /// True while the game gets ready behind its loading screen: the frames run back to back rather than at
+    /// <see cref="TargetFrameRate"/>, so that the start-up's steps that wait a frame each are not held to the
+    /// screen's pace. Turn it off before asking the player anything: such a loop keeps a core busy. The host runs
+    /// unpaced for <see cref="MaxUnpacedSeconds"/> at most, whatever is left on.
+    /// </summary>
+    public static bool RunUnpaced { get; set; }
+
+    /// <summary>The frame rate the host asks for while <see cref="RunUnpaced"/>: one no frame reaches, so none waits.</summary>
+    public const int UnpacedFrameRate = 1000;
+
+    /// <summary>The longest stretch of unpaced frames, in seconds of the game's clock.</summary>
+    public const double MaxUnpacedSeconds = 5;
+
     public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
     public static bool IsQuitting { get; private set; }
@@ -170,6 +184,7 @@ public static class Application
         IsDevelopmentBuild = CompiledAsDevelopmentBuild;
         Platform = DetectPlatform();
         TargetFrameRate = DefaultTargetFrameRate;
+        RunUnpaced = false;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         LinkOpener = SystemLinkOpener.Open;
     }

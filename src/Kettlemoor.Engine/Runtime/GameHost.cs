@@ -23,6 +23,9 @@ public sealed class GameHost : IDisposable
     private bool shutDown;
     private int appliedFrameRate;
 
+    // When the current stretch of unpaced frames began, on the backend's clock; null while paced.
+    private double? unpacedSince;
+
     static GameHost()
     {
         StaticReset.Register(() =>
@@ -50,7 +53,7 @@ public sealed class GameHost : IDisposable
         MainThread = new MainThreadSynchronizationContext();
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.Attach(() => backend.Clock.Now);
-        ApplyFrameRate();
+        ApplyFrameRate(backend.Clock.Now);
     }
 
     /// <summary>The running host, or null (plain model tests run without one).</summary>
@@ -69,6 +72,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame => frame;
+
+    /// <summary>The frame rate last asked of the backend: the application's, or the unpaced one while the game gets ready.</summary>
+    public int AppliedFrameRate => appliedFrameRate;
 
     /// <summary>Where the last frame's wall time went: the game's update, its draw list, and the backend's drawing.</summary>
     public FrameCost LastFrameCost { get; private set; }
@@ -143,7 +149,7 @@ public sealed class GameHost : IDisposable
                 return;
             }
 
-            ApplyFrameRate();
+            ApplyFrameRate(now);
             var started = Stopwatch.GetTimestamp();
             Time.BeginFrame(now);
             events.Clear();
@@ -223,9 +229,19 @@ public sealed class GameHost : IDisposable
     }
 
     // The battery-save level changes the target frame rate while the game runs.
-    private void ApplyFrameRate()
+    private void ApplyFrameRate(double now)
     {
-        var target = Application.TargetFrameRate;
+        if (!Application.RunUnpaced)
+        {
+            unpacedSince = null;
+        }
+        else
+        {
+            unpacedSince ??= now;
+        }
+
+        var unpaced = unpacedSince is { } since && now - since < Application.MaxUnpacedSeconds;
+        var target = unpaced ? Application.UnpacedFrameRate : Application.TargetFrameRate;
         if (target != appliedFrameRate)
         {
             appliedFrameRate = target;

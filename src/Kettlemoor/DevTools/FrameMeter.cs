@@ -154,7 +154,14 @@ public sealed class FrameMeter : IPlayTarget
 
     private void WaitForTick()
     {
-        var rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : Application.DefaultTargetFrameRate;
+        // The host's own rate: unpaced while the game gets ready behind its loading screen, as a player's start is.
+        var rate = host.AppliedFrameRate > 0 ? host.AppliedFrameRate : Application.DefaultTargetFrameRate;
+        if (rate >= Application.UnpacedFrameRate)
+        {
+            nextTick = 0;
+            return;
+        }
+
         var interval = Stopwatch.Frequency / rate;
         var now = Stopwatch.GetTimestamp();
 

@@ -11,6 +11,7 @@ public sealed class GameHostTests : IDisposable
     public void Dispose()
     {
         Application.TargetFrameRate = 60;
+        Application.RunUnpaced = false;
         world.Dispose();
     }
 
@@ -50,6 +51,30 @@ public sealed class GameHostTests : IDisposable
         world.Step();
         Assert.Equal(60, world.Backend.TargetFrameRate);
         Application.TargetFrameRate = 30;
+        world.Step();
+        Assert.Equal(30, world.Backend.TargetFrameRate);
+    }
+
+    [Fact]
+    public void FramesRunUnpacedWhileAskedForAtMostTheirLimitThenAtTheApplicationsRate()
+    {
+        Application.TargetFrameRate = 30;
+        Application.RunUnpaced = true;
+        world.Step();
+        Assert.Equal(Application.UnpacedFrameRate, world.Backend.TargetFrameRate);
+
+        // Left on by mistake (a start-up waiting on the player), it stops holding after its limit.
+        world.StepSeconds(Application.MaxUnpacedSeconds);
+        world.Step();
+        Assert.Equal(30, world.Backend.TargetFrameRate);
+
+        // Turned off and on again, a new stretch begins.
+        Application.RunUnpaced = false;
+        world.Step();
+        Application.RunUnpaced = true;
+        world.Step();
+        Assert.Equal((Application.UnpacedFrameRate, Application.UnpacedFrameRate), (world.Backend.TargetFrameRate, world.Host.AppliedFrameRate));
+        Application.RunUnpaced = false;
         world.Step();
         Assert.Equal(30, world.Backend.TargetFrameRate);
     }

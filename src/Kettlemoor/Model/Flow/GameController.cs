@@ -382,6 +382,9 @@ public sealed class GameController : MonoBehaviour, IGameController
 
     private IEnumerator StartupRoutine()
     {
+        // Until the café shows, each step here waits a frame or more for the next: no frame waits for the screen,
+        // except while the player is asked something.
+        Application.RunUnpaced = true;
         LocaManager = new LocalizationManager();
         Registry.Register(LocaManager);
         yield return PopupManager.EnsureIsLoaded();
@@ -392,11 +395,14 @@ public sealed class GameController : MonoBehaviour, IGameController
 
         if (!StartupGates.Consent.GDPRAccepted)
         {
+            Application.RunUnpaced = false;
             Registry.Get<IStartupPopups>().ShowGDPRNotice();
             while (!StartupGates.Consent.GDPRAccepted)
             {
                 yield return new WaitForEndOfFrame();
             }
+
+            Application.RunUnpaced = true;
         }
 
         if (batteryController != null)
@@ -421,6 +427,7 @@ public sealed class GameController : MonoBehaviour, IGameController
         }
         else
         {
+            Application.RunUnpaced = false;
             Registry.Get<IStartupPopups>().ShowPlayPopup(cloud);
         }
 
@@ -428,6 +435,8 @@ public sealed class GameController : MonoBehaviour, IGameController
         {
             yield return null;
         }
+
+        Application.RunUnpaced = true;
 
         cloud.TriggerReadGameState();
         Log.Info("[isSyncingToCloud] " + (cloud.isSyncingToCloud ? "True" : "False"));
@@ -447,11 +456,14 @@ public sealed class GameController : MonoBehaviour, IGameController
         else
         {
             Log.Info("[GameController] cloudData CONFLICT");
+            Application.RunUnpaced = false;
             Registry.Get<IStartupPopups>().ShowCloudDataConflict(chooseCloud => useCloudData = chooseCloud);
             while (DataPersistencyManager.ConflictState == DataPersistencyManager.DataConflictState.Conflict)
             {
                 yield return null;
             }
+
+            Application.RunUnpaced = true;
 
             UseLocalData();
             if (useCloudData)
@@ -472,6 +484,7 @@ public sealed class GameController : MonoBehaviour, IGameController
                 new LoadCafeStartupParameters { isAppStartup = true, useCloudData = useCloudData });
         }
 
+        Application.RunUnpaced = false;
         IsStartupDone = true;
     }
 

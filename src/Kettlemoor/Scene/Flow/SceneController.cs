@@ -108,6 +108,8 @@ public sealed class SceneController : MonoBehaviour
 
         if (initialLoadingScreen != null)
         {
+            // The café shows from here on, at the screen's own pace.
+            Application.RunUnpaced = false;
             if (_cafeSceneRoot != null && _cafeSceneRoot.MainCamera != null)
             {
                 yield return initialLoadingScreen.StartCoroutine(initialLoadingScreen.DoTheScreenTransitionRoutine(_cafeSceneRoot.MainCamera));
@@ -218,6 +220,7 @@ public sealed class SceneController : MonoBehaviour
             yield break;
         }
 
+        Application.RunUnpaced = false;
         Popups.ShowForceUpdate();
         while (true)
         {

@@ -39,13 +39,18 @@ public sealed class StartupTests : IDisposable
         game.World.Step(300);
 
         Assert.Equal(new[] { "gdpr" }, game.Popups.Shown);
+        Assert.Equal(Application.TargetFrameRate, game.World.Host.AppliedFrameRate);
         Assert.Null(game.Controller.CafeCorp);
         Assert.Equal(0, game.Cloud.Reads);
         Assert.False(game.Folder.Exists("appData.json"));
 
         PlayerPrefs.SetInt(AppConstants.APP.GDPR_ACCEPTED, 1);
+        game.World.Step(2);
+        Assert.Equal(Application.UnpacedFrameRate, game.World.Host.AppliedFrameRate);
         Assert.True(game.World.StepUntil(() => game.Controller.IsStartupDone, 1200));
         Assert.True(game.Folder.Exists("appData.json"));
+        game.World.Step();
+        Assert.Equal(Application.TargetFrameRate, game.World.Host.AppliedFrameRate);
     }
 
     [Fact]
@@ -58,14 +63,18 @@ public sealed class StartupTests : IDisposable
         game.World.Step(30);
         Assert.Empty(game.Popups.Shown);
 
+        // Behind the loading screen the frames run back to back, but not while the player is asked to play.
+        Assert.Equal(Application.UnpacedFrameRate, game.World.Host.AppliedFrameRate);
         game.Cloud.Ready = true;
         game.World.Step(30);
         Assert.Equal(new[] { "play" }, game.Popups.Shown);
         Assert.Equal(0, game.Cloud.Reads);
+        Assert.Equal(Application.TargetFrameRate, game.World.Host.AppliedFrameRate);
 
         game.Cloud.canReadGameState = true;
         game.World.Step(30);
         Assert.Equal(1, game.Cloud.Reads);
+        Assert.Equal(Application.UnpacedFrameRate, game.World.Host.AppliedFrameRate);
         Assert.Null(game.Controller.CafeCorp);
 
         game.Cloud.isSyncingToCloud = false;
