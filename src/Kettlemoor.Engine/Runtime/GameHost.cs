@@ -231,15 +231,7 @@ public sealed class GameHost : IDisposable
     // The battery-save level changes the target frame rate while the game runs.
     private void ApplyFrameRate(double now)
     {
-        if (!Application.RunUnpaced)
-        {
-            unpacedSince = null;
-        }
-        else
-        {
-            unpacedSince ??= now;
-        }
-
+        unpacedSince = Application.RunUnpaced ? unpacedSince ?? now : null;
         var unpaced = unpacedSince is { } since && now - since < Application.MaxUnpacedSeconds;
         var target = unpaced ? Application.UnpacedFrameRate : Application.TargetFrameRate;
         if (target != appliedFrameRate)

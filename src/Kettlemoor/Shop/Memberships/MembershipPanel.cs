@@ -73,10 +73,7 @@ public static class MembershipPanel
                     Height = 124f,
                     Bind = b =>
                     {
-                        var label = b.GetComponentInChildren<Text>(includeInactive: true)!;
-                        label.color = UiFactory.InkFor(UpgradePaint);
-                        label.bold = true;
-                        label.ShrinkToFit(32f);
+                        var label = InkedLabel(b, UpgradePaint, 32f);
                         view.upgradeButton = b;
                         membership.upgradeButton = b;
                         membership.upgradeButtonLabel = label;
@@ -88,6 +85,16 @@ public static class MembershipPanel
         membership.openStampCardPopup = membership.collectDailyRewardButton!.gameObject.AddComponent<OpenStampCardPopup>(o => o.memberPopupViewUI = view);
         view.CloseButtons.Add(PopupPanels.CreateCloseButton(box.transform));
         return root;
+    }
+
+    // A button's own label, bold in the ink that reads on its paint, shrinking no smaller than minSize.
+    private static Text InkedLabel(Button button, Color paint, float minSize)
+    {
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.color = UiFactory.InkFor(paint);
+        label.bold = true;
+        label.ShrinkToFit(minSize);
+        return label;
     }
 
     private static Picture Character(string sprite, Action<GameObject> bind) =>
@@ -115,10 +122,7 @@ public static class MembershipPanel
                 Height = 96f,
                 Bind = b =>
                 {
-                    var label = b.GetComponentInChildren<Text>(includeInactive: true)!;
-                    label.color = UiFactory.InkFor(CollectPaint);
-                    label.bold = true;
-                    label.ShrinkToFit(24f);
+                    var label = InkedLabel(b, CollectPaint, 24f);
                     bindButton(b.gameObject.AddComponent<ButtonWithTimer>(t =>
                     {
                         t.button = b;
