@@ -31,18 +31,13 @@ public sealed class HiddenParts
         for (var i = Math.Max(0, first); i < commands.Count; i++)
         {
             var command = commands[i];
+            if (UiClips.Follow(command, clips))
+            {
+                continue;
+            }
+
             switch (command.Kind)
             {
-                case UiCommandKind.PushScissor:
-                    clips.Add(clips.Count > 0 ? clips[^1].Intersect(command.Rect) : command.Rect);
-                    continue;
-                case UiCommandKind.PopScissor:
-                    if (clips.Count > 0)
-                    {
-                        clips.RemoveAt(clips.Count - 1);
-                    }
-
-                    continue;
                 case UiCommandKind.Rect or UiCommandKind.RoundedRect when command.Color.A >= 1f && command.Rotation == 0f:
                     var solid = Solid(command);
                     if (clips.Count > 0)

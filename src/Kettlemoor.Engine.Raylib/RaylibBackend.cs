@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IBackend
     private readonly TextureCache textures = new();
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
+    private readonly UiLayer uiLayer;
     private readonly RaylibAudio? deviceAudio;
     private readonly DrawList lastFrame = new();
     private readonly List<CameraPass> passPool = new();
@@ -106,6 +107,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         ui = new UiDrawer(fonts, boldFonts, textures);
+        uiLayer = new UiLayer(ui) { Enabled = renderer != null && Multisampling.IsSoftwareRenderer(renderer) };
         Audio = OpenAudio(out deviceAudio);
     }
 
@@ -377,6 +379,7 @@ public sealed class RaylibBackend : IBackend
             RL.UnloadRenderTexture(low);
         }
 
+        uiLayer.Dispose();
         ui.Dispose();
         scene.Dispose();
         textures.Dispose();
@@ -540,6 +543,9 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
+        // The interface's picture, where it is kept, is brought up to date before the window is drawn into.
+        uiLayer.Prepare(frame.Ui, Math.Max(0, cover), width, height);
+
         // A window pass with its own colour over the whole window clears it itself.
         var passClearsWindow = frame.Passes.Any(p => p.Target == null && p.ClearColor != null && CameraMath.ViewportPixels(p.Camera, width, height) is { X: <= 0f, Y: <= 0f } v && v.XMax >= width && v.YMax >= height);
         if (cover < 0 && !(passClearsWindow && QualitySettings.renderScale >= 0.999f))
@@ -564,6 +570,6 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
-        ui.Draw(frame.Ui, Math.Max(0, cover), height);
+        uiLayer.Draw(frame.Ui, Math.Max(0, cover), width, height);
     }
 }

@@ -16,12 +16,6 @@ internal sealed class TextSprites : IDisposable
 {
     public const int PageSize = 2048;
 
-    // OpenGL's names for the blend that keeps a painted glyph's coverage in the alpha channel.
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int One = 1;
-    private const int FuncAdd = 0x8006;
-
     private static readonly Raylib_cs.Color ClearWhite = new(255, 255, 255, 0);
 
     private readonly Dictionary<(string Text, float Size, bool Bold), Sprite> sprites = new();
@@ -100,6 +94,17 @@ internal sealed class TextSprites : IDisposable
         return true;
     }
 
+    /// <summary>Where a text on the page lands on the screen, as <see cref="TryDraw"/> draws it; null where it is not on the page.</summary>
+    public RectF? InkRect(in UiCommand command)
+    {
+        if (!Wanted(command) || !sprites.TryGetValue((command.Text!, command.FontSize, command.Bold), out var sprite))
+        {
+            return null;
+        }
+
+        return new RectF(MathF.Round(command.Rect.X) + sprite.Left, MathF.Round(command.Rect.Y) + sprite.Top, sprite.Width, sprite.Height);
+    }
+
     public void Dispose()
     {
         if (page.Id != 0)
@@ -131,8 +136,7 @@ internal sealed class TextSprites : IDisposable
 
         // White glyphs over clear white: the colour stays white and the alpha gathers each glyph's coverage, so
         // the copy tinted and blended is what the glyphs drawn one by one would have made.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        GatheredAlpha.Begin();
         foreach (var (text, size, isBold, sprite) in toPaint)
         {
             (isBold ? bold : regular).Draw(text, new Vector2(sprite.X - sprite.Left, sprite.Y - sprite.Top), size, Raylib_cs.Color.White);

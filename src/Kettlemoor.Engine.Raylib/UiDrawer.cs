@@ -15,6 +15,9 @@ internal sealed class UiDrawer : IDisposable
     private const int TrianglesMode = 0x0004;
     private const int QuadsMode = 0x0007;
 
+    // How far a soft or rounded-off edge may reach past its rect.
+    private const float SoftEdge = 2f;
+
     private readonly FontSet fonts;
     private readonly FontSet boldFonts;
     private readonly TextureCache textures;
@@ -24,6 +27,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly TextSprites texts = new();
     private readonly HiddenParts hidden = new();
     private readonly List<RectF> visibleParts = new();
+    private RectF? baseClip;
 
     public UiDrawer(FontSet fonts, FontSet boldFonts, TextureCache textures)
     {
@@ -41,10 +45,20 @@ internal sealed class UiDrawer : IDisposable
     /// </summary>
     public void PrepareTexts(List<UiCommand> commands, int first) => texts.Prepare(commands, first, fonts, boldFonts);
 
-    /// <summary>Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it).</summary>
-    public void Draw(List<UiCommand> commands, int first, int surfaceHeight)
+    /// <summary>
+    /// Draws the commands from <paramref name="first"/> on (the ones before it are hidden under it). Within
+    /// <paramref name="within"/> only, where given: the commands whose <paramref name="marks"/> (one per command from
+    /// <paramref name="first"/>) lie outside it are left out.
+    /// </summary>
+    public void Draw(List<UiCommand> commands, int first, int surfaceHeight, RectF? within = null, IReadOnlyList<UiMark>? marks = null)
     {
         scissors.Clear();
+        baseClip = within;
+        if (within is { } start)
+        {
+            ApplyScissor(start);
+        }
+
         hidden.Gather(commands, first);
         for (var i = first; i < commands.Count; i++)
         {
@@ -52,6 +66,11 @@ internal sealed class UiDrawer : IDisposable
             if (command.Kind is UiCommandKind.PushScissor or UiCommandKind.PopScissor)
             {
                 Clip(command);
+                continue;
+            }
+
+            if (within is { } area && marks != null && !Overlaps(marks[i - first].Bounds, area))
+            {
                 continue;
             }
 
@@ -75,12 +94,124 @@ internal sealed class UiDrawer : IDisposable
             }
         }
 
-        if (scissors.Count > 0)
+        if (scissors.Count > 0 || baseClip != null)
         {
             // An unbalanced push must not clip the next frame.
             RL.EndScissorMode();
             scissors.Clear();
+            baseClip = null;
         }
+    }
+
+    /// <summary>
+    /// Every pixel a command may touch, and what else changes its picture: texts by their ink, rims by their width
+    /// outside the rect, turned commands by their turned corners; a camera's picture, an effect or a trail draws
+    /// anew every frame.
+    /// </summary>
+    public UiMark Mark(in UiCommand command)
+    {
+        var rect = command.Rect;
+        var grow = SoftEdge;
+        var stamp = 0L;
+        var drawsAnew = false;
+        switch (command.Kind)
+        {
+            case UiCommandKind.RectOutline:
+                grow += Math.Max(1f, command.Thickness);
+                break;
+            case UiCommandKind.Text when command.Text != null:
+                if (texts.InkRect(command) is { } ink)
+                {
+                    rect = ink;
+                }
+                else if ((command.Bold ? boldFonts : fonts).InkBounds(command.Text, command.FontSize) is { } bounds)
+                {
+                    rect = new RectF(rect.X + bounds.X, rect.Y + bounds.Y, bounds.Width, bounds.Height);
+                }
+                else
+                {
+                    // Lines the fonts do not measure as one: as wide and tall as the longest could be.
+                    var lines = command.Text.Split('\n');
+                    rect = new RectF(rect.X, rect.Y, lines.Max(l => l.Length) * command.FontSize, lines.Length * command.FontSize * 1.5f);
+                }
+
+                break;
+            case UiCommandKind.Trail:
+                drawsAnew = true;
+                rect = TrailBounds(command);
+                break;
+            case UiCommandKind.Effect:
+                drawsAnew = true;
+                break;
+        }
+
+        switch (command.Texture)
+        {
+            case RenderTexture:
+                drawsAnew = true;
+                break;
+            case Texture2D picture:
+                stamp = picture.Version;
+                break;
+        }
+
+        var grown = new RectF(rect.X - grow, rect.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
+        if (command.Rotation != 0f && float.IsFinite(command.Rotation))
+        {
+            grown = Turned(grown, command.Rect.Center, command.Rotation);
+        }
+
+        if (!float.IsFinite(grown.X) || !float.IsFinite(grown.Y) || !float.IsFinite(grown.Width) || !float.IsFinite(grown.Height))
+        {
+            grown = new RectF(-1e6f, -1e6f, 2e6f, 2e6f);
+        }
+
+        return new UiMark(grown, stamp, drawsAnew);
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static RectF TrailBounds(in UiCommand command)
+    {
+        if (command.Points is not { Length: > 0 } points)
+        {
+            return default;
+        }
+
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        var half = MathF.Abs(command.Thickness) / 2f;
+        return new RectF(minX - half, minY - half, maxX - minX + 2f * half, maxY - minY + 2f * half);
+    }
+
+    // The box round a rectangle turned about a point by degrees, either way round, so that it holds the turn
+    // whichever way the screen's downward y makes it.
+    private static RectF Turned(RectF rect, Vector2 centre, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(rect.X, rect.Y), new(rect.XMax, rect.Y), new(rect.X, rect.YMax), new(rect.XMax, rect.YMax)])
+        {
+            var d = corner - centre;
+            foreach (var turn in (ReadOnlySpan<float>)[sin, -sin])
+            {
+                var x = centre.X + d.X * cos + d.Y * turn;
+                var y = centre.Y - d.X * turn + d.Y * cos;
+                minX = MathF.Min(minX, x);
+                minY = MathF.Min(minY, y);
+                maxX = MathF.Max(maxX, x);
+                maxY = MathF.Max(maxY, y);
+            }
+        }
+
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
     }
 
     public void Dispose()
@@ -395,7 +526,8 @@ internal sealed class UiDrawer : IDisposable
     {
         if (command.Kind == UiCommandKind.PushScissor)
         {
-            var clip = scissors.Count > 0 ? scissors[^1].Intersect(command.Rect) : command.Rect;
+            var outer = scissors.Count > 0 ? scissors[^1] : baseClip;
+            var clip = outer is { } o ? o.Intersect(command.Rect) : command.Rect;
             scissors.Add(clip);
             ApplyScissor(clip);
             return;
@@ -409,6 +541,10 @@ internal sealed class UiDrawer : IDisposable
         if (scissors.Count > 0)
         {
             ApplyScissor(scissors[^1]);
+        }
+        else if (baseClip is { } area)
+        {
+            ApplyScissor(area);
         }
         else
         {
