@@ -37,8 +37,15 @@ fi
 work="$(mktemp -d)"
 start_game tap-check "$work" "${command[@]}" --scene tap-counter --data-dir "$work/data"
 
-# The stand's first frames: the scene is built once the window shows.
-sleep 2
+# The stand is built once the window shows, and takes taps from its first frame on; a loaded machine may take a
+# while to get there.
+for _ in $(seq 300); do
+    grep -q '^\[Info\] \[TapCounter\] The stand takes taps\.$' "$log" && break
+    kill -0 "$pid" 2>/dev/null || fail "the game exited before the stand was ready"
+    sleep 0.1
+done
+grep -q '^\[Info\] \[TapCounter\] The stand takes taps\.$' "$log" || fail "the stand was not ready within 30 s"
+sleep 0.2
 eval "$(xdotool getwindowgeometry --shell "$window")"
 xdotool mousemove "$((X + WIDTH / 2))" "$((Y + HEIGHT / 2))"
 sleep 0.3

@@ -26,6 +26,9 @@ public sealed class TapCounterView : MonoBehaviour
         TapButton.onClick.AddListener(OnTap);
     }
 
+    // Scripts wait for this line: a click before the stand is there reaches nothing.
+    protected override void Start() => Log.Info("[TapCounter] The stand takes taps.");
+
     private void OnTap()
     {
         Taps++;
