@@ -544,7 +544,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         // The interface's picture, where it is kept, is brought up to date before the window is drawn into.
-        uiLayer.Prepare(frame.Ui, Math.Max(0, cover), width, height);
+        uiLayer.Prepare(frame.Ui, Math.Max(0, cover), cover >= 0, width, height);
 
         // A window pass with its own colour over the whole window clears it itself.
         var passClearsWindow = frame.Passes.Any(p => p.Target == null && p.ClearColor != null && CameraMath.ViewportPixels(p.Camera, width, height) is { X: <= 0f, Y: <= 0f } v && v.XMax >= width && v.YMax >= height);

@@ -15,7 +15,7 @@ namespace Kettlemoor.Engine.Raylib;
 internal sealed class UiLayer : IDisposable
 {
     /// <summary>The side of the squares, in pixels, in which the picture is laid over the 3D.</summary>
-    public const int Tile = 16;
+    public const int Tile = 8;
 
     // More damage than this share of the window is drawn straight, as the whole picture would be.
     private const float MostOfTheWindow = 0.35f;
@@ -32,6 +32,8 @@ internal sealed class UiLayer : IDisposable
     private readonly List<UiMark> marks = new();
     private readonly List<RectF> damaged = new();
     private readonly List<RectF> clips = new();
+    private readonly List<(int Start, int End)> rowRuns = new();
+    private readonly List<(int Start, int End, int Top)> open = new();
     private bool[] tiles = Array.Empty<bool>();
     private int columns;
     private int rows;
@@ -47,13 +49,23 @@ internal sealed class UiLayer : IDisposable
 
     /// <summary>
     /// Brings the picture up to date for this frame's commands from <paramref name="first"/> on, before anything
-    /// is drawn into the window, or leaves this frame to be drawn straight.
+    /// is drawn into the window, or leaves this frame to be drawn straight. Under an interface that hides the whole
+    /// window (<paramref name="coversWindow"/>: a loading screen) there is no café to spare and the picture would
+    /// cost as much as the interface it holds, so it is drawn straight.
     /// </summary>
-    public void Prepare(List<UiCommand> commands, int first, int width, int height)
+    public void Prepare(List<UiCommand> commands, int first, bool coversWindow, int width, int height)
     {
         showPicture = false;
         if (!Enabled || width <= 0 || height <= 0)
         {
+            return;
+        }
+
+        if (coversWindow)
+        {
+            damage.Forget();
+            upToDate = false;
+            calm = 0;
             return;
         }
 
@@ -65,9 +77,9 @@ internal sealed class UiLayer : IDisposable
 
         var window = new RectF(0, 0, width, height);
         var kind = damage.Find(commands, first, marks, window, damaged);
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
         {
-            Resize(width, height);
+            upToDate = false;
         }
 
         if (kind == UiDamageKind.Whole || Area(damaged) > MostOfTheWindow * width * height)
@@ -86,6 +98,10 @@ internal sealed class UiLayer : IDisposable
 
             damaged.Clear();
             damaged.Add(window);
+            if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+            {
+                Resize(width, height);
+            }
         }
 
         if (damaged.Count > 0)
@@ -140,7 +156,6 @@ internal sealed class UiLayer : IDisposable
         columns = (width + Tile - 1) / Tile;
         rows = (height + Tile - 1) / Tile;
         tiles = new bool[columns * rows];
-        upToDate = false;
     }
 
     // Each damaged rectangle cleared and drawn again from the commands that reach it. The alpha gathers as
@@ -189,15 +204,17 @@ internal sealed class UiLayer : IDisposable
         }
     }
 
-    // The picture over the window in runs of squares along each row; its colours already carry their alpha.
+    // The picture over the window in runs of squares along each row, a run as tall as the rows below it that
+    // have the same one; its colours already carry their alpha.
     private void LayOver(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (var row = 0; row < rows; row++)
+        open.Clear();
+        for (var row = 0; row <= rows; row++)
         {
-            var column = 0;
-            while (column < columns)
+            rowRuns.Clear();
+            for (var column = 0; row < rows && column < columns;)
             {
                 if (!tiles[row * columns + column])
                 {
@@ -211,7 +228,23 @@ internal sealed class UiLayer : IDisposable
                     column++;
                 }
 
-                Quad(start * Tile, row * Tile, Math.Min(width, column * Tile), Math.Min(height, (row + 1) * Tile), width, height);
+                rowRuns.Add((start, column));
+            }
+
+            // A run that does not go on in this row ends above it; one that does not go on from above starts here.
+            for (var i = open.Count - 1; i >= 0; i--)
+            {
+                var (start, end, top) = open[i];
+                if (!rowRuns.Remove((start, end)))
+                {
+                    Quad(start * Tile, top * Tile, Math.Min(width, end * Tile), Math.Min(height, row * Tile), width, height);
+                    open.RemoveAt(i);
+                }
+            }
+
+            foreach (var (start, end) in rowRuns)
+            {
+                open.Add((start, end, row));
             }
         }
 
