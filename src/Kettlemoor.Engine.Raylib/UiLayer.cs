@@ -77,10 +77,8 @@ internal sealed class UiLayer : IDisposable
 
         var window = new RectF(0, 0, width, height);
         var kind = damage.Find(commands, first, marks, window, damaged);
-        if (target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height))
-        {
-            upToDate = false;
-        }
+        var fits = target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height;
+        upToDate &= fits;
 
         if (kind == UiDamageKind.Whole || Area(damaged) > MostOfTheWindow * width * height)
         {
@@ -98,20 +96,21 @@ internal sealed class UiLayer : IDisposable
 
             damaged.Clear();
             damaged.Add(window);
-            if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+            if (!fits)
             {
                 Resize(width, height);
             }
         }
 
+        // Unchanged commands draw in the same squares as last frame.
         if (damaged.Count > 0)
         {
             Redraw(commands, first, height);
+            FindTiles(commands, first, window);
         }
 
         upToDate = true;
         showPicture = true;
-        FindTiles(commands, first, window);
     }
 
     /// <summary>Draws the interface over what the window holds: the picture where it is up to date, otherwise straight.</summary>
