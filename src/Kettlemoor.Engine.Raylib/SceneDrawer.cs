@@ -43,8 +43,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const float ShadowBoundsRadius = 8f;
 
     private readonly List<(float Depth, int Index, Layer Kind)> layered = new();
-    private readonly List<int> culledFront = new();
-    private readonly List<int> culledBack = new();
+    private readonly List<(float Depth, int Index)> culledFront = new();
+    private readonly List<(float Depth, int Index)> culledBack = new();
     private RlMaterial material;
     private RlMaterial depthMaterial;
     private Shader depthShader;
@@ -158,8 +158,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         culledFront.Clear();
         culledBack.Clear();
 
-        // Opaque meshes in any order (the depth buffer sorts them), grouped by the side culled: the shapes
-        // that show both sides first, then the closed ones.
+        // Opaque meshes grouped by the side culled: the shapes that show both sides first, then the closed ones
+        // from near to far. The depth buffer sorts them whatever the order, but a pixel behind one already drawn
+        // fails its depth test early, which costs a software renderer a good part less than a pixel drawn.
         for (var i = 0; i < pass.Meshes.Count; i++)
         {
             var draw = pass.Meshes[i];
@@ -178,16 +179,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else
             {
-                (HiddenSide(draw.World) == Cull.Front ? culledFront : culledBack).Add(i);
+                (HiddenSide(draw.World) == Cull.Front ? culledFront : culledBack).Add((Vector3.Dot(draw.World.Translation - camera.Position, forward), i));
             }
         }
 
-        foreach (var i in culledFront)
+        culledFront.Sort(NearFirst);
+        culledBack.Sort(NearFirst);
+        foreach (var (_, i) in culledFront)
         {
             DrawMesh(pass.Meshes[i], Cull.Front);
         }
 
-        foreach (var i in culledBack)
+        foreach (var (_, i) in culledBack)
         {
             DrawMesh(pass.Meshes[i], Cull.Back);
         }
@@ -723,6 +726,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     private static int FarFirst((float Depth, int Index, Layer Kind) a, (float Depth, int Index, Layer Kind) b) => b.Depth.CompareTo(a.Depth);
+
+    // Ties keep the list's order, so that two faces in one plane show the same one every frame.
+    private static int NearFirst((float Depth, int Index) a, (float Depth, int Index) b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
 
     private enum Cull
     {
